@@ -1,0 +1,70 @@
+namespace Engine;
+
+/// <summary>
+/// The engine log. Lines go to every subscribed listener and to the console sink.
+/// Safe to call from any thread; listeners run on the calling thread.
+/// </summary>
+public static class EngineLog
+{
+    public delegate void Listener(string message, string stackTrace, LogLevel level);
+
+    private static readonly object Gate = new();
+    private static Listener[] _listeners = [];
+
+    /// <summary>Where lines go besides the listeners; the console by default, null for silence.</summary>
+    public static TextWriter? Sink { get; set; } = Console.Out;
+
+    /// <summary>The lowest level written to the sink (listeners always see every line).</summary>
+    public static LogLevel SinkLevel { get; set; } = LogLevel.Info;
+
+    public static void Subscribe(Listener listener)
+    {
+        lock (Gate) _listeners = [.. _listeners, listener];
+    }
+
+    public static void Unsubscribe(Listener listener)
+    {
+        lock (Gate) _listeners = Array.FindAll(_listeners, l => l != listener);
+    }
+
+    public static void Info(object? message) => Write(message?.ToString() ?? "Null", LogLevel.Info, "");
+
+    public static void Warning(object? message) => Write(message?.ToString() ?? "Null", LogLevel.Warning, "");
+
+    public static void Error(object? message) => Write(message?.ToString() ?? "Null", LogLevel.Error, "");
+
+    public static void Exception(Exception exception, string context = "")
+    {
+        var text = context.Length == 0 ? $"{exception.GetType().Name}: {exception.Message}" : $"{context}: {exception.GetType().Name}: {exception.Message}";
+        Write(text, LogLevel.Exception, exception.StackTrace ?? "");
+    }
+
+    public static void Write(string message, LogLevel level, string stackTrace)
+    {
+        var sink = Sink;
+        if (sink != null && Rank(level) >= Rank(SinkLevel))
+        {
+            lock (Gate) sink.WriteLine(Prefix(level) + message);
+        }
+        foreach (var listener in _listeners)
+        {
+            try { listener(message, stackTrace, level); }
+            catch (Exception e) { sink?.WriteLine("[error] log listener failed: " + e.Message); }
+        }
+    }
+
+    private static int Rank(LogLevel level) => level switch
+    {
+        LogLevel.Info => 0,
+        LogLevel.Warning => 1,
+        _ => 2,
+    };
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Info => "",
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Exception => "[exception] ",
+        _ => "[error] ",
+    };
+}
