@@ -1,0 +1,13 @@
+namespace Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    EndOfFrame,
+    PhysicsStep,
+    Operation,
+    Nested,
+    Until,
+}

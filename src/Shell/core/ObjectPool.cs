@@ -1,0 +1,49 @@
+using Engine;
+
+/// <summary>A stack of idle plain objects; detects only a repeat of the most recent release.</summary>
+public class ObjectPool<T> where T : new()
+{
+    private readonly Stack<T> m_Stack = new();
+    private readonly Action<T>? m_ActionOnGet;
+    private readonly Action<T>? m_ActionOnRelease;
+
+    public ObjectPool(Action<T>? actionOnGet, Action<T>? actionOnRelease)
+    {
+        m_ActionOnGet = actionOnGet;
+        m_ActionOnRelease = actionOnRelease;
+    }
+
+    public int countAll { get; private set; }
+
+    public int countActive => countAll - countInactive;
+
+    public int countInactive => m_Stack.Count;
+
+    public T Get()
+    {
+        T element;
+        if (m_Stack.Count == 0)
+        {
+            element = new T();
+            countAll++;
+        }
+        else
+        {
+            element = m_Stack.Pop();
+        }
+        m_ActionOnGet?.Invoke(element);
+        return element;
+    }
+
+    /// <summary>A repeated release of the last released element is logged and ignored.</summary>
+    public void Release(T element)
+    {
+        if (m_Stack.Count > 0 && ReferenceEquals(m_Stack.Peek(), element))
+        {
+            EngineLog.Error("Internal error. Trying to destroy object that is already released to pool.");
+            return;
+        }
+        m_ActionOnRelease?.Invoke(element);
+        m_Stack.Push(element);
+    }
+}

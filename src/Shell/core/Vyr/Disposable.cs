@@ -1,0 +1,27 @@
+namespace Vyr;
+
+/// <summary>Dispose-pattern base: managed cleanup once, on <see cref="Dispose()"/>.</summary>
+public abstract class Disposable : IDisposable
+{
+    protected bool m_Disposed;
+
+    ~Disposable() => Dispose(false);
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (m_Disposed) return;
+        if (disposing) DisposeManagedObjects();
+        DisposeUnmanagedObjects();
+        m_Disposed = true;
+    }
+
+    protected abstract void DisposeManagedObjects();
+
+    protected virtual void DisposeUnmanagedObjects() { }
+}

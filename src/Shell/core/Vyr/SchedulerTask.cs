@@ -1,0 +1,28 @@
+namespace Vyr;
+
+public static partial class Scheduler
+{
+    /// <summary>A pooled timer entry.</summary>
+    public sealed class Task
+    {
+        public int id;
+        public Action? action;
+        public int repeat;
+        public float interval;
+        public float time;
+        public bool ignoreTimeScale;
+        public bool destroyed;
+        public int position = -1;
+        internal int pass;
+        internal int runsThisPass;
+
+        internal static Task? m_Current;
+
+        public bool running => ReferenceEquals(m_Current, this);
+
+        /// <summary>Earlier time first; equal times by id, so the earlier scheduled runs first.</summary>
+        public static bool operator <(Task a, Task b) => a.time < b.time || a.time == b.time && a.id < b.id;
+
+        public static bool operator >(Task a, Task b) => a.time > b.time || a.time == b.time && a.id > b.id;
+    }
+}
