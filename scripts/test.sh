@@ -2,6 +2,7 @@
 # Runs every test project and ends with one line "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")/.."
+scripts/deps.sh || exit 1
 
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   export DISPLAY=:97

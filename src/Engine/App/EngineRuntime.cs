@@ -31,6 +31,7 @@ public sealed class EngineRuntime : IDisposable
     public PlayerSettings Settings { get; }
     public InputState Input { get; } = new();
     public ApplicationState App { get; } = new();
+    public ScreenInfo Screen { get; } = new();
 
     /// <summary>Draws the frame; called after the canvas rebuild and before end-of-frame waits.</summary>
     public IFrameRenderer? Renderer { get; set; }

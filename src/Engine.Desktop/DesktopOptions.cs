@@ -1,0 +1,16 @@
+namespace Engine.Desktop;
+
+/// <summary>How the desktop host runs: window, frame limit for automation, screenshot of the last frame.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Vyr Shell";
+
+    /// <summary>Quit after this many frames (automation); 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>PNG file written from the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Largest share of the monitor's height the portrait window may take.</summary>
+    public float MaxMonitorShare { get; init; } = 0.9f;
+}

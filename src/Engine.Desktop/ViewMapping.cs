@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Maps the reference resolution (y up, origin lower left) onto the window (y down, origin upper left),
+/// scaled to fit and centred.
+/// </summary>
+public readonly struct ViewMapping(int windowWidth, int windowHeight)
+{
+    public float Scale { get; } = MathF.Min(windowWidth / (float)ScreenInfo.ReferenceWidth, windowHeight / (float)ScreenInfo.ReferenceHeight);
+
+    public Vector2 Offset => new((windowWidth - ScreenInfo.ReferenceWidth * Scale) / 2, (windowHeight - ScreenInfo.ReferenceHeight * Scale) / 2);
+
+    public Vector2 ToWindow(Vector3 world) =>
+        new(world.X * Scale + Offset.X, (ScreenInfo.ReferenceHeight - world.Y) * Scale + Offset.Y);
+
+    public Vector2 ToReference(Vector2 window) =>
+        new((window.X - Offset.X) / Scale, ScreenInfo.ReferenceHeight - (window.Y - Offset.Y) / Scale);
+}
