@@ -60,8 +60,10 @@ public sealed class EngineRuntime : IDisposable
     public void Step(float realDelta)
     {
         Clock.BeginFrame(realDelta);
+        InFrame = true;
         RunHooks(_beforeFrame, "frame start");
         Input.BeginFrame();
+        Ticks.RunStarts();
         RunPhysics();
         Ticks.RunStarts();
         Ticks.RunFrameTicks();
@@ -72,7 +74,14 @@ public sealed class EngineRuntime : IDisposable
         Routines.RunEndOfFrame();
         Destroyer.Flush();
         Scenes.ApplyPendingLoads();
+        InFrame = false;
     }
+
+    /// <summary>True while <see cref="Step"/> runs; work requested between frames counts toward the next one.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The frame that work requested now belongs to.</summary>
+    internal int CurrentOrNextFrame => InFrame ? Clock.FrameCount : Clock.FrameCount + 1;
 
     /// <summary>Sends focus changes to every active component.</summary>
     public void NotifyFocus(bool focused)

@@ -32,13 +32,13 @@ public sealed class SceneManager
     public bool HasScene(string name) => _sources.ContainsKey(name) || ResolveTemplate(name) != null;
 
     /// <summary>Switches scene at the end of this frame.</summary>
-    public void LoadScene(string name) => _pending.Add((name, null, Time.FrameCount));
+    public void LoadScene(string name) => _pending.Add((name, null, EngineRuntime.Current.CurrentOrNextFrame));
 
     /// <summary>Switches scene at the end of the next frame; the operation completes once it is active.</summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         var op = new SceneLoadOperation(name);
-        _pending.Add((name, op, Time.FrameCount + 1));
+        _pending.Add((name, op, EngineRuntime.Current.CurrentOrNextFrame + 1));
         return op;
     }
 

@@ -18,7 +18,7 @@ public sealed class SceneNode : EngineObject
         transform.Node = this;
         _components.Add(transform);
         Transform = transform;
-        EngineRuntime.Current.Scenes.ActiveScene.AddRoot(this);
+        MoveToScene(EngineRuntime.Current.Scenes.ActiveScene, asRoot: true);
         Lifecycle.Attach(transform);
     }
 

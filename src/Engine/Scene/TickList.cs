@@ -30,7 +30,7 @@ internal sealed class TickList
         for (int i = 0; i < count; i++)
         {
             var c = _items[i];
-            if (c == null) continue;
+            if (c == null || !c.Started) continue;
             try { tick(c); }
             catch (Exception e) { EngineLog.Exception(e, $"{phase} of {c.GetType().Name} on {SafeName(c)}"); }
         }
