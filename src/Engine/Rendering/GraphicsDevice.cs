@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The backend in use; null when running headless.</summary>
+public static class GraphicsDevice
+{
+    public static IGraphicsDevice? Current { get; set; }
+}
