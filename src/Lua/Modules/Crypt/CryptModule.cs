@@ -116,14 +116,14 @@ public static unsafe class CryptModule
     /// <summary>skynet's hmac64_md5: MD5 of (x..y) repeated three times, first half xor second half.</summary>
     public static void Hmac64Md5(ReadOnlySpan<byte> x8, ReadOnlySpan<byte> y8, Span<byte> result8)
     {
-        Span<byte> msg = stackalloc byte[24];
+        Span<byte> msg = stackalloc byte[48];
         for (int i = 0; i < 3; i++)
         {
             x8.CopyTo(msg[(i * 16)..]);
             y8.CopyTo(msg[(i * 16 + 8)..]);
         }
         Span<byte> digest = stackalloc byte[16];
-        MD5.HashData(msg[..24], digest);
+        MD5.HashData(msg, digest);
         for (int i = 0; i < 8; i++) result8[i] = (byte)(digest[i] ^ digest[i + 8]);
     }
 
