@@ -51,6 +51,12 @@ public sealed unsafe class LuaState : IDisposable
         return tostring(err)
         """);
 
+    public void SetGlobal(string name, byte[] bytes)
+    {
+        LuaApi.lua_pushbytes(L, bytes);
+        LuaApi.lua_setglobal(L, name);
+    }
+
     public void Dispose() => LuaApi.lua_close(L);
 }
 

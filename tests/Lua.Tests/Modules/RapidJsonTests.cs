@@ -88,7 +88,7 @@ public class RapidJsonTests
             for i = 1, 100000 do cur[1] = {} cur = cur[1] end
             local ok, err = pcall(json.encode, t, {max_depth = 1000000})
             local ok2, err2 = pcall(json.encode, t)
-            return (ok or err:find('stack overflow') ~= nil) and err2:find('nested too depth') ~= nil
+            return (ok or err:find('stack') ~= nil) and err2:find('nested too depth') ~= nil
             """));
     }
 

@@ -86,7 +86,8 @@ internal ref struct JsonReader
     private void Enter(int depth)
     {
         if (depth > MaxDepth) throw Error($"The document is nested too deeply (more than {MaxDepth} levels).");
-        if (LuaApi.lua_checkstack(_l, 4) == 0) throw Error("Lua stack overflow while decoding.");
+        if (LuaApi.lua_checkstack(_l, 4) == 0 || !System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw Error("Stack overflow while decoding.");
     }
 
     private void ParseObject(int depth)

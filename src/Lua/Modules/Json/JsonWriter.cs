@@ -193,6 +193,9 @@ internal sealed unsafe class JsonWriter
     private void WriteTable(IntPtr L, int idx, int depth)
     {
         if (depth > _options.MaxDepth) throw new LuaModuleException("nested too depth");
+        // a huge max_depth must not overflow the native stack of the calling thread
+        if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw new LuaModuleException("nested too depth (stack exhausted)");
         NativeModuleBuilder.CheckStack(L, 6);
         long arrayLength;
         int hint = JsonTypeHint(L, idx);
