@@ -93,7 +93,7 @@ public class CryptTests
     public void Hashkey_is_the_djb_and_js_hash_pair()
     {
         // djb hash of "" is 5381 (0x1505), the JS hash seed 1315423911 (0x4e67c6a7), both little-endian
-        Assert.Equal("051500007c6e674e".Length == 16 ? "05150000a7c6674e" : "", Run("return hex(crypt.hashkey(''))"));
+        Assert.Equal("05150000a7c6674e", Run("return hex(crypt.hashkey(''))"));
         // "a": djb = 5381*33 + 97 = 177670 (0x0002b606); js = 1315423911 ^ ((1315423911 << 5) + 97 + (1315423911 >> 2)) mod 2^32
         Assert.Equal("06b60200" + Js("a"), Run("return hex(crypt.hashkey('a'))"));
     }
@@ -171,13 +171,11 @@ public class CryptTests
             -- 5^1 and 5^2 mod p, little-endian
             assert(hex(crypt.dhexchange(unhex('0100000000000000'))) == '0500000000000000')
             assert(hex(crypt.dhexchange(unhex('0200000000000000'))) == '1900000000000000')
-            -- 5^64 mod (2^64 - 59): 5^64 = (2^64-59) * q + r
             return true
             """));
         var p = System.Numerics.BigInteger.Parse("18446744073709551557");
         var r = System.Numerics.BigInteger.ModPow(5, 64, p);
         var bytes = new byte[8];
-        ((ulong)r).TryFormat(Span<char>.Empty, out _);
         BitConverter.GetBytes((ulong)r).CopyTo(bytes, 0);
         Assert.Equal(Convert.ToHexString(bytes).ToLowerInvariant(), Run("return hex(crypt.dhexchange(unhex('4000000000000000')))"));
     }

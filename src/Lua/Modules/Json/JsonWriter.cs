@@ -27,14 +27,12 @@ internal sealed unsafe class JsonWriter
     private const int SparseRatio = 2;
 
     private readonly ByteBuffer _out;
-    private JsonEncodeOptions _options;
-    private readonly IntPtr _nullValue; // rapidjson.null is this light userdata (NULL)
+    private readonly JsonEncodeOptions _options;
 
     public JsonWriter(ByteBuffer output, JsonEncodeOptions options)
     {
         _out = output;
         _options = options;
-        _nullValue = IntPtr.Zero;
     }
 
     public void WriteValue(IntPtr L, int idx, int depth)
@@ -58,7 +56,7 @@ internal sealed unsafe class JsonWriter
             case LuaApi.LUA_TTABLE:
                 WriteTable(L, LuaApi.lua_absindex(L, idx), depth + 1);
                 return;
-            case LuaApi.LUA_TLIGHTUSERDATA when LuaApi.lua_touserdata(L, idx) == _nullValue:
+            case LuaApi.LUA_TLIGHTUSERDATA when LuaApi.lua_touserdata(L, idx) == IntPtr.Zero: // rapidjson.null
                 _out.Add("null"u8);
                 return;
             default:

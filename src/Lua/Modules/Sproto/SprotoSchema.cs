@@ -31,7 +31,9 @@ internal sealed class SprotoField
 
 internal sealed class SprotoType
 {
-    public required string Name;
+    private string _name = "";
+    public required string Name { get => _name; set { _name = value; NameBytes = Encoding.UTF8.GetBytes(value); } }
+    public byte[] NameBytes { get; private set; } = System.Array.Empty<byte>();
     public SprotoField[] Fields = System.Array.Empty<SprotoField>();
     /// <summary>Tag of the first field when tags are contiguous (direct lookup), otherwise -1.</summary>
     public int Base = -1;
@@ -60,7 +62,9 @@ internal sealed class SprotoType
 
 internal sealed class SprotoProtocol
 {
-    public required string Name;
+    private string _name = "";
+    public required string Name { get => _name; set { _name = value; NameBytes = Encoding.UTF8.GetBytes(value); } }
+    public byte[] NameBytes { get; private set; } = System.Array.Empty<byte>();
     public int Tag = -1;
     public SprotoType? Request;
     public SprotoType? Response;
@@ -82,7 +86,7 @@ internal sealed class SprotoSchema
     public SprotoType? FindType(ReadOnlySpan<byte> name)
     {
         foreach (var t in Types)
-            if (name.SequenceEqual(Encoding.UTF8.GetBytes(t.Name))) return t;
+            if (name.SequenceEqual(t.NameBytes)) return t;
         return null;
     }
 
@@ -102,7 +106,7 @@ internal sealed class SprotoSchema
     public SprotoProtocol? FindProtocol(ReadOnlySpan<byte> name)
     {
         foreach (var p in Protocols)
-            if (name.SequenceEqual(Encoding.UTF8.GetBytes(p.Name))) return p;
+            if (name.SequenceEqual(p.NameBytes)) return p;
         return null;
     }
 
