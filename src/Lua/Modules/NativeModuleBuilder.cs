@@ -1,0 +1,304 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Engine.Lua.Interop;
+
+namespace Engine.Lua.Modules;
+
+/// <summary>
+/// Thrown inside a module callback to report a script-facing error. The callback's catch turns it
+/// into the failure sentinel; the Lua-side wrapper then raises <c>error(message, 2)</c>.
+/// Only used on error paths (an exception costs microseconds).
+/// </summary>
+public sealed class LuaModuleException(string message) : Exception(message);
+
+/// <summary>
+/// The shared mechanism behind the native modules:
+/// <list type="bullet">
+/// <item>a module table built by a loader registered in <c>package.preload</c>, so <c>require "name"</c> works;</item>
+/// <item>functions pushed as C closures of static [UnmanagedCallersOnly] callbacks, each wrapped by a small Lua function;</item>
+/// <item>the failure convention: a callback never raises; it returns (sentinel, message), and the wrapper
+/// turns that into <c>error(message, 2)</c>, blaming the script line that called the module.</item>
+/// </list>
+/// Everything here uses raw table access and protected calls only, so it can run inside a callback.
+/// </summary>
+public sealed unsafe class NativeModuleBuilder
+{
+    /// <summary>Address used as the failure sentinel (a light userdata no other value can equal).</summary>
+    private static readonly IntPtr SentinelAddress = Marshal.AllocHGlobal(16);
+    /// <summary>Registry key (light userdata) under which each state keeps its wrapper factory.</summary>
+    private static IntPtr WrapKey => SentinelAddress + 8;
+
+    // The wrapper factory: wrap(f) returns a Lua function that calls f and raises error(msg, 2)
+    // when f returned the sentinel. The tail call keeps level 2 pointing at the script's caller.
+    private const string WrapChunk = """
+        local S = ...
+        local error = error
+        local function pass(first, ...)
+          if first == S then error((...), 2) end
+          return first, ...
+        end
+        return function(f)
+          return function(...) return pass(f(...)) end
+        end
+        """;
+
+    public delegate void ModuleBody(NativeModuleBuilder module);
+
+    private sealed record Definition(string Name, ModuleBody Body);
+    private static readonly List<Definition> Definitions = new();
+    private static readonly object DefinitionsLock = new();
+
+    /// <summary>The Lua state the module table is being built in.</summary>
+    public IntPtr L { get; }
+    /// <summary>The module's name as given to require.</summary>
+    public string Name { get; }
+    /// <summary>Absolute stack index of the module table being filled.</summary>
+    public int Table { get; }
+
+    private NativeModuleBuilder(IntPtr l, string name, int table)
+    {
+        L = l;
+        Name = name;
+        Table = table;
+    }
+
+    /// <summary>
+    /// Registers a module in <c>package.preload</c>: the body runs on the first <c>require</c> of the name
+    /// and fills the module table. Call from managed code outside callbacks (the script host does).
+    /// </summary>
+    public static void Register(IntPtr L, string name, ModuleBody body)
+    {
+        int id;
+        lock (DefinitionsLock)
+        {
+            id = Definitions.FindIndex(d => d.Name == name && d.Body == body);
+            if (id < 0)
+            {
+                Definitions.Add(new Definition(name, body));
+                id = Definitions.Count - 1;
+            }
+        }
+        int top = LuaApi.lua_gettop(L);
+        try
+        {
+            EnsureWrapFactory(L);
+            if (!PushPreloadTable(L))
+                throw new InvalidOperationException("package.preload is missing: open the standard libraries first");
+            LuaApi.lua_pushstring(L, name);
+            LuaApi.lua_pushlightuserdata(L, id);
+            LuaApi.lua_pushcclosure(L, &Loader, 1);
+            WrapTop(L);
+            LuaApi.lua_rawset(L, -3);
+        }
+        finally
+        {
+            LuaApi.lua_settop(L, top);
+        }
+    }
+
+    /// <summary>Pushes package.preload, reached by raw access only. Returns false (nothing pushed) when absent.</summary>
+    private static bool PushPreloadTable(IntPtr L)
+    {
+        LuaApi.lua_rawgeti(L, LuaApi.LUA_REGISTRYINDEX, LuaApi.LUA_RIDX_GLOBALS);
+        LuaApi.lua_pushstring(L, "package");
+        if (LuaApi.lua_rawget(L, -2) != LuaApi.LUA_TTABLE) { LuaApi.lua_pop(L, 2); return false; }
+        LuaApi.lua_pushstring(L, "preload");
+        if (LuaApi.lua_rawget(L, -2) != LuaApi.LUA_TTABLE) { LuaApi.lua_pop(L, 3); return false; }
+        LuaApi.lua_remove(L, -2);
+        LuaApi.lua_remove(L, -2);
+        return true;
+    }
+
+    /// <summary>Compiles the wrapper factory once per state and keeps it in the registry.</summary>
+    private static void EnsureWrapFactory(IntPtr L)
+    {
+        if (LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey) == LuaApi.LUA_TFUNCTION)
+        {
+            LuaApi.lua_pop(L, 1);
+            return;
+        }
+        LuaApi.lua_pop(L, 1);
+        RunChunk(L, WrapChunk, "=native modules", 1, pushArgs: () => LuaApi.lua_pushlightuserdata(L, SentinelAddress));
+        LuaApi.lua_rawsetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey);
+    }
+
+    /// <summary>Loads and runs a chunk in protected mode, leaving <paramref name="results"/> values; throws on failure.</summary>
+    public static void RunChunk(IntPtr L, string code, string chunkName, int results, Action? pushArgs = null)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(code);
+        int status;
+        fixed (byte* p = bytes) status = LuaApi.luaL_loadbufferx(L, p, (nuint)bytes.Length, chunkName, "t");
+        if (status != LuaApi.LUA_OK)
+        {
+            string msg = LuaApi.ToStringValue(L, -1) ?? "load error";
+            LuaApi.lua_pop(L, 1);
+            throw new InvalidOperationException(msg);
+        }
+        int before = LuaApi.lua_gettop(L);
+        pushArgs?.Invoke();
+        int nargs = LuaApi.lua_gettop(L) - before;
+        if (LuaApi.lua_pcall(L, nargs, results, 0) != LuaApi.LUA_OK)
+        {
+            string msg = LuaApi.ToStringValue(L, -1) ?? "run error";
+            LuaApi.lua_pop(L, 1);
+            throw new InvalidOperationException(msg);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static int Loader(IntPtr L)
+    {
+        try
+        {
+            int id = (int)LuaApi.lua_touserdata(L, LuaApi.lua_upvalueindex(1));
+            Definition def;
+            lock (DefinitionsLock) def = Definitions[id];
+            LuaApi.lua_settop(L, 0);
+            LuaApi.lua_createtable(L, 0, 16);
+            var builder = new NativeModuleBuilder(L, def.Name, LuaApi.lua_gettop(L));
+            def.Body(builder);
+            LuaApi.lua_settop(L, builder.Table);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            return Fail(L, "native module failed to load: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues
+    /// (they are consumed). Unless <paramref name="raw"/>, the function is wrapped so that a failure sentinel raises.
+    /// </summary>
+    public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int upvalues = 0, bool raw = false)
+    {
+        LuaApi.lua_pushcclosure(L, fn, upvalues);
+        if (!raw) WrapTop(L);
+        SetField(name);
+    }
+
+    /// <summary>Replaces the function on top of the stack by its error-raising wrapper.</summary>
+    public static void WrapTop(IntPtr L)
+    {
+        LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey);
+        LuaApi.lua_insert(L, -2);
+        if (LuaApi.lua_pcall(L, 1, 1, 0) != LuaApi.LUA_OK)
+            throw new InvalidOperationException(LuaApi.ToStringValue(L, -1) ?? "wrap failed");
+    }
+
+    /// <summary>Pops the top value into the module table under <paramref name="name"/> (raw set).</summary>
+    public void SetField(string name)
+    {
+        LuaApi.lua_pushstring(L, name);
+        LuaApi.lua_insert(L, -2);
+        LuaApi.lua_rawset(L, Table);
+    }
+
+    public void String(string name, string value)
+    {
+        LuaApi.lua_pushstring(L, value);
+        SetField(name);
+    }
+
+    public void Integer(string name, long value)
+    {
+        LuaApi.lua_pushinteger(L, value);
+        SetField(name);
+    }
+
+    // ---- the failure convention, used by every callback ----
+
+    /// <summary>Returns the failure (sentinel, message) from a callback.</summary>
+    public static int Fail(IntPtr L, string message)
+    {
+        LuaApi.lua_pushlightuserdata(L, SentinelAddress);
+        LuaApi.lua_pushstring(L, message);
+        return 2;
+    }
+
+    /// <summary>The catch-all of a callback: script errors keep their message, anything else is labelled internal.</summary>
+    public static int Fail(IntPtr L, Exception e) => e is LuaModuleException
+        ? Fail(L, e.Message)
+        : Fail(L, "internal error in native module: " + e.GetType().Name + ": " + e.Message);
+
+    /// <summary>A message in the form Lua's own argument checks use.</summary>
+    public static LuaModuleException ArgError(int arg, string function, string extra) =>
+        new($"bad argument #{arg} to '{function}' ({extra})");
+
+    public static LuaModuleException TypeError(IntPtr L, int arg, string function, string expected) =>
+        ArgError(arg, function, $"{expected} expected, got {TypeName(L, arg)}");
+
+    public static string TypeName(IntPtr L, int idx) => LuaApi.lua_type(L, idx) switch
+    {
+        LuaApi.LUA_TNONE => "no value",
+        LuaApi.LUA_TNIL => "nil",
+        LuaApi.LUA_TBOOLEAN => "boolean",
+        LuaApi.LUA_TLIGHTUSERDATA => "userdata",
+        LuaApi.LUA_TNUMBER => "number",
+        LuaApi.LUA_TSTRING => "string",
+        LuaApi.LUA_TTABLE => "table",
+        LuaApi.LUA_TFUNCTION => "function",
+        LuaApi.LUA_TUSERDATA => "userdata",
+        LuaApi.LUA_TTHREAD => "thread",
+        _ => "?",
+    };
+
+    // ---- argument helpers with the semantics of luaL_check*/luaL_opt*, but throwing instead of raising ----
+
+    /// <summary>
+    /// The bytes of a string argument; a number is converted in place as Lua does. Valid while the value stays on the stack.
+    /// </summary>
+    public static ReadOnlySpan<byte> CheckBytes(IntPtr L, int arg, string function)
+    {
+        int t = LuaApi.lua_type(L, arg);
+        if (t != LuaApi.LUA_TSTRING && t != LuaApi.LUA_TNUMBER) throw TypeError(L, arg, function, "string");
+        nuint len;
+        byte* p = LuaApi.lua_tolstring(L, arg, &len);
+        return new ReadOnlySpan<byte>(p, (int)len);
+    }
+
+    /// <summary>Like <see cref="CheckBytes"/> but none or nil gives false.</summary>
+    public static bool OptBytes(IntPtr L, int arg, string function, out ReadOnlySpan<byte> bytes)
+    {
+        int t = LuaApi.lua_type(L, arg);
+        if (t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL) { bytes = default; return false; }
+        bytes = CheckBytes(L, arg, function);
+        return true;
+    }
+
+    public static long CheckInteger(IntPtr L, int arg, string function)
+    {
+        int isnum;
+        long v = LuaApi.lua_tointegerx(L, arg, &isnum);
+        if (isnum != 0) return v;
+        if (LuaApi.lua_type(L, arg) == LuaApi.LUA_TNUMBER)
+            throw ArgError(arg, function, "number has no integer representation");
+        throw TypeError(L, arg, function, "number");
+    }
+
+    public static long OptInteger(IntPtr L, int arg, string function, long def)
+    {
+        int t = LuaApi.lua_type(L, arg);
+        return t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL ? def : CheckInteger(L, arg, function);
+    }
+
+    public static double CheckNumber(IntPtr L, int arg, string function)
+    {
+        int isnum;
+        double v = LuaApi.lua_tonumberx(L, arg, &isnum);
+        if (isnum == 0) throw TypeError(L, arg, function, "number");
+        return v;
+    }
+
+    public static double OptNumber(IntPtr L, int arg, string function, double def)
+    {
+        int t = LuaApi.lua_type(L, arg);
+        return t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL ? def : CheckNumber(L, arg, function);
+    }
+
+    /// <summary>Makes room for <paramref name="n"/> more stack slots or throws a script error.</summary>
+    public static void CheckStack(IntPtr L, int n)
+    {
+        if (LuaApi.lua_checkstack(L, n) == 0) throw new LuaModuleException("stack overflow");
+    }
+}
