@@ -50,6 +50,18 @@ public sealed class EngineRuntime : IDisposable
         return _current;
     }
 
+    private readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>A per-runtime subsystem, created on first use (the UI system, for example).</summary>
+    public T Service<T>() where T : class, IRuntimeService, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var service = new T();
+        _services[typeof(T)] = service;
+        service.Attach(this);
+        return service;
+    }
+
     /// <summary>Runs after all late ticks each frame (the canvas rebuild hooks in here).</summary>
     public void AddAfterLateTick(Action step) => _afterLateTick.Add(step);
 

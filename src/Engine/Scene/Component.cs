@@ -77,6 +77,10 @@ public abstract class Component : EngineObject
     protected internal virtual void OnApplicationQuit() { }
     /// <summary>A node transform above or at this node changed its parent.</summary>
     protected internal virtual void OnParentChanged() { }
+    /// <summary>The node's children were added, removed or reordered.</summary>
+    protected internal virtual void OnTransformChildrenChanged() { }
+    /// <summary>The node's layout rectangle changed size or pivot.</summary>
+    protected internal virtual void OnRectDimensionsChanged() { }
 
     internal override void DestroyNow() => Node.RemoveComponentNow(this);
 }

@@ -30,7 +30,7 @@ public class NodeTransform : Component
         }
     }
 
-    public Vector3 LocalPosition
+    public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkChanged(); }
@@ -174,6 +174,7 @@ public class NodeTransform : Component
         }
         if (worldPositionStays) SetWorldMatrix(world);
         else MarkChanged();
+        OnReparented(worldPositionStays);
         NotifyParentChanged();
         Lifecycle.OnHierarchyActivityMaybeChanged(Node, wasActive);
     }
@@ -199,11 +200,36 @@ public class NodeTransform : Component
         }
         foreach (var c in _children) c._parent = this;
         MarkChanged();
+        OnTookOver();
     }
+
+    /// <summary>Copies the local placement of another transform of the same type (node copies use it).</summary>
+    internal virtual void CopyPlacementFrom(NodeTransform source)
+    {
+        LocalPosition = source.LocalPosition;
+        LocalRotation = source.LocalRotation;
+        LocalScale = source.LocalScale;
+    }
+
+    /// <summary>This transform has just replaced a plain one and holds its local values.</summary>
+    protected virtual void OnTookOver() { }
 
     protected virtual void OnTransformChanged() { }
 
-    protected virtual void OnChildrenReordered() { }
+    /// <summary>The parent changed; with <paramref name="worldPositionStays"/> the world placement was kept.</summary>
+    protected virtual void OnReparented(bool worldPositionStays) { }
+
+    /// <summary>Sets the stored local position without side effects beyond marking the transform changed.</summary>
+    protected void SetLocalPositionRaw(Vector3 value)
+    {
+        _localPosition = value;
+        MarkChanged();
+    }
+
+    protected virtual void OnChildrenReordered()
+    {
+        foreach (var c in Node.ComponentList) c.OnTransformChildrenChanged();
+    }
 
     protected void MarkChanged()
     {

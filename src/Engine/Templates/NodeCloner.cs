@@ -11,6 +11,7 @@ internal sealed class NodeCloner
 {
     private readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = new();
+    private readonly List<(NodeTransform Source, NodeTransform Copy)> _placements = new();
 
     public static T Clone<T>(T original, NodeTransform? parent) where T : EngineObject
     {
@@ -30,9 +31,7 @@ internal sealed class NodeCloner
         foreach (var child in source.Transform.ChildList) CopyTree(child.Node, root.Transform);
         foreach (var (src, dst) in _components) CopyFields(src, dst);
         if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
-        root.Transform.LocalPosition = source.Transform.LocalPosition;
-        root.Transform.LocalRotation = source.Transform.LocalRotation;
-        root.Transform.LocalScale = source.Transform.LocalScale;
+        foreach (var (src, dst) in _placements) dst.CopyPlacementFrom(src);
         if (source.ActiveSelf) root.SetActive(true);
         return root;
     }
@@ -43,9 +42,6 @@ internal sealed class NodeCloner
         node.Transform.SetParent(parent, worldPositionStays: false);
         if (!source.ActiveSelf) node.SetActive(false);
         CopyNode(source, node);
-        node.Transform.LocalPosition = source.Transform.LocalPosition;
-        node.Transform.LocalRotation = source.Transform.LocalRotation;
-        node.Transform.LocalScale = source.Transform.LocalScale;
         foreach (var child in source.Transform.ChildList) CopyTree(child.Node, node.Transform);
     }
 
@@ -56,6 +52,7 @@ internal sealed class NodeCloner
         _map[source] = copy;
         _map[source.Transform] = copy.Transform;
         _components.Add((source.Transform, copy.Transform));
+        _placements.Add((source.Transform, copy.Transform));
         foreach (var c in source.ComponentList)
         {
             if (c is NodeTransform || c.IsDestroyed) continue;
