@@ -206,7 +206,8 @@ public sealed class TextGenerator
             for (int i = span.Start; i < span.End; i++) Emit(i, lineX, lineTop, baseline, scale);
             if (l + 1 < keptLines) lineTop -= span.Height;
         }
-        _characters[_characterCount++] = new TextCharacterInfo(CaretAfterLast(lineX, lineTop) / scale, 0);
+        var caret = CaretAfterLast(lineX, lineTop) / scale;
+        _characters[_characterCount++] = new TextCharacterInfo(caret, 0);
     }
 
     private void Emit(int index, float lineX, float lineTop, float baseline, float scale)
