@@ -21,7 +21,12 @@ public class RasteriserTests
     };
 
     [Fact]
-    public void FreeType_loads_on_this_machine() => Assert.True(FreeTypeRasteriser.IsAvailable, "libfreetype.so.6 did not load");
+    public void FreeType_is_chosen_when_it_loads()
+    {
+        Assert.True(FreeTypeRasteriser.IsAvailable, "libfreetype.so.6 did not load");
+        using var face = FontRasterisers.Open(Sans, 0);
+        Assert.IsType<FreeTypeRasteriser>(face);
+    }
 
     [Theory]
     [MemberData(nameof(Rasterisers))]

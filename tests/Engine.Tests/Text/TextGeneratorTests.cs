@@ -12,6 +12,8 @@ public class TextGeneratorTests : IDisposable
 
     public void Dispose() => _font.Dispose();
 
+    public static TheoryData<string> Rasterisers => TestFonts.Rasterisers;
+
     public static TheoryData<TextAnchor> Anchors => [.. Enum.GetValues<TextAnchor>()];
 
     [Theory]
@@ -59,18 +61,22 @@ public class TextGeneratorTests : IDisposable
         Assert.True(quad.Uv0.X < quad.Uv2.X && quad.Uv0.Y < quad.Uv2.Y, "uvs run from the upper-left texel");
     }
 
-    [Fact]
-    public void Preferred_width_of_a_line_is_the_sum_of_its_advances()
+    [Theory]
+    [MemberData(nameof(Rasterisers))]
+    public void Preferred_width_of_a_line_is_the_sum_of_its_advances(string kind)
     {
-        Populate("abc", Settings());
+        using var font = new Font(TestFonts.Open(kind, File.ReadAllBytes(TestFonts.SansPath)), "sans");
+        var settings = Settings();
+        settings.Font = font;
+        Populate("abc", settings);
         float sum = 0;
         foreach (char ch in "abc")
         {
-            _font.TryGetCharacterInfo(ch, out var info, Size);
+            font.TryGetCharacterInfo(ch, out var info, Size);
             sum += info.Advance;
         }
         Assert.Equal(sum, _generator.PreferredWidth, 3);
-        Assert.Equal(_font.GetMetrics(Size).LineHeight, _generator.PreferredHeight, 3);
+        Assert.Equal(font.GetMetrics(Size).LineHeight, _generator.PreferredHeight, 3);
         Assert.Equal(sum, _generator.Lines[0].Width, 3);
     }
 
@@ -272,6 +278,28 @@ public class TextGeneratorTests : IDisposable
         Assert.Single(_generator.Lines.ToArray());
         Assert.Single(_generator.Characters.ToArray());
         Assert.Equal(0, _generator.PreferredWidth);
+    }
+
+    [Fact]
+    public void A_rebuild_during_layout_leaves_every_quad_on_its_glyph()
+    {
+        using var font = TestFonts.Sans(new GlyphAtlas(pageSize: 64, maxPages: 1));
+        font.RequestCharactersInTexture("ABCDEFGHIJKL", Size);
+        Assert.Equal(0, font.Atlas.Version);
+        var settings = Settings();
+        settings.Font = font;
+        Populate("MNOPQRSTU", settings);
+
+        Assert.Equal(1, font.Atlas.Version);
+        var page = font.Atlas.Pages[0];
+        Assert.All(_generator.Quads.ToArray(), quad =>
+        {
+            int x = (int)MathF.Round(quad.Uv0.X * 64), y = (int)MathF.Round(quad.Uv0.Y * 64);
+            int right = (int)MathF.Round(quad.Uv2.X * 64), bottom = (int)MathF.Round(quad.Uv2.Y * 64);
+            long ink = 0;
+            for (int row = y; row < bottom; row++) for (int column = x; column < right; column++) ink += page.Pixels[row * 64 + column];
+            Assert.True(ink > 0, $"quad of character {quad.CharacterIndex} shows ink");
+        });
     }
 
     [Fact]
