@@ -81,6 +81,21 @@ public class RasteriserTests
         Assert.InRange(Render(face, 'i').Advance, 1, 0.6f * Size);
     }
 
+    [CffTheory]
+    [MemberData(nameof(Rasterisers))]
+    public void Cff_outlines_render(string kind)
+    {
+        using var face = TestFonts.Open(kind, File.ReadAllBytes(TestFonts.CffPath));
+        using var oblique = TestFonts.Open(kind, File.ReadAllBytes(TestFonts.CffObliquePath));
+        var w = Render(face, 'W');
+        Assert.True(w.Ink > 0);
+        Assert.InRange(w.Advance, 2 * Render(face, 'i').Advance, 1.2f * Size);
+        Assert.True(Render(face, 'H', FontStyle.Bold).Ink > Render(face, 'H').Ink * 1.1);
+        var slanted = Render(face, 'l', FontStyle.Italic);
+        Assert.True(slanted.TopRowCentre > slanted.BottomRowCentre + 2);
+        Assert.Equal(FontStyle.Italic, oblique.FaceStyle);
+    }
+
     [Theory]
     [MemberData(nameof(Rasterisers))]
     public void Synthetic_bold_is_wider_and_heavier(string kind)
@@ -132,6 +147,7 @@ public class RasteriserTests
             data.Add(kind, "noise");
             data.Add(kind, "truncated");
             data.Add(kind, "face out of range");
+            data.Add(kind, "negative face");
         }
         return data;
     }
@@ -145,6 +161,7 @@ public class RasteriserTests
             "empty" => ([], 0),
             "noise" => (Noise(4096), 0),
             "truncated" => (Sans[..2000], 0),
+            "negative face" => (SansCollection, -1),
             _ => (SansCollection, 2),
         };
         using var log = new LogCapture();

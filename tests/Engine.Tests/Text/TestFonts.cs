@@ -9,6 +9,8 @@ internal static class TestFonts
     public const string SansPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string SansBoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     public const string MathPath = "/usr/share/fonts/truetype/dejavu/DejaVuMathTeXGyre.ttf";
+    public const string CffPath = "/usr/share/fonts/opentype/freefont/FreeSans.otf";
+    public const string CffObliquePath = "/usr/share/fonts/opentype/freefont/FreeSansOblique.otf";
     public const string FreeType = "FreeType";
     public const string Stb = "stb";
 
@@ -81,5 +83,14 @@ public sealed class CjkTheoryAttribute : TheoryAttribute
     public CjkTheoryAttribute()
     {
         if (TestFonts.Cjk == null) Skip = "No CJK font installed (apt-get install fonts-wqy-microhei)";
+    }
+}
+
+/// <summary>A theory that needs a font with CFF outlines; skipped with the install hint when the machine has none.</summary>
+public sealed class CffTheoryAttribute : TheoryAttribute
+{
+    public CffTheoryAttribute()
+    {
+        if (!File.Exists(TestFonts.CffPath) || !File.Exists(TestFonts.CffObliquePath)) Skip = "No CFF font installed (apt-get install fonts-freefont-otf)";
     }
 }

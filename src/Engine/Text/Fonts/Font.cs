@@ -18,6 +18,7 @@ public sealed class Font : IDisposable
     private readonly Dictionary<GlyphKey, CharacterInfo> _characters = [];
     private readonly Dictionary<KerningKey, float> _kerning = [];
     private readonly HashSet<int> _reportedMissing = [];
+    private readonly List<Font> _ownedFallbacks = [];
     private int _atlasVersion;
     private int _reportedBadSize = int.MinValue;
     private Font? _replacementSource;
@@ -76,16 +77,26 @@ public sealed class Font : IDisposable
 
     /// <summary>
     /// The character's advance, glyph rectangle and atlas coordinates at the size and style, preparing it
-    /// when needed. False only for a size the atlas cannot hold or a face that fails to render.
+    /// when needed. False only for a size the atlas cannot hold.
     /// </summary>
     public bool TryGetCharacterInfo(char ch, out CharacterInfo info, int size, FontStyle style = FontStyle.Normal) =>
         TryGetGlyph(ch, size, style, out info);
 
+    /// <summary>Releases the face, and the fallbacks this font was given to own; other fallbacks stay open.</summary>
     public void Dispose()
     {
+        foreach (var fallback in _ownedFallbacks) fallback.Dispose();
+        _ownedFallbacks.Clear();
         _rasteriser.Dispose();
         _characters.Clear();
         _kerning.Clear();
+    }
+
+    /// <summary>Adds a fallback that is disposed with this font.</summary>
+    internal void AdoptFallback(Font fallback)
+    {
+        Fallbacks.Add(fallback);
+        _ownedFallbacks.Add(fallback);
     }
 
     internal bool TryGetGlyph(int codepoint, int size, FontStyle style, out CharacterInfo info)
@@ -99,7 +110,7 @@ public sealed class Font : IDisposable
         SyncWithAtlas();
         var key = new GlyphKey(codepoint, size, style);
         if (_characters.TryGetValue(key, out info)) return true;
-        if (!TryPrepare(codepoint, size, style, out info)) return false;
+        info = Prepare(codepoint, size, style);
         SyncWithAtlas();
         _characters[key] = info;
         return true;
@@ -126,14 +137,23 @@ public sealed class Font : IDisposable
         _atlasVersion = Atlas.Version;
     }
 
-    private bool TryPrepare(int codepoint, int size, FontStyle style, out CharacterInfo info)
+    /// <summary>Renders the character from the chain, else the replacement, else leaves it blank with no advance.</summary>
+    private CharacterInfo Prepare(int codepoint, int size, FontStyle style)
     {
-        info = default;
         if (!FindInChain(codepoint, 0, out var source, out int glyph))
         {
             ReportMissing(codepoint);
             (source, glyph) = Replacement();
         }
+        if (TryRender(source, glyph, size, style, out var info)) return info;
+        var (replacement, replacementGlyph) = Replacement();
+        if (TryRender(replacement, replacementGlyph, size, style, out info)) return info;
+        return new CharacterInfo(size, style, 0, default, Vector2.Zero, Vector2.Zero, 0, null, 0);
+    }
+
+    private bool TryRender(Font source, int glyph, int size, FontStyle style, out CharacterInfo info)
+    {
+        info = default;
         var synthesise = style & ~source._rasteriser.FaceStyle;
         if (!source._rasteriser.TryRenderGlyph(glyph, size, synthesise, out var bitmap)) return false;
         info = Store(bitmap, size, style, source, glyph);

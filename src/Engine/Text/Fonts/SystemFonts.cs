@@ -50,7 +50,8 @@ public static class SystemFonts
 
     /// <summary>
     /// The game font with a Latin system font as its fallback (or the Latin font alone, with a warning,
-    /// when no CJK font exists); null with a logged error when the machine has no usable font.
+    /// when no CJK font exists), sharing one atlas and disposed with it; null with a logged error when the
+    /// machine has no usable font.
     /// </summary>
     public static Font? LoadGameFont(string? configuredPath = null, GlyphAtlas? atlas = null)
     {
@@ -71,7 +72,7 @@ public static class SystemFonts
         if (font != null && latin is { } fallback && fallback.Path != location.Path)
         {
             var latinFont = Font.Load(fallback.Path, fallback.FaceIndex, font.Atlas);
-            if (latinFont != null) font.Fallbacks.Add(latinFont);
+            if (latinFont != null) font.AdoptFallback(latinFont);
         }
         return font;
     }

@@ -39,6 +39,12 @@ public sealed unsafe class FreeTypeRasteriser : IFontRasteriser
             EngineLog.Error($"Text: FreeType is not available to open font \"{name}\"");
             return null;
         }
+        // FreeType reads a negative index as a format probe and the upper half as a variation instance.
+        if (faceIndex is < 0 or > 0xFFFF)
+        {
+            EngineLog.Error($"Text: font \"{name}\" has no face {faceIndex}");
+            return null;
+        }
         var copy = (byte*)NativeMemory.Alloc((nuint)System.Math.Max(1, data.Length));
         data.CopyTo(new Span<byte>(copy, data.Length));
         nint face;

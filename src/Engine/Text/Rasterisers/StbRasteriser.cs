@@ -16,7 +16,7 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
     private byte[] _rows = new byte[1024];
     private byte[] _spread = new byte[1024];
 
-    private StbRasteriser(stbtt_fontinfo info, byte* data)
+    private StbRasteriser(stbtt_fontinfo info, byte* data, int length)
     {
         _info = info;
         _data = data;
@@ -24,7 +24,7 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
         stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
         (_ascent, _descent, _lineGap) = (ascent, descent, lineGap);
         _unitsPerEm = 1 / stbtt_ScaleForMappingEmToPixels(info, 1);
-        int macStyle = (data[info.head + 44] << 8) | data[info.head + 45];
+        int macStyle = info.head + 46 <= length ? (data[info.head + 44] << 8) | data[info.head + 45] : 0;
         FaceStyle = ((macStyle & 1) != 0 ? FontStyle.Bold : FontStyle.Normal) | ((macStyle & 2) != 0 ? FontStyle.Italic : FontStyle.Normal);
     }
 
@@ -47,7 +47,7 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
             EngineLog.Error($"Text: cannot open face {faceIndex} of font \"{name}\" ({data.Length} bytes): required tables are missing");
             return null;
         }
-        return new StbRasteriser(info, copy);
+        return new StbRasteriser(info, copy, data.Length);
     }
 
     public FontMetrics GetMetrics(int pixelSize)
