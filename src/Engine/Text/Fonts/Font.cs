@@ -37,7 +37,10 @@ public sealed class Font : IDisposable
     public string Name { get; }
     public GlyphAtlas Atlas { get; }
 
-    /// <summary>Fonts asked, in order and then their own fallbacks, for characters this face lacks.</summary>
+    /// <summary>
+    /// Fonts asked, in order and then their own fallbacks, for characters this face lacks. Set the chain up
+    /// before the font is used: characters already prepared keep the glyph they got.
+    /// </summary>
     public List<Font> Fallbacks { get; } = [];
 
     /// <summary>Loads face <paramref name="faceIndex"/> of a .ttf, .otf or .ttc file; null with a logged error when it cannot.</summary>

@@ -5,8 +5,8 @@ namespace Engine.Text;
 /// <summary>
 /// Lays out a string for a text graphic: styles from rich text tags, glyphs from the font's chain, kerning,
 /// wrapping, truncation and the nine-valued anchor. Output coordinates are layout units with y up and the
-/// origin at the generation pivot; line origins and baselines are snapped to whole pixels. Per visible
-/// (non-white-space, non-tag) character of the laid-out lines there is one quad, in text order.
+/// origin at the generation pivot; line origins and baselines are snapped to whole pixels. There is one
+/// quad per visible (neither white space nor tag) character of the laid-out lines, in text order.
 /// A generator reuses its buffers: laying out a text it laid out before, at the same size, allocates nothing.
 /// Main thread only.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class TextGenerator
     private GlyphQuad[] _quads = [];
     private int _glyphCount, _spanCount, _lineCount, _characterCount, _quadCount;
 
+    /// <summary>The drawn glyphs, valid until the next <see cref="Populate"/>.</summary>
     public ReadOnlySpan<GlyphQuad> Quads => _quads.AsSpan(0, _quadCount);
 
     /// <summary>One entry per source character of the laid-out lines, then one for the caret after the last.</summary>
