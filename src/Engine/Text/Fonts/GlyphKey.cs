@@ -1,0 +1,3 @@
+namespace Engine.Text;
+
+internal readonly record struct GlyphKey(int Codepoint, int Size, FontStyle Style);

@@ -1,0 +1,3 @@
+namespace Engine.Text;
+
+internal readonly record struct KerningKey(int LeftGlyph, int RightGlyph, int Size);
