@@ -12,6 +12,8 @@ public abstract class Texture : IAsset
 
     public abstract int Height { get; }
 
+    public virtual TextureFormat Format => TextureFormat.RGBA32;
+
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Something drawn on a canvas: a colour, a material, a texture and a vertex list in the node's local space.
+/// Changes only mark the graphic dirty; the graphics stage of the canvas rebuild fills the vertex list
+/// (<see cref="OnPopulateMesh"/>) and lets the mesh effects on the node modify it, in component order.
+/// </summary>
+public abstract class Graphic : Component, ICanvasElement
+{
+    private static Material? _defaultMaterial;
+
+    [Authored] protected Color m_Color = Color.white;
+    [Authored] protected Material? m_Material;
+    [Authored] protected bool m_RaycastTarget = true;
+    private readonly VertexHelper _mesh = new();
+    private readonly List<IMeshModifier> _modifiers = new();
+    private readonly List<IMaterialModifier> _materialModifiers = new();
+    private bool _verticesDirty = true;
+    private bool _materialDirty = true;
+    private Canvas? _canvas;
+    private bool _canvasKnown;
+
+    /// <summary>The shared material of graphics that set none (shader "UI/Default").</summary>
+    public static Material defaultGraphicMaterial => _defaultMaterial ??= new Material(Shader.Find(Shader.UIDefault)!) { Name = "Default UI Material" };
+
+    public virtual Color color
+    {
+        get => m_Color;
+        set
+        {
+            if (m_Color == value) return;
+            m_Color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    public virtual Material material
+    {
+        get => m_Material ?? defaultMaterial;
+        set
+        {
+            if (ReferenceEquals(m_Material, value)) return;
+            m_Material = value;
+            SetMaterialDirty();
+        }
+    }
+
+    public virtual Material defaultMaterial => defaultGraphicMaterial;
+
+    /// <summary>The material after the material modifiers on the node (masks, grey looks).</summary>
+    public Material materialForRendering
+    {
+        get
+        {
+            var m = material;
+            Node.GetComponents(_materialModifiers);
+            foreach (var modifier in _materialModifiers)
+                if (modifier is Component { IsActiveAndEnabled: true }) m = modifier.GetModifiedMaterial(m);
+            _materialModifiers.Clear();
+            return m;
+        }
+    }
+
+    /// <summary>The texture the graphic samples; untextured graphics use plain white.</summary>
+    public virtual Texture mainTexture => material.MainTexture ?? Texture2D.White;
+
+    public bool raycastTarget
+    {
+        get => m_RaycastTarget;
+        set => m_RaycastTarget = value;
+    }
+
+    public LayoutRect rectTransform => (LayoutRect)Transform;
+
+    NodeTransform ICanvasElement.transform => Transform;
+
+    public Canvas? canvas
+    {
+        get
+        {
+            if (!_canvasKnown || !IsAlive(_canvas))
+            {
+                _canvas = Node.GetComponentInParent<Canvas>();
+                _canvasKnown = true;
+            }
+            return _canvas;
+        }
+    }
+
+    /// <summary>The vertex list as last built, in local space.</summary>
+    public VertexHelper Mesh => _mesh;
+
+    /// <summary>Bumped each time the vertex list is rebuilt.</summary>
+    public int MeshVersion { get; private set; }
+
+    public bool IsVerticesDirty => _verticesDirty;
+
+    public void SetAllDirty()
+    {
+        SetLayoutDirty();
+        SetVerticesDirty();
+        SetMaterialDirty();
+    }
+
+    public virtual void SetLayoutDirty()
+    {
+        if (IsActiveAndEnabled) LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    }
+
+    public virtual void SetVerticesDirty()
+    {
+        _verticesDirty = true;
+        if (IsActiveAndEnabled) CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);
+    }
+
+    public virtual void SetMaterialDirty()
+    {
+        _materialDirty = true;
+        if (IsActiveAndEnabled) CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);
+    }
+
+    public virtual void Rebuild(CanvasUpdate executing)
+    {
+        if (executing != CanvasUpdate.PreRender) return;
+        if (_verticesDirty) UpdateGeometry();
+        _materialDirty = false;
+    }
+
+    /// <summary>Builds the vertex list now (the graphics stage does this for dirty graphics).</summary>
+    public void UpdateGeometry()
+    {
+        _mesh.Clear();
+        if (rectTransform.rect.width >= 0 && rectTransform.rect.height >= 0) OnPopulateMesh(_mesh);
+        Node.GetComponents(_modifiers);
+        foreach (var modifier in _modifiers)
+        {
+            if (modifier is Component { IsActiveAndEnabled: false }) continue;
+            try { modifier.ModifyMesh(_mesh); }
+            catch (Exception e) { EngineLog.Exception(e, $"mesh effect {modifier.GetType().Name} on {Node.Name}"); }
+        }
+        _modifiers.Clear();
+        _verticesDirty = false;
+        MeshVersion++;
+    }
+
+    public virtual void LayoutComplete() { }
+
+    public virtual void GraphicUpdateComplete() { }
+
+    public bool IsDestroyed() => !IsAlive(this);
+
+    /// <summary>The rectangle, to be drawn: this graphic's layout rectangle in local space.</summary>
+    public Rect GetPixelAdjustedRect() => rectTransform.rect;
+
+    /// <summary>Whether a screen point hits this graphic, given the filters (masks, clips) on it and its parents.</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
+    {
+        if (!IsActiveAndEnabled) return false;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.Node.ComponentList)
+            {
+                if (c is not ICanvasRaycastFilter filter || !c.IsActiveAndEnabled) continue;
+                if (!filter.IsRaycastLocationValid(screenPoint, eventCamera)) return false;
+            }
+            var group = t.Node.GetComponent<CanvasGroup>();
+            if (group != null && group.IsActiveAndEnabled && group.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    /// <summary>Fills the vertex list: by default one quad over the rectangle in the graphic's colour.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        var r = GetPixelAdjustedRect();
+        vh.AddRect(r.min, r.max, new Vector4(0, 0, 1, 1), color);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        _canvasKnown = false;
+        SetAllDirty();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        CanvasUpdateRegistry.UnRegisterCanvasElementForRebuild(this);
+        if (Transform is LayoutRect rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
+    }
+
+    protected internal override void OnCreated()
+    {
+        if (Transform is not LayoutRect) Node.AddComponent<LayoutRect>();
+    }
+
+    protected internal override void OnRectDimensionsChanged() => SetVerticesDirty();
+
+    protected internal override void OnParentChanged()
+    {
+        _canvasKnown = false;
+        SetAllDirty();
+    }
+}
