@@ -9,7 +9,7 @@ namespace Engine.Text;
 /// A character no font of the chain has is drawn as the face's missing-glyph box, or '?'.
 /// Metrics are y up from the baseline. Main thread only.
 /// </summary>
-public sealed class Font : IDisposable
+public sealed class Font : IDisposable, IAsset
 {
     private const int MaxFallbackDepth = 8;
     private const int ReplacementProbeSize = 32;

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Text drawn over the rectangle from a dynamic glyph atlas: one quad per visible glyph, placed by the
+/// nine-valued anchor, wrapped and truncated by the overflow settings, styled by inline tags.
+/// It reports its preferred size to layouts.
+/// </summary>
+public class TextGraphic : MaskableGraphic, ILayoutElement
+{
+    private static Font? _defaultFont;
+    private static bool _defaultFontTried;
+
+    [Authored] private string m_Text = "";
+    [Authored] private Font? m_Font;
+    [Authored] private int m_FontSize = 14;
+    [Authored] private FontStyle m_FontStyle = FontStyle.Normal;
+    [Authored] private TextAnchor m_Alignment = TextAnchor.UpperLeft;
+    [Authored] private float m_LineSpacing = 1f;
+    [Authored] private bool m_RichText = true;
+    [Authored] private HorizontalWrapMode m_HorizontalOverflow = HorizontalWrapMode.Wrap;
+    [Authored] private VerticalWrapMode m_VerticalOverflow = VerticalWrapMode.Truncate;
+    private readonly TextGenerator _generator = new();
+    private readonly TextGenerator _layoutGenerator = new();
+    private readonly TextSettings _settings = new();
+    private GlyphAtlas? _subscribedAtlas;
+    private Texture? _texture;
+
+    /// <summary>The font of texts that set none: the game font found on the system (or given by SHELL_FONT).</summary>
+    public static Font? DefaultFont
+    {
+        get
+        {
+            if (_defaultFont == null && !_defaultFontTried)
+            {
+                _defaultFontTried = true;
+                _defaultFont = SystemFonts.LoadGameFont();
+                if (_defaultFont == null) EngineLog.Error("No font found for text: install a CJK font (fonts-wqy-microhei) or set SHELL_FONT");
+            }
+            return _defaultFont;
+        }
+        set
+        {
+            _defaultFont = value;
+            _defaultFontTried = true;
+        }
+    }
+
+    public virtual string text { get => m_Text; set { value ??= ""; if (m_Text != value) { m_Text = value; SetLayoutDirty(); SetVerticesDirty(); } } }
+    public Font? font { get => m_Font ?? DefaultFont; set { if (!ReferenceEquals(m_Font, value)) { m_Font = value; SetAllDirty(); } } }
+    public int fontSize { get => m_FontSize; set { if (m_FontSize != value) { m_FontSize = Math.Max(0, value); SetLayoutDirty(); SetVerticesDirty(); } } }
+    public FontStyle fontStyle { get => m_FontStyle; set { if (m_FontStyle != value) { m_FontStyle = value; SetLayoutDirty(); SetVerticesDirty(); } } }
+    public TextAnchor alignment { get => m_Alignment; set { if (m_Alignment != value) { m_Alignment = value; SetVerticesDirty(); } } }
+    public float lineSpacing { get => m_LineSpacing; set { if (m_LineSpacing != value) { m_LineSpacing = value; SetLayoutDirty(); SetVerticesDirty(); } } }
+    public bool supportRichText { get => m_RichText; set { if (m_RichText != value) { m_RichText = value; SetLayoutDirty(); SetVerticesDirty(); } } }
+    public HorizontalWrapMode horizontalOverflow { get => m_HorizontalOverflow; set { if (m_HorizontalOverflow != value) { m_HorizontalOverflow = value; SetLayoutDirty(); SetVerticesDirty(); } } }
+    public VerticalWrapMode verticalOverflow { get => m_VerticalOverflow; set { if (m_VerticalOverflow != value) { m_VerticalOverflow = value; SetLayoutDirty(); SetVerticesDirty(); } } }
+
+    /// <summary>The generator of the last drawn layout: glyph quads, characters (for carets) and lines.</summary>
+    public TextGenerator cachedTextGenerator => _generator;
+
+    public override Texture mainTexture => _texture ?? (font?.Atlas.Pages.Count > 0 ? FontAtlasTexture.Of(font.Atlas.Pages[0]) : Texture2D.White);
+
+    public float minWidth => 0;
+    public float preferredWidth => Measure(float.PositiveInfinity).X;
+    public float flexibleWidth => -1;
+    public float minHeight => 0;
+    public float preferredHeight => Measure(rectTransform.rect.width).Y;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
+
+    /// <summary>Preferred size of the text laid out at the given width (infinite: one line per paragraph).</summary>
+    public Vector2 Measure(float width)
+    {
+        var f = font;
+        if (f == null || string.IsNullOrEmpty(m_Text)) return Vector2.Zero;
+        Fill(_settings, f, new Vector2(float.IsInfinity(width) ? 0 : width, 0));
+        _settings.HorizontalOverflow = float.IsInfinity(width) ? HorizontalWrapMode.Overflow : m_HorizontalOverflow;
+        _settings.VerticalOverflow = VerticalWrapMode.Overflow;
+        _layoutGenerator.Populate(m_Text, _settings);
+        return new Vector2(_layoutGenerator.PreferredWidth, _layoutGenerator.PreferredHeight);
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        var f = font;
+        if (f == null) return;
+        Subscribe(f.Atlas);
+        var r = GetPixelAdjustedRect();
+        Fill(_settings, f, r.size);
+        if (!_generator.Populate(m_Text, _settings)) return;
+        var quads = _generator.Quads;
+        if (quads.Length == 0) return;
+        int page = quads[0].Page;
+        _texture = FontAtlasTexture.Of(f.Atlas.Pages[page]);
+        bool mixedPages = false;
+        foreach (ref readonly var q in quads)
+        {
+            if (q.Page != page) { mixedPages = true; continue; }
+            AddGlyph(vh, q);
+        }
+        if (mixedPages) EngineLog.Warning($"Text on {Node.Name} spans several glyph atlas pages; glyphs off the first page are not drawn");
+    }
+
+    protected internal override void OnDisabled()
+    {
+        Subscribe(null);
+        base.OnDisabled();
+    }
+
+    private void Fill(TextSettings s, Font f, Vector2 extents)
+    {
+        s.Font = f;
+        s.FontSize = m_FontSize;
+        s.FontStyle = m_FontStyle;
+        s.Color = color;
+        s.Anchor = m_Alignment;
+        s.LineSpacing = m_LineSpacing;
+        s.RichText = m_RichText;
+        s.HorizontalOverflow = m_HorizontalOverflow;
+        s.VerticalOverflow = m_VerticalOverflow;
+        s.GenerationExtents = extents;
+        s.Pivot = rectTransform.Pivot;
+        s.ScaleFactor = canvas?.scaleFactor ?? 1f;
+    }
+
+    private static void AddGlyph(VertexHelper vh, in GlyphQuad q)
+    {
+        int start = vh.currentVertCount;
+        vh.AddVert(q.Position3, q.Color, new Vector4(q.Uv3, 0, 0));
+        vh.AddVert(q.Position0, q.Color, new Vector4(q.Uv0, 0, 0));
+        vh.AddVert(q.Position1, q.Color, new Vector4(q.Uv1, 0, 0));
+        vh.AddVert(q.Position2, q.Color, new Vector4(q.Uv2, 0, 0));
+        vh.AddTriangle(start, start + 1, start + 2);
+        vh.AddTriangle(start + 2, start + 3, start);
+    }
+
+    private void Subscribe(GlyphAtlas? atlas)
+    {
+        if (ReferenceEquals(atlas, _subscribedAtlas)) return;
+        if (_subscribedAtlas != null) _subscribedAtlas.Rebuilt -= OnAtlasRebuilt;
+        _subscribedAtlas = atlas;
+        if (atlas != null) atlas.Rebuilt += OnAtlasRebuilt;
+    }
+
+    private void OnAtlasRebuilt(GlyphAtlas atlas) => SetVerticesDirty();
+}
