@@ -6,13 +6,10 @@ namespace Engine;
 /// A solid coloured rectangle in world space, centred on its node and following its position, rotation
 /// about the view axis and scale. World units are reference pixels, origin lower left, y up.
 /// </summary>
-public sealed class BoxRenderer : Component
+public sealed class BoxRenderer : Renderer
 {
     public Vector2 size = new(100, 100);
     public Color color = Color.white;
-
-    /// <summary>Higher orders draw later (on top); equal orders draw in tree order.</summary>
-    public int sortingOrder;
 
     /// <summary>The four world corners: lower left, upper left, upper right, lower right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)

@@ -12,6 +12,21 @@ public static class BuiltinResources
         return file == null ? null : ObjectTemplate.Load(file);
     }
 
+    /// <summary>A material from "path.json" (see <see cref="MaterialFile"/>); textures by built-in path.</summary>
+    public static Material? LoadMaterial(string path)
+    {
+        var file = Locate(path, ".json");
+        if (file == null) return null;
+        return MaterialFile.Parse(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file), LoadTexture);
+    }
+
+    /// <summary>A texture from "path.png" or "path.jpg".</summary>
+    public static Texture2D? LoadTexture(string path)
+    {
+        var bytes = LoadBytes(path, ".png") ?? LoadBytes(path, ".jpg");
+        return bytes == null ? null : Texture2D.Decode(bytes, path);
+    }
+
     public static byte[]? LoadBytes(string path, string extension = "")
     {
         var file = Locate(path, extension);
