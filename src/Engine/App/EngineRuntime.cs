@@ -51,6 +51,10 @@ public sealed class EngineRuntime : IDisposable
     }
 
     private readonly Dictionary<Type, object> _services = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _mainThreadQueue = new();
+
+    /// <summary>Queues work from any thread to run on the main thread at the start of the next frame.</summary>
+    public void Post(Action work) => _mainThreadQueue.Enqueue(work);
 
     /// <summary>A per-runtime subsystem, created on first use (the UI system, for example).</summary>
     public T Service<T>() where T : class, IRuntimeService, new()
@@ -73,6 +77,7 @@ public sealed class EngineRuntime : IDisposable
     {
         Clock.BeginFrame(realDelta);
         InFrame = true;
+        RunPosted();
         RunHooks(_beforeFrame, "frame start");
         Input.BeginFrame();
         Ticks.RunStarts();
@@ -123,6 +128,16 @@ public sealed class EngineRuntime : IDisposable
         Scenes.DestroyEverything();
         Settings.Save();
         _current = null;
+    }
+
+    private void RunPosted()
+    {
+        int count = _mainThreadQueue.Count;
+        for (int i = 0; i < count && _mainThreadQueue.TryDequeue(out var work); i++)
+        {
+            try { work(); }
+            catch (Exception e) { EngineLog.Exception(e, "main-thread work"); }
+        }
     }
 
     private void RunPhysics()

@@ -1,0 +1,107 @@
+using System.Net;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// One HTTP request sent in the background; it completes on the main thread at the start of a later frame,
+/// so routines can wait for it. Success means a response with a status below 400.
+/// </summary>
+public sealed class HttpOperation : AsyncOperation
+{
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private HttpOperation(string url)
+    {
+        Url = url;
+    }
+
+    public string Url { get; }
+
+    /// <summary>The status code of the response; 0 when none arrived.</summary>
+    public long ResponseCode { get; private set; }
+
+    public byte[] Bytes { get; private set; } = [];
+
+    /// <summary>Null on success; otherwise what went wrong (connection, status or processing).</summary>
+    public string? Error { get; private set; }
+
+    public bool IsSuccess => IsDone && Error == null;
+
+    /// <summary>The charset the response declared, if any.</summary>
+    public string? CharSet { get; private set; }
+
+    /// <summary>The body decoded by its declared charset, UTF-8 when none.</summary>
+    public string Text
+    {
+        get
+        {
+            try { return (CharSet is { Length: > 0 } cs ? Encoding.GetEncoding(cs.Trim('"')) : Encoding.UTF8).GetString(Bytes); }
+            catch (ArgumentException) { return Encoding.UTF8.GetString(Bytes); }
+        }
+    }
+
+    public static HttpOperation Get(string url, TimeSpan? timeout = null) => Send(HttpMethod.Get, url, null, null, timeout);
+
+    public static HttpOperation Post(string url, byte[]? body, string contentType, TimeSpan? timeout = null) =>
+        Send(HttpMethod.Post, url, body, contentType, timeout);
+
+    public static HttpOperation Send(HttpMethod method, string url, byte[]? body, string? contentType, TimeSpan? timeout)
+    {
+        var op = new HttpOperation(url);
+        var runtime = EngineRuntime.Current;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            runtime.Post(() => op.Fail(0, $"invalid URL '{url}'"));
+            return op;
+        }
+        var request = new HttpRequestMessage(method, uri);
+        if (body != null)
+        {
+            request.Content = new ByteArrayContent(body);
+            if (contentType != null) request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        }
+        _ = op.RunAsync(request, timeout, runtime);
+        return op;
+    }
+
+    private async Task RunAsync(HttpRequestMessage request, TimeSpan? timeout, EngineRuntime runtime)
+    {
+        using var cts = timeout is { } t ? new CancellationTokenSource(t) : new CancellationTokenSource();
+        try
+        {
+            using var response = await SharedClient.SendAsync(request, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
+            var bytes = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            long code = (long)response.StatusCode;
+            var charset = response.Content.Headers.ContentType?.CharSet;
+            runtime.Post(() => Complete(code, bytes, charset, code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null));
+        }
+        catch (OperationCanceledException)
+        {
+            runtime.Post(() => Fail(0, "Request timeout"));
+        }
+        catch (HttpRequestException e)
+        {
+            long code = e.StatusCode is { } s ? (long)s : 0;
+            runtime.Post(() => Fail(code, e.InnerException?.Message ?? e.Message));
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    private void Complete(long code, byte[] bytes, string? charset, string? error)
+    {
+        ResponseCode = code;
+        Bytes = bytes;
+        CharSet = charset;
+        Error = error;
+        Finish();
+    }
+
+    private void Fail(long code, string error) => Complete(code, [], null, error);
+}
