@@ -1,0 +1,6 @@
+namespace ClientInfo;
+
+public sealed class PreLoadConfigData
+{
+    public bool m_bIsReviewVersion;
+}
