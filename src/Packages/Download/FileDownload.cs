@@ -28,7 +28,7 @@ internal sealed class FileDownload(HttpClient http, PackageCache cache, TimeSpan
 
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
             await using (var body = await response.Content.ReadAsStreamAsync(watchdog.Token).ConfigureAwait(false))
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0))
             {
                 while (true)
                 {
