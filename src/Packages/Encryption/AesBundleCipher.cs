@@ -1,6 +1,8 @@
 using System.Buffers;
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Packages.Encryption;
 
@@ -14,6 +16,7 @@ public sealed class AesBundleCipher
 
     private const int BlockSize = 16;
     private const int ChunkSize = 1 << 20;
+    private const int MaxWorkers = 8;
     private static readonly byte[] TagBytes = Encoding.UTF8.GetBytes(Tag);
 
     private readonly byte[] _key;
@@ -51,7 +54,7 @@ public sealed class AesBundleCipher
 
     /// <summary>
     /// The plain bytes of a tagged file, or null when the file does not exist or lacks the tag.
-    /// Decrypts in chunks straight into the result, so memory use is the plain size plus one chunk.
+    /// Decrypts in chunks straight into the result, so memory use is the plain size plus a chunk per worker.
     /// </summary>
     /// <exception cref="CryptographicException">The ciphertext is damaged or was made with other settings.</exception>
     /// <exception cref="InvalidDataException">The ciphertext is not a whole number of blocks.</exception>
@@ -72,12 +75,12 @@ public sealed class AesBundleCipher
         var lastLength = DecryptLastBlock(aes, file, tag.Length, cipherLength, lastPlain);
         var bodyLength = (int)cipherLength - BlockSize;
         var result = GC.AllocateUninitializedArray<byte>(bodyLength + lastLength);
-        DecryptBody(aes, file, tag.Length, result.AsSpan(0, bodyLength));
+        DecryptBody(file, tag.Length, result, bodyLength);
         lastPlain[..lastLength].CopyTo(result.AsSpan(bodyLength));
         return result;
     }
 
-    private int DecryptLastBlock(Aes aes, Microsoft.Win32.SafeHandles.SafeFileHandle file, long start, long cipherLength, Span<byte> plain)
+    private int DecryptLastBlock(Aes aes, SafeFileHandle file, long start, long cipherLength, Span<byte> plain)
     {
         Span<byte> blocks = stackalloc byte[2 * BlockSize];
         if (cipherLength >= 2 * BlockSize) ReadExactly(file, blocks, start + cipherLength - 2 * BlockSize);
@@ -89,30 +92,52 @@ public sealed class AesBundleCipher
         return aes.DecryptCbc(blocks[BlockSize..], blocks[..BlockSize], plain, PaddingMode.PKCS7);
     }
 
-    private void DecryptBody(Aes aes, Microsoft.Win32.SafeHandles.SafeFileHandle file, long start, Span<byte> destination)
+    /// <summary>
+    /// CBC decryption needs only the previous ciphertext block, so chunks decrypt independently, several at once:
+    /// filling fresh memory costs more than the cipher itself.
+    /// </summary>
+    private void DecryptBody(SafeFileHandle file, long start, byte[] destination, int length)
     {
-        var chunk = ArrayPool<byte>.Shared.Rent(ChunkSize);
+        var chunks = (length + ChunkSize - 1) / ChunkSize;
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(chunks, 1, MaxWorkers) };
         try
         {
-            Span<byte> iv = stackalloc byte[BlockSize];
-            _iv.CopyTo(iv);
-            for (var done = 0; done < destination.Length;)
+            Parallel.For(0, chunks, workers, CreateAes, (chunk, _, aes) =>
             {
-                var count = Math.Min(ChunkSize, destination.Length - done);
-                var cipher = chunk.AsSpan(0, count);
-                ReadExactly(file, cipher, start + done);
-                aes.DecryptCbc(cipher, iv, destination.Slice(done, count), PaddingMode.None);
-                cipher[^BlockSize..].CopyTo(iv);
-                done += count;
-            }
+                DecryptChunk(aes, file, start, destination, length, chunk);
+                return aes;
+            }, aes => aes.Dispose());
         }
-        finally
+        catch (AggregateException e)
         {
-            ArrayPool<byte>.Shared.Return(chunk);
+            ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
         }
     }
 
-    private static void ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> buffer, long offset)
+    private void DecryptChunk(Aes aes, SafeFileHandle file, long start, byte[] destination, int length, int chunk)
+    {
+        var offset = chunk * ChunkSize;
+        var count = Math.Min(ChunkSize, length - offset);
+        var buffer = ArrayPool<byte>.Shared.Rent(BlockSize + ChunkSize);
+        try
+        {
+            var iv = buffer.AsSpan(0, BlockSize);
+            var cipher = buffer.AsSpan(BlockSize, count);
+            if (chunk == 0)
+            {
+                _iv.CopyTo(iv);
+                ReadExactly(file, cipher, start);
+            }
+            else ReadExactly(file, buffer.AsSpan(0, BlockSize + count), start + offset - BlockSize);
+            aes.DecryptCbc(cipher, iv, destination.AsSpan(offset, count), PaddingMode.None);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static void ReadExactly(SafeFileHandle file, Span<byte> buffer, long offset)
     {
         while (buffer.Length > 0)
         {
