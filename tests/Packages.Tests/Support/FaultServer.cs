@@ -14,7 +14,7 @@ public sealed class FaultServer : IDisposable
     private readonly string _root;
     private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop = new();
-    private readonly ConcurrentDictionary<string, (Fault Fault, int Remaining)> _faults = new();
+    private readonly Dictionary<string, (Fault Fault, int Remaining)> _faults = new();
     private readonly ConcurrentQueue<string> _requests = new();
 
     /// <param name="port">0 for any free port.</param>
@@ -42,9 +42,15 @@ public sealed class FaultServer : IDisposable
         return port;
     }
 
-    public void Inject(string pathSuffix, Fault fault, int times = int.MaxValue) => _faults[pathSuffix] = (fault, times);
+    public void Inject(string pathSuffix, Fault fault, int times = int.MaxValue)
+    {
+        lock (_faults) _faults[pathSuffix] = (fault, times);
+    }
 
-    public void ClearFaults() => _faults.Clear();
+    public void ClearFaults()
+    {
+        lock (_faults) _faults.Clear();
+    }
 
     public int CountRequests(string pathSuffix) => Requests.Count(r => r.Split('?')[0].EndsWith(pathSuffix, StringComparison.Ordinal));
 
@@ -95,11 +101,14 @@ public sealed class FaultServer : IDisposable
 
     private Fault? TakeFault(string path)
     {
-        foreach (var (suffix, entry) in _faults)
+        lock (_faults)
         {
-            if (!path.EndsWith(suffix, StringComparison.Ordinal) || entry.Remaining <= 0) continue;
-            _faults[suffix] = (entry.Fault, entry.Remaining - 1);
-            return entry.Fault;
+            foreach (var (suffix, entry) in _faults)
+            {
+                if (!path.EndsWith(suffix, StringComparison.Ordinal) || entry.Remaining <= 0) continue;
+                _faults[suffix] = (entry.Fault, entry.Remaining - 1);
+                return entry.Fault;
+            }
         }
         return null;
     }
