@@ -1,0 +1,3 @@
+namespace Engine.Packages.Content;
+
+public sealed record ContentFile(string AssetPath, string? Module, string SourcePath);

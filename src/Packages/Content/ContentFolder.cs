@@ -1,0 +1,7 @@
+using Engine.Packages.Encryption;
+
+namespace Engine.Packages.Content;
+
+/// <summary>The files directly inside one content folder: they make one bundle.</summary>
+public sealed record ContentFolder(string BundleName, string RelativeFolder, EncryptionForm Encryption, bool Buildin,
+    IReadOnlyList<ContentFile> Files);

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Engine.Packages.Manifests;
+
+[JsonSourceGenerationOptions(WriteIndented = true, UseStringEnumConverter = true,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(PackageManifest))]
+internal sealed partial class ManifestJsonContext : JsonSerializerContext;

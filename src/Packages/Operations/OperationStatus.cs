@@ -1,0 +1,9 @@
+namespace Engine.Packages.Operations;
+
+public enum OperationStatus
+{
+    None,
+    Processing,
+    Succeeded,
+    Failed,
+}

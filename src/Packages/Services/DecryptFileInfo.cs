@@ -1,0 +1,3 @@
+namespace Engine.Packages.Services;
+
+public readonly record struct DecryptFileInfo(string BundleName, string FileLoadPath);

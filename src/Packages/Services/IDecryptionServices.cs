@@ -1,0 +1,16 @@
+namespace Engine.Packages.Services;
+
+/// <summary>
+/// Opens encrypted bundle files. The package calls the member matching the form the bundle was built with.
+/// </summary>
+public interface IDecryptionServices
+{
+    /// <summary>Offset form: where the bundle data starts in the file.</summary>
+    long LoadFromFileOffset(DecryptFileInfo fileInfo);
+
+    /// <summary>Stream form: a readable, seekable stream of the plain bundle data.</summary>
+    Stream LoadFromStream(DecryptFileInfo fileInfo);
+
+    /// <summary>Memory form: the plain bundle data, or null when the file is missing or not in this form.</summary>
+    byte[]? LoadFromMemory(DecryptFileInfo fileInfo);
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using Engine;
+using Engine.Packages.Singletons;
+using Packages.Tests.Support;
+
+namespace Packages.Tests.Framework;
+
+public sealed class SingletonSystemTests : IDisposable
+{
+    private static readonly List<string> Calls = [];
+    private readonly LogRecorder _log = new();
+
+    public SingletonSystemTests()
+    {
+        EngineLog.Sink = null;
+        Calls.Clear();
+    }
+
+    public void Dispose()
+    {
+        SingletonSystem.Destroy();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void HigherPrioritiesUpdateFirstAndDestroyLast()
+    {
+        SingletonSystem.Initialize();
+        SingletonSystem.CreateSingleton<Low>("low param", priority: 0);
+        SingletonSystem.CreateSingleton<High>(priority: 10);
+
+        SingletonSystem.Update();
+        SingletonSystem.Destroy();
+
+        Assert.Equal(["Low create low param", "High create ", "High update", "Low update", "Low destroy", "High destroy"], Calls);
+        Assert.Null(High.Instance);
+    }
+
+    [Fact]
+    public void ASecondSingletonOfATypeIsRefused()
+    {
+        SingletonSystem.Initialize();
+        var first = SingletonSystem.CreateSingleton<High>();
+
+        Assert.Null(SingletonSystem.CreateSingleton<High>());
+        Assert.Same(first, SingletonSystem.GetSingleton<High>());
+        Assert.Same(first, High.Instance);
+        Assert.Contains("singleton High already exists", _log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void DestroyingOneSingletonAllowsANewOne()
+    {
+        SingletonSystem.Initialize();
+        var first = SingletonSystem.CreateSingleton<High>();
+        SingletonSystem.DestroySingleton<High>();
+
+        var second = SingletonSystem.CreateSingleton<High>();
+
+        Assert.NotSame(first, second);
+        Assert.Same(second, High.Instance);
+    }
+
+    [Fact]
+    public void RoutinesGoToTheHostsRunner()
+    {
+        var runner = new RecordingRunner();
+        SingletonSystem.Initialize(runner);
+
+        var token = SingletonSystem.StartCoroutine(Routine());
+        SingletonSystem.StopCoroutine(token!);
+
+        Assert.Equal(["start", "stop"], runner.Calls);
+    }
+
+    [Fact]
+    public void WithoutARunnerRoutinesAreRefused()
+    {
+        SingletonSystem.Initialize();
+
+        Assert.Null(SingletonSystem.StartCoroutine(Routine()));
+        Assert.Contains("the singleton system has no routine runner", _log.Lines(LogLevel.Error));
+    }
+
+    private static IEnumerator Routine()
+    {
+        yield return null;
+    }
+
+    private sealed class Low : ISingleton
+    {
+        public void OnCreate(object? createParam) => Calls.Add($"Low create {createParam}");
+
+        public void OnUpdate() => Calls.Add("Low update");
+
+        public void OnDestroy() => Calls.Add("Low destroy");
+    }
+
+    private sealed class High : SingletonInstance<High>, ISingleton
+    {
+        public void OnCreate(object? createParam) => Calls.Add($"High create {createParam}");
+
+        public void OnUpdate() => Calls.Add("High update");
+
+        public void OnDestroy()
+        {
+            Calls.Add("High destroy");
+            DestroyInstance();
+        }
+    }
+
+    private sealed class RecordingRunner : IRoutineRunner
+    {
+        public List<string> Calls { get; } = [];
+
+        public object StartRoutine(IEnumerator routine)
+        {
+            Calls.Add("start");
+            return routine;
+        }
+
+        public void StopRoutine(object routine) => Calls.Add("stop");
+    }
+}

@@ -1,0 +1,134 @@
+using Engine.Packages.Loading;
+using Engine.Packages.Server;
+using Packages.Tests.Support;
+
+namespace Packages.Tests;
+
+public sealed class HostFlowTests : PackageTest
+{
+    private const int BundleCount = 6;
+    private const int BuildinCount = 1;
+
+    [Fact]
+    public void FirstInstallDownloadsEveryBundleNotBuiltInThenLoads()
+    {
+        var build = NewBuild(NewContent());
+        var built = build.Run();
+        using var server = PatchServer.Start(build.OutputRoot);
+        var client = new HostClient(Persistent, build.PublicKey, StaticRemote.For(server.BaseAddress.ToString()), build.Layout.BuildinRoot).Initialized();
+
+        Assert.Equal(built.Version, client.UpdateToNewest());
+        Assert.Equal(built.Version, client.Package.GetPackageVersion());
+        var reports = new List<(int Total, int Current, long TotalBytes, long CurrentBytes)>();
+        var downloader = client.Download(setup: d => d.OnDownloadProgress = (t, c, tb, cb) => reports.Add((t, c, tb, cb)));
+
+        Assert.True(downloader.IsSucceeded, downloader.Error);
+        Assert.Equal(BundleCount - BuildinCount, downloader.TotalDownloadCount);
+        Assert.Equal((downloader.TotalDownloadCount, downloader.TotalDownloadCount, downloader.TotalDownloadBytes, downloader.TotalDownloadBytes), reports[^1]);
+        AssertText(client, "Common.Main", "return 'common main'");
+        AssertText(client, "UI/Login", "login template");
+    }
+
+    [Fact]
+    public void SecondPassAfterRestartHasNothingToDownload()
+    {
+        var build = NewBuild(NewContent());
+        build.Run();
+        using var server = PatchServer.Start(build.OutputRoot);
+        var remote = StaticRemote.For(server.BaseAddress.ToString());
+        var first = new HostClient(Persistent, build.PublicKey, remote).Initialized();
+        var version = first.UpdateToNewest();
+        Assert.True(first.Download().IsSucceeded);
+
+        Restart();
+        var second = new HostClient(Persistent, build.PublicKey, remote).Initialized();
+        Assert.Equal(version, second.Package.GetPackageVersion());
+        second.UpdateToNewest();
+        var downloader = second.Download();
+
+        Assert.True(downloader.IsSucceeded);
+        Assert.Equal(0, downloader.TotalDownloadCount);
+        AssertText(second, "Assets/AssetsPackage/Config/data.json", "{\"answer\": 42}");
+    }
+
+    [Fact]
+    public void NewBuildChangingOneFileDownloadsOnlyThatBundleAndClearingRemovesTheOld()
+    {
+        var content = NewContent();
+        var build = NewBuild(content);
+        build.Run();
+        using var server = PatchServer.Start(build.OutputRoot);
+        var client = new HostClient(Persistent, build.PublicKey, StaticRemote.For(server.BaseAddress.ToString())).Initialized();
+        client.UpdateToNewest();
+        Assert.True(client.Download().IsSucceeded);
+
+        content.Write("Lua/UI/Login/LoginView.lua", "return 'login view, second edition'");
+        var rebuilt = build.Run();
+        Assert.Equal(1, rebuilt.NewBundleCount);
+        Assert.Equal(rebuilt.Version, client.UpdateToNewest());
+        var downloader = client.Download();
+
+        Assert.True(downloader.IsSucceeded);
+        Assert.Equal(1, downloader.TotalDownloadCount);
+        Assert.StartsWith("lua_ui_login_", downloader.FileNames[0]);
+        AssertText(client, "UI.Login.LoginView", "return 'login view, second edition'");
+
+        var bundles = Path.Combine(Persistent, "AssetPackages", HostClient.PackageName, "Bundles");
+        Assert.Equal(BundleCount + 1, Directory.GetFiles(bundles).Length);
+        var clear = Frames.Complete(client.Package.ClearUnusedCacheFilesAsync());
+        Assert.True(clear.IsSucceeded, clear.Error);
+        Assert.Equal(BundleCount, Directory.GetFiles(bundles).Length);
+        AssertText(client, "Common.Main", "return 'common main'");
+    }
+
+    [Fact]
+    public void DamagedCacheFileCountsAsMissingAtTheNextStart()
+    {
+        var build = NewBuild(NewContent());
+        build.Run();
+        using var server = PatchServer.Start(build.OutputRoot);
+        var remote = StaticRemote.For(server.BaseAddress.ToString());
+        var first = new HostClient(Persistent, build.PublicKey, remote).Initialized();
+        first.UpdateToNewest();
+        Assert.True(first.Download().IsSucceeded);
+        Assert.False(first.Package.IsNeedDownloadFromRemote("Common.Main"));
+
+        var cached = Directory.GetFiles(Path.Combine(Persistent, "AssetPackages", HostClient.PackageName, "Bundles"))[0];
+        var bytes = File.ReadAllBytes(cached);
+        bytes[^1] ^= 0x01;
+        File.WriteAllBytes(cached, bytes);
+
+        Restart();
+        var second = new HostClient(Persistent, build.PublicKey, remote).Initialized();
+        Assert.Single(second.Package.CreateResourceDownloader(10, 3).FileNames);
+        Assert.True(second.Download().IsSucceeded);
+        Assert.Empty(second.Package.CreateResourceDownloader(10, 3).FileNames);
+    }
+
+    [Fact]
+    public void LocationsNeedDownloadUntilTheirBundleIsCached()
+    {
+        var build = NewBuild(NewContent());
+        build.Run();
+        using var server = PatchServer.Start(build.OutputRoot);
+        var client = new HostClient(Persistent, build.PublicKey, StaticRemote.For(server.BaseAddress.ToString()), build.Layout.BuildinRoot).Initialized();
+        client.UpdateToNewest();
+
+        Assert.True(client.Package.IsNeedDownloadFromRemote("Common.Main"));
+        Assert.False(client.Package.IsNeedDownloadFromRemote("UI/Login.prefab"));
+        var early = client.Package.LoadAssetSync<TextAsset>("Common.Main");
+        Assert.False(early.IsSucceeded);
+        Assert.Contains("not downloaded", early.LastError);
+
+        Assert.True(client.Download().IsSucceeded);
+        Assert.False(client.Package.IsNeedDownloadFromRemote("Common.Main"));
+        AssertText(client, "Common.Main", "return 'common main'");
+    }
+
+    private static void AssertText(HostClient client, string location, string expected)
+    {
+        using var handle = client.Package.LoadAssetSync<TextAsset>(location);
+        Assert.True(handle.IsSucceeded, handle.LastError);
+        Assert.Equal(expected, handle.GetAssetObject<TextAsset>()!.Text);
+    }
+}

@@ -1,0 +1,63 @@
+using Engine.Packages.Operations;
+
+namespace Packages.Tests;
+
+public sealed class OperationSystemTests : IDisposable
+{
+    private readonly long _slice = OperationSystem.MaxTimeSlice;
+
+    public OperationSystemTests() => OperationSystem.AbortAll();
+
+    public void Dispose()
+    {
+        OperationSystem.AbortAll();
+        OperationSystem.MaxTimeSlice = _slice;
+    }
+
+    [Fact]
+    public void AFrameStopsAtItsBudgetAndTheNextFrameServesThoseLeftOut()
+    {
+        OperationSystem.MaxTimeSlice = 1;
+        var log = new List<int>();
+        var operations = Enumerable.Range(0, 3).Select(i => new SlowStep(i, log)).ToList();
+        operations.ForEach(OperationSystem.Start);
+
+        OperationSystem.Update();
+        Assert.Equal([0], log);
+        OperationSystem.Update();
+        Assert.Equal([0, 1], log);
+        OperationSystem.Update();
+        OperationSystem.Update();
+        Assert.Equal([0, 1, 2, 0], log);
+    }
+
+    [Fact]
+    public void CompletedOperationsLeaveTheSystem()
+    {
+        var done = new SlowStep(0, [], steps: 1);
+        OperationSystem.Start(done);
+
+        OperationSystem.Update();
+        OperationSystem.Update();
+
+        Assert.True(done.IsDone);
+        Assert.Equal(0, OperationSystem.RunningCount);
+    }
+
+    /// <summary>Each step takes longer than a 1 ms budget.</summary>
+    private sealed class SlowStep(int id, List<int> log, int steps = int.MaxValue) : PackageOperation
+    {
+        private int _steps;
+
+        protected override void OnStart()
+        {
+        }
+
+        protected override void OnUpdate()
+        {
+            log.Add(id);
+            Thread.Sleep(2);
+            if (++_steps >= steps) Succeed();
+        }
+    }
+}

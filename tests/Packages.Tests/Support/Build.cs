@@ -1,0 +1,26 @@
+using Bundler;
+
+namespace Packages.Tests.Support;
+
+/// <summary>Runs the bundler like the command line does, with a key file in the test's temp folder.</summary>
+public sealed class Build(string contentRoot, string outputRoot, string keyFile)
+{
+    public string OutputRoot { get; } = outputRoot;
+
+    public ServerLayout Layout { get; } = new(outputRoot, BuildOptions.DefaultPackageName);
+
+    public string PublicKey => File.ReadAllText(Layout.PublicKeyPath);
+
+    public string ServerPath => Layout.PackageRoot;
+
+    public BuildResult Run(bool buildinAll = false, string? version = null)
+    {
+        var options = new BuildOptions
+        {
+            ContentRoot = contentRoot, OutputRoot = OutputRoot, KeyFile = keyFile, BuildinAll = buildinAll, Version = version,
+        };
+        var result = ContentBuilder.Build(options, TextWriter.Null);
+        Assert.True(result.Succeeded, result.Error);
+        return result;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Packages.Tests.Support;
+
+/// <summary>A fact that is skipped, saying why, when nginx is not installed.</summary>
+public sealed class NginxFactAttribute : FactAttribute
+{
+    public NginxFactAttribute()
+    {
+        if (NginxServer.Executable == null) Skip = "nginx is not installed (apt-get install nginx)";
+    }
+}

@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Packages;
+using Engine.Packages.Loading;
+
+namespace Packages.Tests.Support;
+
+/// <summary>A fresh asset system and temp folder per test; the standard content built once per test when asked.</summary>
+public abstract class PackageTest : IDisposable
+{
+    protected PackageTest()
+    {
+        EngineLog.Sink = null;
+        AssetSystem.Destroy();
+        AssetSystem.Initialize();
+        AssetDecoders.Reset();
+        Log = new LogRecorder();
+    }
+
+    protected TempFolder Temp { get; } = new();
+
+    protected LogRecorder Log { get; }
+
+    protected string Persistent => Temp.Sub("persistent");
+
+    protected TestContent NewContent(IReadOnlyDictionary<string, string>? files = null, string rules = TestContent.Rules)
+    {
+        var root = Temp.Sub("content");
+        Directory.CreateDirectory(root);
+        return new TestContent(root, files, rules);
+    }
+
+    protected Build NewBuild(TestContent content, string output = "out") =>
+        new(content.Root, Temp.Sub(output), Temp.Sub("keys/signing-key.pem"));
+
+    /// <summary>Simulates the application starting again: a new asset system over the same files.</summary>
+    protected static void Restart()
+    {
+        AssetSystem.Destroy();
+        AssetSystem.Initialize();
+    }
+
+    public virtual void Dispose()
+    {
+        AssetSystem.Destroy();
+        Log.Dispose();
+        Temp.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

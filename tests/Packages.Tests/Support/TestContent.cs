@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Packages.Tests.Support;
+
+/// <summary>A small content folder: Lua in AES, textures in XOR, configs at an offset, templates plain and built in.</summary>
+public sealed class TestContent
+{
+    public const string Rules = """
+        {
+          "luaRoot": "Lua",
+          "rules": [
+            { "folder": "Lua", "encryption": "Aes" },
+            { "folder": "Textures", "encryption": "Xor" },
+            { "folder": "Config", "encryption": "Offset" },
+            { "folder": "UI", "encryption": "None", "buildin": true }
+          ]
+        }
+        """;
+
+    public static readonly IReadOnlyDictionary<string, string> Files = new Dictionary<string, string>
+    {
+        ["Lua/Common/Main.lua"] = "return 'common main'",
+        ["Lua/UI/Login/LoginView.lua"] = "return 'login view'",
+        ["Textures/logo.png"] = "not really a png, but bytes all the same",
+        ["Config/data.json"] = "{\"answer\": 42}",
+        ["UI/Login.prefab"] = "login template",
+        ["readme.txt"] = "root file",
+    };
+
+    public TestContent(string root, IReadOnlyDictionary<string, string>? files = null, string rules = Rules)
+    {
+        Root = root;
+        foreach (var (path, text) in files ?? Files) Write(path, text);
+        File.WriteAllText(Path.Combine(root, "bundle-rules.json"), rules);
+    }
+
+    public string Root { get; }
+
+    public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
+
+    public void Write(string relativePath, byte[] data)
+    {
+        var path = Path.Combine(Root, "AssetsPackage", relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, data);
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Packages.Encryption;
+
+namespace Bundler;
+
+public sealed record BuildOptions
+{
+    public const string DefaultPackageName = "DefaultPackage";
+
+    public required string ContentRoot { get; init; }
+
+    public required string OutputRoot { get; init; }
+
+    /// <summary>The private signing key, created on first build. Keep it out of any repository.</summary>
+    public string KeyFile { get; init; } = DefaultKeyFile();
+
+    public string PackageName { get; init; } = DefaultPackageName;
+
+    /// <summary>Null: derived from the content, so the same content always gets the same version.</summary>
+    public string? Version { get; init; }
+
+    /// <summary>Ship every bundle in the built-in folder (for offline play), not only those the rules mark.</summary>
+    public bool BuildinAll { get; init; }
+
+    public DecryptionSettings Encryption { get; init; } = new();
+
+    public static string DefaultKeyFile()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, "bundler", "signing-key.pem");
+    }
+}
