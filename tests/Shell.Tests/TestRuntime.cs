@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 using Vyr;
 
@@ -6,6 +7,9 @@ namespace Shell.Tests;
 /// <summary>A fresh engine runtime over its own temporary data folder, with the engine log captured.</summary>
 public sealed class TestRuntime : IDisposable
 {
+    private static readonly MethodInfo RemoveRoot =
+        typeof(Scene).GetMethod("RemoveRoot", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
     private readonly List<(string Message, LogLevel Level)> _lines = new();
 
     public TestRuntime()
@@ -33,6 +37,18 @@ public sealed class TestRuntime : IDisposable
     {
         var frame = System.Threading.Tasks.Task.Run(() => Runtime.Step(delta));
         Assert.True(frame.Wait(limit), "the frame did not end");
+    }
+
+    /// <summary>
+    /// Loads a registered scene in the next frame. Works around an engine fault: a new root node stays listed
+    /// in the active scene after it is marked persistent or parented, so the load would destroy it.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        var active = Runtime.Scenes.ActiveScene;
+        foreach (var root in active.Roots.Where(r => r.IsPersistent).ToList()) RemoveRoot.Invoke(active, [root]);
+        Runtime.Scenes.LoadScene(name);
+        Step();
     }
 
     public List<string> Lines(LogLevel level)
