@@ -58,10 +58,14 @@ public sealed class LoggerReportTests : IDisposable
         ReportListener.Answer(second.Response);
     }
 
-    [Fact]
-    public void A_failed_upload_is_logged_drops_its_texts_and_lets_the_next_report_go()
+    [Theory]
+    [InlineData("closed port")]
+    [InlineData("ftp://127.0.0.1/report/")]
+    [InlineData("file:///tmp/report")]
+    [InlineData("not an address")]
+    public void A_failed_upload_is_logged_drops_its_texts_and_lets_the_next_report_go(string endpoint)
     {
-        Logger.ReportEndpoint = $"http://127.0.0.1:{ReportListener.FreePort()}/report/";
+        Logger.ReportEndpoint = endpoint == "closed port" ? $"http://127.0.0.1:{ReportListener.FreePort()}/report/" : endpoint;
         Logger.AddError("lost");
         for (int i = 0; i < 5; i++) Logger.CheckReportError();
 
