@@ -40,13 +40,19 @@ public sealed class TestRuntime : IDisposable
     }
 
     /// <summary>
-    /// Loads a registered scene in the next frame. Works around an engine fault: a new root node stays listed
-    /// in the active scene after it is marked persistent or parented, so the load would destroy it.
+    /// Works around an engine fault: a new root node stays listed in the active scene after it is marked
+    /// persistent or parented, so a scene load destroys it and broadcasts reach it twice.
     /// </summary>
-    public void LoadScene(string name)
+    public void UnlistPersistentNodesFromActiveScene()
     {
         var active = Runtime.Scenes.ActiveScene;
         foreach (var root in active.Roots.Where(r => r.IsPersistent).ToList()) RemoveRoot.Invoke(active, [root]);
+    }
+
+    /// <summary>Loads a registered scene in the next frame.</summary>
+    public void LoadScene(string name)
+    {
+        UnlistPersistentNodesFromActiveScene();
         Runtime.Scenes.LoadScene(name);
         Step();
     }
@@ -67,6 +73,9 @@ public sealed class TestRuntime : IDisposable
         Scheduler.RemoveAll();
         VyrHelper.onReload = null;
         VyrHelper.onInternalReload = null;
+        VyrHelper.onAppQuit = null;
+        VyrHelper.onAppPause = null;
+        VyrHelper.onAppFocus = null;
         Runtime.Dispose();
         try { Directory.Delete(DataPath, recursive: true); }
         catch (IOException) { }

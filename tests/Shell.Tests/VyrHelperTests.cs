@@ -173,6 +173,23 @@ public sealed class VyrHelperTests : IDisposable
     }
 
     [Fact]
+    public void The_helper_node_forwards_pause_focus_and_quit_once_each()
+    {
+        var heard = new List<string>();
+        VyrHelper.onAppPause = paused => heard.Add("pause " + paused);
+        VyrHelper.onAppFocus = focused => heard.Add("focus " + focused);
+        VyrHelper.onAppQuit = () => heard.Add("quit");
+        _ = VyrHelper.VyrObject;
+        _rt.UnlistPersistentNodesFromActiveScene();
+
+        _rt.Runtime.NotifyPause(true);
+        _rt.Runtime.NotifyFocus(false);
+        _rt.Runtime.NotifyQuit();
+
+        Assert.Equal(["pause True", "focus False", "quit"], heard);
+    }
+
+    [Fact]
     public void A_new_runtime_gets_a_new_helper_node_with_one_scheduler_driver()
     {
         Scheduler.Update(() => { });
