@@ -106,7 +106,7 @@ public static class Logger
             using var content = new StringContent(body, Encoding.UTF8, "text/plain");
             using var response = await m_webClient.PostAsync(endpoint, content).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
             EngineLog.Warning("error report upload failed: " + e.Message);
         }

@@ -47,8 +47,9 @@ public static partial class Scheduler
         if (m_TaskActionMap.TryGetValue(action, out var existing)) return existing.id;
         var task = m_TaskPool.Get();
         task.action = action;
-        task.interval = interval == 0 ? 0 : MathF.Max(interval, MinInterval);
+        task.interval = GuardInterval(interval);
         task.repeat = Math.Max(repeat, 0);
+        if (float.IsNaN(delay)) delay = 0;
         if (task.interval != 0 || delay != 0)
         {
             task.ignoreTimeScale = ignoreTimeScale;
@@ -100,8 +101,8 @@ public static partial class Scheduler
             if (task.running) task.destroyed = true;
             else m_TaskPool.Release(task);
         }
-        m_TaskList.ClearKeepingRunningRoot();
-        m_TaskUnscaledList.ClearKeepingRunningRoot();
+        m_TaskList.ClearKeepingRunning();
+        m_TaskUnscaledList.ClearKeepingRunning();
         m_TaskUpdateList.Clear();
         m_TaskIdMap.Clear();
         m_TaskActionMap.Clear();
@@ -163,10 +164,21 @@ public static partial class Scheduler
     {
         if (task.pass != m_Pass) { task.pass = m_Pass; task.runsThisPass = 0; }
         float next = task.time + task.interval;
-        if (++task.runsThisPass >= MaxCatchUpRuns || next <= task.time) next = now + task.interval;
+        if (++task.runsThisPass >= MaxCatchUpRuns || next <= task.time) next = SkipAhead(now, task.interval);
         task.time = next;
         heap.SiftDown(task.position);
     }
+
+    /// <summary>The next due time after <paramref name="now"/>, even where the interval is below the float spacing.</summary>
+    private static float SkipAhead(float now, float interval)
+    {
+        float next = now + interval;
+        return next > now ? next : MathF.BitIncrement(now);
+    }
+
+    /// <summary>Zero means no interval; anything else, NaN included, is raised to <see cref="MinInterval"/>.</summary>
+    private static float GuardInterval(float interval) =>
+        interval == 0 ? 0 : interval >= MinInterval ? interval : MinInterval;
 
     private static void Run(Task task)
     {

@@ -54,14 +54,18 @@ public static partial class Scheduler
             Place(task, slot);
         }
 
-        /// <summary>Empties the heap, keeping only a root that is running right now.</summary>
-        public void ClearKeepingRunningRoot()
+        /// <summary>Empties the heap, keeping only the task that is running right now, wherever it sits.</summary>
+        public void ClearKeepingRunning()
         {
-            if (Count == 0) return;
-            var root = _items[0];
-            Array.Clear(_items, 0, Count);
+            Task? running = null;
+            for (int i = 0; i < Count; i++)
+            {
+                if (_items[i].running) running = _items[i];
+                _items[i].position = -1;
+                _items[i] = null!;
+            }
             Count = 0;
-            if (root.running) Place(root, Count++);
+            if (running != null) Place(running, Count++);
         }
 
         private void SiftUp(int slot)
