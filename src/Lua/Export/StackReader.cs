@@ -231,7 +231,7 @@ internal static unsafe class StackReader
             case LUA_TBOOLEAN:
                 return lua_toboolean(L, idx) != 0;
             case LUA_TNUMBER:
-                return lua_isinteger(L, idx) != 0 ? lua_tointegerx(L, idx, null) : lua_tonumberx(L, idx, null);
+                return lua_isinteger(L, idx) != 0 ? (object)lua_tointegerx(L, idx, null) : lua_tonumberx(L, idx, null);
             case LUA_TSTRING:
                 return ToStringValue(L, idx);
             case LUA_TUSERDATA:

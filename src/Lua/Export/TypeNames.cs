@@ -7,7 +7,8 @@ internal static class TypeNames
     {
         if (type == typeof(string)) return "string";
         if (type == typeof(bool)) return "boolean";
-        if (type.IsPrimitive || type == typeof(decimal)) return "number";
+        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal)) return "number";
+        if (type.IsPrimitive) return "integer";
         var nullable = Nullable.GetUnderlyingType(type);
         if (nullable != null) return Of(nullable) + "?";
         return FullName(type);
