@@ -92,16 +92,17 @@ internal sealed unsafe class ExportedTypes
         var state = _states[binding.Id]!;
         if ((int)length <= MaxShortString)
             return (isStatic ? state.Static : state.Instance).TryGetValue((nint)name, out int found) ? found : -1;
-        var text = Encoding.UTF8.GetString(name, (int)length);
-        return Array.FindIndex(isStatic ? binding.Members.StaticMembers : binding.Members.InstanceMembers, m => m.Name == text);
+        return FindLongName(Encoding.UTF8.GetString(name, (int)length), isStatic ? binding.Members.StaticMembers : binding.Members.InstanceMembers);
     }
+
+    private static int FindLongName(string name, MemberAccessor[] members) => Array.FindIndex(members, m => m.Name == name);
 
     /// <summary>Pushes the step function behind pairs() on objects.</summary>
     public void PushStep(IntPtr L)
     {
         if (_stepRef == LUA_NOREF)
         {
-            _runtime.PushWrapped(L, ObjectCallables.Step, -1, 2);
+            LuaRuntime.PushCallable(L, ObjectCallables.Step);
             _stepRef = luaL_ref(L, LUA_REGISTRYINDEX);
         }
         lua_rawgeti(L, LUA_REGISTRYINDEX, _stepRef);
@@ -127,43 +128,26 @@ internal sealed unsafe class ExportedTypes
             if (group != null) SetGroup(L, methods, name, group);
         }
         if (!binding.IsInlineStruct && members.FindInstanceMethod("IsNull") == null)
-        {
-            lua_pushstring(L, "IsNull");
-            _runtime.PushWrapped(L, RuntimeCallables.IsNull, 1, 1);
-            lua_rawset(L, methods);
-        }
+            SetCallable(L, methods, "IsNull", RuntimeCallables.IsNull);
 
         lua_createtable(L, 0, 8);
         int metatable = lua_gettop(L);
         SetString(L, metatable, "__name", binding.Name);
         lua_pushstring(L, "__index");
-        if (members.HasReadableMembers)
-        {
-            LuaRuntime.PushChunk(L, BridgeScripts.InstanceIndex, "=index");
-            lua_pushvalue(L, methods);
-            LuaRuntime.PushCallable(L, members.InstanceGet);
-            lua_pushlightuserdata(L, Failure.Sentinel);
-            LuaRuntime.CallChunk(L, 3, 1);
-        }
-        else
-        {
-            lua_pushvalue(L, methods);
-        }
+        lua_pushvalue(L, methods);
+        if (members.HasReadableMembers) LuaRuntime.PushCallable(L, members.InstanceGet, NativeEntry.Index, 1);
         lua_rawset(L, metatable);
-        lua_pushstring(L, "__newindex");
-        PushNewIndex(L, members.InstanceSet);
-        lua_rawset(L, metatable);
+        SetCallable(L, metatable, "__newindex", members.InstanceSet);
         if (!binding.IsInlineStruct)
         {
             lua_pushstring(L, "__gc");
             lua_pushcclosure(L, NativeEntry.Collect, 0);
             lua_rawset(L, metatable);
         }
-        SetWrapped(L, metatable, "__tostring", ObjectCallables.ToText, 1, 1);
-        if (members.LengthCall != null) SetWrapped(L, metatable, "__len", members.LengthCall, 1, 1);
-        if (members.IsEnumerable) SetWrapped(L, metatable, "__pairs", ObjectCallables.Pairs, 1, 3);
-        foreach (var (metamethod, group) in members.Operators)
-            SetWrapped(L, metatable, metamethod, group, metamethod == "__unm" ? 1 : group.Arity, 1);
+        SetCallable(L, metatable, "__tostring", ObjectCallables.ToText);
+        if (members.LengthCall != null) SetCallable(L, metatable, "__len", members.LengthCall);
+        if (members.IsEnumerable) SetCallable(L, metatable, "__pairs", ObjectCallables.Pairs);
+        foreach (var (metamethod, group) in members.Operators) SetCallable(L, metatable, metamethod, group);
         if (typeof(Delegate).IsAssignableFrom(binding.Type))
         {
             lua_pushstring(L, "__call");
@@ -221,19 +205,9 @@ internal sealed unsafe class ExportedTypes
         lua_createtable(L, 0, 4);
         int metatable = lua_gettop(L);
         SetString(L, metatable, "__name", binding.Name);
-        if (members.StaticMembers.Length > 0)
-        {
-            lua_pushstring(L, "__index");
-            LuaRuntime.PushChunk(L, BridgeScripts.StaticIndex, "=index");
-            LuaRuntime.PushCallable(L, members.StaticGet);
-            lua_pushlightuserdata(L, Failure.Sentinel);
-            LuaRuntime.CallChunk(L, 2, 1);
-            lua_rawset(L, metatable);
-        }
-        lua_pushstring(L, "__newindex");
-        PushNewIndex(L, members.StaticSet);
-        lua_rawset(L, metatable);
-        if (members.Constructor != null) SetWrapped(L, metatable, "__call", members.Constructor, members.Constructor.Arity, 1);
+        if (members.StaticMembers.Length > 0) SetCallable(L, metatable, "__index", members.StaticGet);
+        SetCallable(L, metatable, "__newindex", members.StaticSet);
+        if (members.Constructor != null) SetCallable(L, metatable, "__call", members.Constructor);
         lua_setmetatable(L, table);
         return luaL_ref(L, LUA_REGISTRYINDEX);
     }
@@ -252,7 +226,7 @@ internal sealed unsafe class ExportedTypes
         lua_createtable(L, 0, 2);
         int metatable = lua_gettop(L);
         SetString(L, metatable, "__name", TypeNames.FullName(definition));
-        SetWrapped(L, metatable, "__call", GenericCloseCallable.Instance, -1, 1);
+        SetCallable(L, metatable, "__call", GenericCloseCallable.Instance);
         lua_setmetatable(L, table);
         if (!definition.IsNested) Place(L, definition.Namespace, TypeNames.BareName(definition));
         lua_pushvalue(L, table);
@@ -337,21 +311,13 @@ internal sealed unsafe class ExportedTypes
         return (target.IsByRef ? target.GetElementType()! : target).IsAssignableFrom(type);
     }
 
-    private void SetGroup(IntPtr L, int table, string name, MethodGroup group) => SetWrapped(L, table, name, group, group.Arity, group.Results);
+    private static void SetGroup(IntPtr L, int table, string name, MethodGroup group) => SetCallable(L, table, name, group);
 
-    private void SetWrapped(IntPtr L, int table, string name, LuaCallable callable, int arity, int results)
+    private static void SetCallable(IntPtr L, int table, string name, LuaCallable callable)
     {
         lua_pushstring(L, name);
-        _runtime.PushWrapped(L, callable, arity, results);
+        LuaRuntime.PushCallable(L, callable);
         lua_rawset(L, table);
-    }
-
-    private static void PushNewIndex(IntPtr L, LuaCallable setter)
-    {
-        LuaRuntime.PushChunk(L, BridgeScripts.NewIndex, "=newindex");
-        LuaRuntime.PushCallable(L, setter);
-        lua_pushlightuserdata(L, Failure.Sentinel);
-        LuaRuntime.CallChunk(L, 2, 1);
     }
 
     private static void SetString(IntPtr L, int table, string key, string value)

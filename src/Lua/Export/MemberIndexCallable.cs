@@ -3,7 +3,10 @@ using static Engine.Lua.Interop.LuaApi;
 
 namespace Engine.Lua.Export;
 
-/// <summary>Reads a property, field or indexed element: the __index behind a metatable (instance) or a class table (static).</summary>
+/// <summary>
+/// __index of a metatable (instance properties, fields and elements; methods were served by
+/// <see cref="NativeEntry.Index"/>) or of a class table (static properties and fields).
+/// </summary>
 internal sealed class MemberIndexCallable(TypeBinding binding, bool isStatic) : LuaCallable
 {
     public override int Invoke(LuaRuntime runtime, IntPtr L)

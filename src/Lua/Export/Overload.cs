@@ -25,7 +25,6 @@ internal sealed class Overload
         RequiredInputs = inputs.Count(p => !p.IsOptional && !p.IsParams);
         HasParams = inputs.Any(p => p.IsParams);
         IsFixed = RequiredInputs == InputCount;
-        Results = (ReturnType == typeof(void) ? 0 : 1) + Parameters.Count(p => p.IsByRef);
     }
 
     /// <summary>Null for the implicit parameterless constructor of a struct.</summary>
@@ -43,7 +42,6 @@ internal sealed class Overload
     public int RequiredInputs { get; }
     public bool HasParams { get; }
     public bool IsFixed { get; }
-    public int Results { get; }
 
     public int Invoke(LuaRuntime runtime, IntPtr L) => (_invoker ??= InvokerCompiler.ForOverload(this))(runtime, L);
 

@@ -139,7 +139,9 @@ public static unsafe class LuaApi
     [DllImport(Lib, EntryPoint = "lua_tolstring"), SuppressGCTransition] public static extern byte* lua_tolstring_leaf(IntPtr L, int idx, nuint* len);
     [DllImport(Lib, EntryPoint = "lua_rawlen"), SuppressGCTransition] public static extern ulong lua_rawlen_leaf(IntPtr L, int idx);
     [DllImport(Lib, EntryPoint = "lua_rotate"), SuppressGCTransition] public static extern void lua_rotate_leaf(IntPtr L, int idx, int n);
-    [DllImport(Lib, EntryPoint = "lua_rawequal"), SuppressGCTransition] public static extern int lua_rawequal_leaf(IntPtr L, int idx1, int idx2);
+
+    /// <summary>Marks the slot to-be-closed: its __close runs when the C function returns (the bridge raises errors there).</summary>
+    [DllImport(Lib)] public static extern void lua_toclose(IntPtr L, int idx);
 
     /// <summary>The LUA_EXTRASPACE block (one pointer) in front of every lua_State; new threads copy the main thread's.</summary>
     public static IntPtr lua_getextraspace(IntPtr L) => L - IntPtr.Size;

@@ -1,22 +1,23 @@
-using System.Runtime.InteropServices;
 using static Engine.Lua.Interop.LuaApi;
 
 namespace Engine.Lua.Runtime;
 
 /// <summary>
-/// How a callback reports failure without raising: it returns the sentinel and a message, and the Lua wrapper
-/// around the callback turns them into <c>error(message, 2)</c>.
+/// How a callback reports failure without raising: it stores the message in the runtime's error carrier, marks
+/// the carrier to-be-closed and returns. When the C function has returned, Lua closes the carrier, whose small
+/// Lua __close raises <c>error(message, 3)</c> at the script line that made the call. No managed frame is on the
+/// stack by then.
 /// </summary>
-internal static unsafe class Failure
+internal static class Failure
 {
-    public static readonly IntPtr Sentinel = (IntPtr)NativeMemory.Alloc(1);
-
     public static int Push(IntPtr L, string message)
     {
-        if (lua_checkstack(L, 2) == 0) return 0;
-        lua_pushlightuserdata(L, Sentinel);
+        if (lua_checkstack(L, 3) == 0) return 0;
+        LuaRuntime.Of(L).PushErrorCarrier(L);
         lua_pushstring(L, message);
-        return 2;
+        lua_rawseti(L, -2, 1);
+        lua_toclose(L, -1);
+        return 0;
     }
 
     public static int Push(IntPtr L, Exception exception) => Push(L, Describe(exception));

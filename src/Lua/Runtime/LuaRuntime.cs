@@ -11,9 +11,9 @@ namespace Engine.Lua.Runtime;
 public sealed unsafe class LuaRuntime : IDisposable
 {
     private readonly List<ModuleLoader> _loaders = [];
-    private readonly Dictionary<(int Arity, int Results), int> _wrapperFactories = new();
     private readonly int _registryIndex;
     private int _handlerRef;
+    private int _carrierRef;
 
     private LuaRuntime(IntPtr state)
     {
@@ -223,27 +223,17 @@ public sealed unsafe class LuaRuntime : IDisposable
 
     internal void PushHandler(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _handlerRef);
 
-    /// <summary>Pushes a C closure for the callable wrapped in a Lua function that raises its failures.</summary>
-    internal void PushWrapped(IntPtr L, LuaCallable callable, int arity, int results)
-    {
-        var key = (arity, results);
-        if (!_wrapperFactories.TryGetValue(key, out int factory))
-        {
-            PushChunk(L, BridgeScripts.WrapperFactory(arity, results), "=wrapper");
-            lua_pushlightuserdata(L, Failure.Sentinel);
-            CallChunk(L, 1, 1);
-            factory = luaL_ref(L, LUA_REGISTRYINDEX);
-            _wrapperFactories[key] = factory;
-        }
-        lua_rawgeti(L, LUA_REGISTRYINDEX, factory);
-        PushCallable(L, callable);
-        CallChunk(L, 1, 1);
-    }
+    internal void PushErrorCarrier(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _carrierRef);
 
-    internal static void PushCallable(IntPtr L, LuaCallable callable)
+    /// <summary>Pushes the C function of a callable; with extra upvalues already on the stack when upvalues > 0.</summary>
+    internal static void PushCallable(IntPtr L, LuaCallable callable) => PushCallable(L, callable, NativeEntry.Invoke, 0);
+
+    /// <summary>Pushes a C closure over the callable's id and the <paramref name="upvalues"/> values on top.</summary>
+    internal static void PushCallable(IntPtr L, LuaCallable callable, delegate* unmanaged[Cdecl]<IntPtr, int> entry, int upvalues)
     {
         lua_pushinteger(L, callable.Id);
-        lua_pushcclosure(L, NativeEntry.Invoke, 1);
+        if (upvalues > 0) lua_insert(L, -upvalues - 1);
+        lua_pushcclosure(L, entry, upvalues + 1);
     }
 
     /// <summary>Loads a bridge script; the caller pushes its arguments and calls <see cref="CallChunk"/>.</summary>
@@ -285,12 +275,14 @@ public sealed unsafe class LuaRuntime : IDisposable
         var L = State;
         luaL_openlibs(L);
         PushChunk(L, BridgeScripts.Prelude, "=bridge");
-        lua_pushlightuserdata(L, Failure.Sentinel);
-        PushCallable(L, RuntimeCallables.IsNull);
-        PushCallable(L, RuntimeCallables.TypeOf);
-        CallChunk(L, 3, 2);
+        CallChunk(L, 0, 3);
+        _carrierRef = luaL_ref(L, LUA_REGISTRYINDEX);
         Objects.AttachCache(luaL_ref(L, LUA_REGISTRYINDEX));
         _handlerRef = luaL_ref(L, LUA_REGISTRYINDEX);
+        PushCallable(L, RuntimeCallables.IsNull);
+        lua_setglobal(L, "IsNull");
+        PushCallable(L, RuntimeCallables.TypeOf);
+        lua_setglobal(L, "typeof");
         InstallSearcher(L);
     }
 
@@ -300,10 +292,7 @@ public sealed unsafe class LuaRuntime : IDisposable
         lua_getglobal(L, "package");
         lua_getfield(L, -1, "searchers");
         int searchers = lua_gettop(L);
-        PushChunk(L, BridgeScripts.Searcher, "=searcher");
         PushCallable(L, RuntimeCallables.Search);
-        lua_pushlightuserdata(L, Failure.Sentinel);
-        CallChunk(L, 2, 1);
         for (long i = (long)lua_rawlen(L, searchers); i >= 2; i--)
         {
             lua_rawgeti(L, searchers, i);

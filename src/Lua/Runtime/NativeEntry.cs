@@ -9,6 +9,8 @@ internal static unsafe class NativeEntry
 {
     public static delegate* unmanaged[Cdecl]<IntPtr, int> Invoke => &InvokeEntry;
 
+    public static delegate* unmanaged[Cdecl]<IntPtr, int> Index => &IndexEntry;
+
     public static delegate* unmanaged[Cdecl]<IntPtr, int> Collect => &CollectEntry;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -16,6 +18,24 @@ internal static unsafe class NativeEntry
     {
         try
         {
+            var callable = CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
+            return callable.Invoke(LuaRuntime.Of(L), L);
+        }
+        catch (Exception e)
+        {
+            return PushFailure(L, e);
+        }
+    }
+
+    /// <summary>An object's __index: methods straight from the table in upvalue 2, anything else through the callable.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int IndexEntry(IntPtr L)
+    {
+        try
+        {
+            lua_pushvalue(L, 2);
+            if (lua_rawget(L, lua_upvalueindex(2)) != LUA_TNIL) return 1;
+            lua_settop(L, -2);
             var callable = CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
             return callable.Invoke(LuaRuntime.Of(L), L);
         }

@@ -32,8 +32,6 @@ internal sealed class ReferenceTracker
     public T Add<T>(IntPtr L, Func<int, IntPtr, long, T> create) where T : LuaReference =>
         GetOrCreate(L, -1, create);
 
-    public long NextSerial() => ++_nextSerial;
-
     /// <summary>Called from the finaliser thread: only queues.</summary>
     public void OnFinalized(IntPtr pointer, long serial) => _finalized.Enqueue((pointer, serial));
 

@@ -14,7 +14,9 @@ internal static class RuntimeCallables
     {
         public override int Invoke(LuaRuntime runtime, IntPtr L)
         {
-            bool isNull = !runtime.Objects.TryGet(L, 1, out var target) || target == null || (runtime.IsDestroyed?.Invoke(target) ?? false);
+            bool isNull = runtime.Objects.TryGet(L, 1, out var target)
+                ? target == null || (runtime.IsDestroyed?.Invoke(target) ?? false)
+                : lua_type(L, 1) <= LUA_TNIL;
             lua_pushboolean(L, isNull ? 1 : 0);
             return 1;
         }
