@@ -135,6 +135,17 @@ public static unsafe class LuaApi
     [DllImport(Lib)] public static extern int luaL_newmetatable(IntPtr L, [MarshalAs(UnmanagedType.LPUTF8Str)] string tname);
     [DllImport(Lib)] public static extern void luaL_traceback(IntPtr L, IntPtr L1, [MarshalAs(UnmanagedType.LPUTF8Str)] string? msg, int level);
 
+    // Leaf variants for the bridge's hot paths (same entry points, no GC transition)
+    [DllImport(Lib, EntryPoint = "lua_tolstring"), SuppressGCTransition] public static extern byte* lua_tolstring_leaf(IntPtr L, int idx, nuint* len);
+    [DllImport(Lib, EntryPoint = "lua_rawlen"), SuppressGCTransition] public static extern ulong lua_rawlen_leaf(IntPtr L, int idx);
+    [DllImport(Lib, EntryPoint = "lua_rotate"), SuppressGCTransition] public static extern void lua_rotate_leaf(IntPtr L, int idx, int n);
+
+    /// <summary>Marks the slot to-be-closed: its __close runs when the C function returns (the bridge raises errors there).</summary>
+    [DllImport(Lib)] public static extern void lua_toclose(IntPtr L, int idx);
+
+    /// <summary>The LUA_EXTRASPACE block (one pointer) in front of every lua_State; new threads copy the main thread's.</summary>
+    public static IntPtr lua_getextraspace(IntPtr L) => L - IntPtr.Size;
+
     public static void lua_newtable(IntPtr L) => lua_createtable(L, 0, 0);
 
     public static void lua_pushstring(IntPtr L, string? s)

@@ -1,0 +1,29 @@
+using Engine.Lua.Runtime;
+using static Engine.Lua.Interop.LuaApi;
+
+namespace Engine.Lua.Export;
+
+/// <summary>
+/// __index of a metatable (instance properties, fields and elements; methods were served by
+/// <see cref="NativeEntry.Index"/>) or of a class table (static properties and fields).
+/// </summary>
+internal sealed class MemberIndexCallable(TypeBinding binding, bool isStatic) : LuaCallable
+{
+    public override int Invoke(LuaRuntime runtime, IntPtr L)
+    {
+        var members = binding.Members;
+        if (lua_type(L, 2) == LUA_TSTRING)
+        {
+            int found = runtime.Types.FindMember(L, 2, binding, isStatic);
+            if (found >= 0)
+            {
+                var accessor = isStatic ? members.StaticMembers[found] : members.InstanceMembers[found];
+                if (accessor.CanRead) return accessor.Get(runtime, L);
+                return Failure.Push(L, $"'{accessor.Name}' of '{binding.Name}' is write-only");
+            }
+        }
+        if (!isStatic && members.Indexer != null) return members.Indexer.Get(runtime, L);
+        lua_pushnil(L);
+        return 1;
+    }
+}

@@ -1,0 +1,24 @@
+using Engine.Lua.Runtime;
+using static Engine.Lua.Interop.LuaApi;
+
+namespace Engine.Lua.Export;
+
+/// <summary>Writes a property, field or indexed element; read-only members and unknown names fail.</summary>
+internal sealed class MemberNewIndexCallable(TypeBinding binding, bool isStatic) : LuaCallable
+{
+    public override int Invoke(LuaRuntime runtime, IntPtr L)
+    {
+        var members = binding.Members;
+        if (lua_type(L, 2) == LUA_TSTRING)
+        {
+            int found = runtime.Types.FindMember(L, 2, binding, isStatic);
+            if (found >= 0)
+            {
+                var accessor = isStatic ? members.StaticMembers[found] : members.InstanceMembers[found];
+                return accessor.CanWrite ? accessor.Set(runtime, L) : Fail.ReadOnly(L, accessor.Name, binding.Name);
+            }
+        }
+        if (!isStatic && members.Indexer is { CanWrite: true } indexer) return indexer.Set(runtime, L);
+        return Fail.NotWritable(L, ToStringValue(L, 2) ?? StackReader.TypeNameAt(L, 2), binding.Name);
+    }
+}
