@@ -7,9 +7,6 @@ namespace Shell.Tests;
 /// <summary>A fresh engine runtime over its own temporary data folder, with the engine log captured.</summary>
 public sealed class TestRuntime : IDisposable
 {
-    private static readonly MethodInfo RemoveRoot =
-        typeof(Scene).GetMethod("RemoveRoot", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private readonly List<(string Message, LogLevel Level)> _lines = new();
 
     public TestRuntime()
@@ -39,20 +36,9 @@ public sealed class TestRuntime : IDisposable
         Assert.True(frame.Wait(limit), "the frame did not end");
     }
 
-    /// <summary>
-    /// Works around an engine fault: a new root node stays listed in the active scene after it is marked
-    /// persistent or parented, so a scene load destroys it and broadcasts reach it twice.
-    /// </summary>
-    public void UnlistPersistentNodesFromActiveScene()
-    {
-        var active = Runtime.Scenes.ActiveScene;
-        foreach (var root in active.Roots.Where(r => r.IsPersistent).ToList()) RemoveRoot.Invoke(active, [root]);
-    }
-
     /// <summary>Loads a registered scene in the next frame.</summary>
     public void LoadScene(string name)
     {
-        UnlistPersistentNodesFromActiveScene();
         Runtime.Scenes.LoadScene(name);
         Step();
     }

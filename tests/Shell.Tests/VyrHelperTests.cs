@@ -180,7 +180,6 @@ public sealed class VyrHelperTests : IDisposable
         VyrHelper.onAppFocus = focused => heard.Add("focus " + focused);
         VyrHelper.onAppQuit = () => heard.Add("quit");
         _ = VyrHelper.VyrObject;
-        _rt.UnlistPersistentNodesFromActiveScene();
 
         _rt.Runtime.NotifyPause(true);
         _rt.Runtime.NotifyFocus(false);

@@ -17,6 +17,9 @@ public abstract class EngineObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Destroy was called; the object goes at the end of the frame. Finds skip it.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
     public abstract string Name { get; set; }
 
     /// <summary>True when the object exists and is not destroyed.</summary>

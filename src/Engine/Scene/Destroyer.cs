@@ -7,7 +7,21 @@ internal sealed class Destroyer
 
     public void Enqueue(EngineObject obj)
     {
-        if (!_queue.Contains(obj)) _queue.Add(obj);
+        if (obj.IsPendingDestroy) return;
+        obj.IsPendingDestroy = true;
+        MarkSubtree(obj as SceneNode);
+        _queue.Add(obj);
+    }
+
+    private static void MarkSubtree(SceneNode? node)
+    {
+        if (node == null) return;
+        foreach (var c in node.ComponentList) c.IsPendingDestroy = true;
+        foreach (var child in node.Transform.ChildList)
+        {
+            child.Node.IsPendingDestroy = true;
+            MarkSubtree(child.Node);
+        }
     }
 
     public void Flush()

@@ -75,8 +75,16 @@ public sealed class SceneManager
             foreach (var root in scene.Roots)
             {
                 var found = root.GetComponentInChildren<T>();
+                if (found is EngineObject { IsPendingDestroy: true }) found = FirstLive<T>(root);
                 if (found != null) return found;
             }
+        return null;
+    }
+
+    private static T? FirstLive<T>(SceneNode root) where T : class
+    {
+        foreach (var c in root.GetComponentsInChildren<T>())
+            if (c is not EngineObject { IsPendingDestroy: true }) return c;
         return null;
     }
 
@@ -118,7 +126,7 @@ public sealed class SceneManager
         foreach (var scene in LoadedScenes())
             foreach (var root in scene.Roots)
             {
-                if (root.Name != rootName || !root.ActiveInHierarchy) continue;
+                if (root.Name != rootName || !root.ActiveInHierarchy || root.IsPendingDestroy) continue;
                 if (slash < 0) return root;
                 var t = root.Transform.Find(path[(slash + 1)..]);
                 if (t != null && t.Node.ActiveInHierarchy) return t.Node;
@@ -134,7 +142,7 @@ public sealed class SceneManager
         while (queue.Count > 0)
         {
             var t = queue.Dequeue();
-            if (t.Node.Name == name) return t.Node;
+            if (t.Node.Name == name && !t.Node.IsPendingDestroy) return t.Node;
             foreach (var child in t.ChildList)
                 if (child.Node.ActiveSelf) queue.Enqueue(child);
         }

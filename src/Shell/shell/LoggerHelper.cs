@@ -20,13 +20,25 @@ public sealed class LoggerHelper : MonoSingleton<LoggerHelper>
     private static List<log_info> backList = new(100);
     private static List<log_info> frontList = new(100);
 
+    private static int _creationPosted;
+
     public void LogToMainThread(LOG_TYPE type, string msg) => Enqueue(type, msg);
+
+    private static void CreateOnMainThread()
+    {
+        Interlocked.Exchange(ref _creationPosted, 0);
+        Instance.Startup();
+    }
 
     /// <summary>Queues a line from any thread; on the main thread it also makes sure the drain exists.</summary>
     internal static void Enqueue(LOG_TYPE type, string msg)
     {
         lock (_lock) backList.Add(new log_info { type = type, msg = msg });
-        if (EngineRuntime.HasCurrent && Environment.CurrentManagedThreadId == EngineRuntime.Current.MainThread) Instance.Startup();
+        if (!EngineRuntime.HasCurrent) return;
+        var runtime = EngineRuntime.Current;
+        if (Environment.CurrentManagedThreadId == runtime.MainThread) Instance.Startup();
+        else if (!EngineObject.IsAlive(mInstance) && Interlocked.Exchange(ref _creationPosted, 1) == 0)
+            runtime.Post(CreateOnMainThread);
     }
 
     public void CheckReport() => Logger.CheckReportError();
