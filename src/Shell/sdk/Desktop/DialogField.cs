@@ -1,0 +1,65 @@
+using Engine;
+using Engine.UI;
+
+namespace ChannelSdk.Desktop;
+
+/// <summary>A one-line text entry of a channel dialog; a secret field shows its characters as stars.</summary>
+public sealed class DialogField : Component
+{
+    public const int MaxLength = 64;
+    private static readonly Color Idle = new(1, 1, 1, 1);
+    private static readonly Color Focus = new(0.85f, 0.92f, 1, 1);
+
+    private string _value = "";
+    private bool _focused;
+    private Image? _background;
+    private TextGraphic? _text;
+
+    public bool Secret { get; private set; }
+
+    public LayoutRect Rect => (LayoutRect)Transform;
+
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            _value = value.Length > MaxLength ? value[..MaxLength] : value;
+            Refresh();
+        }
+    }
+
+    public bool Focused
+    {
+        get => _focused;
+        set
+        {
+            _focused = value;
+            Refresh();
+        }
+    }
+
+    internal void Bind(Image background, TextGraphic text, bool secret)
+    {
+        _background = background;
+        _text = text;
+        Secret = secret;
+        Refresh();
+    }
+
+    /// <summary>Applies this frame's typing: printable characters are appended, backspace removes the last one.</summary>
+    internal void Type(string typed, bool backspace)
+    {
+        var kept = new string(typed.Where(c => !char.IsControl(c)).ToArray());
+        var value = backspace && _value.Length > 0 ? _value[..^1] : _value;
+        Value = value + kept;
+    }
+
+    private void Refresh()
+    {
+        if (_text == null || _background == null) return;
+        var shown = Secret ? new string('*', _value.Length) : _value;
+        _text.text = _focused ? shown + "|" : shown;
+        _background.color = _focused ? Focus : Idle;
+    }
+}
