@@ -14,6 +14,7 @@ public static class ScriptApi
         typeof(Vyr.Scheduler), typeof(Vyr.Scheduler.Proxy), typeof(Vyr.Disposable), typeof(VyrHelper), typeof(Vyr.ExtensionMethod),
         typeof(HttpCommunication.WebRequest), typeof(HttpCommunication.ResponseData),
         typeof(ClientInfo.ClientConfigData), typeof(VersionInfo), typeof(VersionInfoData),
+        typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
     ];
 
     private static readonly Type[] EngineTypes =
