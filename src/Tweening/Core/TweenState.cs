@@ -378,7 +378,7 @@ internal abstract class TweenState
         int version = Version;
         IsComplete = true;
         if (Parent == null) IsPlaying = false;
-        if (fire && !Invoke(OnComplete, version, nameof(OnComplete))) return false;
+        if (fire && !(Invoke(OnStepComplete, version, nameof(OnStepComplete)) && Invoke(OnComplete, version, nameof(OnComplete)))) return false;
         ReleaseWaiter();
         if (Parent != null || !fire || !AutoKill) return true;
         Despawn(fireKill: true);
