@@ -152,4 +152,36 @@ public sealed class SequenceTests : TweenFixture
         Assert.True(late.IsActive);
         Assert.Equal(2, Logged.Count(l => l.Level == LogLevel.Warning));
     }
+
+    [Fact]
+    public void Completing_a_sequence_runs_its_remaining_tweens_and_callbacks()
+    {
+        var s = Tweens.Sequence()
+            .Append(_node.TweenLocalMoveX(1f, 1f))
+            .AppendCallback(() => _log.Add("middle"))
+            .Append(_node.TweenScale(2f, 1f))
+            .OnComplete(() => _log.Add("complete"));
+        Frames(1);
+        s.Kill(complete: true);
+        Assert.Equal((1f, 2f), (_node.LocalPosition.X, _node.LocalScale.X));
+        Assert.Equal(["middle", "complete"], _log);
+    }
+
+    [Fact]
+    public void A_kept_sequence_played_backwards_undoes_its_tweens_in_reverse()
+    {
+        var s = Tweens.Sequence()
+            .Append(_node.TweenLocalMoveX(2f, 0.5f).SetEase(Ease.Linear))
+            .Append(_node.TweenLocalMoveX(4f, 0.5f).SetEase(Ease.Linear))
+            .Append(_node.TweenScale(2f, 0.5f).SetEase(Ease.Linear))
+            .SetAutoKill(false);
+        Frames(6);
+        Assert.True(s.IsComplete);
+        s.PlayBackwards();
+        Frames(3);
+        Assert.Equal((3f, 1f), (_node.LocalPosition.X, _node.LocalScale.X));
+        Frames(3);
+        Assert.Equal(0f, _node.LocalPosition.X);
+        Assert.False(s.IsPlaying);
+    }
 }
