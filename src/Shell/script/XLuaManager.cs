@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Lua.Modules;
 using Engine.Lua.Runtime;
+using Engine.Tweening;
 
 /// <summary>
 /// Owns the script runtime: creates it with the native modules and the package loader, runs the entry
@@ -135,7 +136,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     {
         yield return EngineRuntime.Current.Scenes.LoadSceneAsync("EmptyScene");
         SafeDoString("GameMain.RestartGame()");
-        restartSteps?.KillAllTweens?.Invoke();
+        Tweens.KillAll(complete: false);
         luaEnv?.ReleaseAllDelegates();
         VyrHelper.Reload();
         restartSteps?.DestroyPersistentObjects?.Invoke();
@@ -147,7 +148,6 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     /// <summary>The restart steps owned by the tweening, asset and boot subsystems.</summary>
     public sealed class RestartSteps
     {
-        public Action? KillAllTweens;
         public Action? DestroyPersistentObjects;
         public Action? UnloadAllAssets;
         public Action? ClearBoot;
