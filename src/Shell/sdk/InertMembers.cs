@@ -10,8 +10,7 @@ internal static class InertMembers
 
     public static void Note([CallerMemberName] string member = "")
     {
-        lock (Noted)
-            if (!Noted.Add(member)) return;
+        if (!Noted.Add(member)) return;
         EngineLog.Info($"SDKManager.{member} is not available on this platform; ignored.");
     }
 }

@@ -7,9 +7,9 @@ namespace Shell.Tests.Sdk;
 
 public sealed class DesktopChannelSdkTests : IDisposable
 {
-    private const string Login = "DesktopChannelLogin";
-    private const string Pay = "DesktopChannelPay";
-    private const string Exit = "DesktopChannelExit";
+    private const string Login = DesktopChannelSdk.LoginDialogName;
+    private const string Pay = DesktopChannelSdk.PayDialogName;
+    private const string Exit = DesktopChannelSdk.ExitDialogName;
     private const string Order = """{"game_order":"cp1","product_id":"g1","product_name":"gems","count":1,"amount":"6","price":"6"}""";
     private const string Role = """{"serverID":"s1","gameRoleID":"r1"}""";
 

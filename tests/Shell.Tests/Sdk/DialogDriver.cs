@@ -49,6 +49,6 @@ public sealed class DialogDriver(TestRuntime rt)
         Type(account);
         Press(KeyCode.Tab);
         Type(password);
-        Click("DesktopChannelLogin/Box/Buttons/SignIn");
+        Click(ChannelSdk.Desktop.DesktopChannelSdk.LoginDialogName + "/Box/Buttons/SignIn");
     }
 }

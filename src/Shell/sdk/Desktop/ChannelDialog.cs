@@ -12,7 +12,7 @@ namespace ChannelSdk.Desktop;
 /// </summary>
 public sealed class ChannelDialog : Component
 {
-    public const int SortingOrder = 30000;
+    private const int SortingOrder = 30000;
     private const float Width = 600;
     private const float Padding = 24;
     private const float TitleHeight = 64;
@@ -32,10 +32,6 @@ public sealed class ChannelDialog : Component
     private Action? _defaultAction;
 
     public bool IsOpen { get; private set; }
-
-    public IReadOnlyList<DialogButton> Buttons => _buttons;
-
-    public IReadOnlyList<DialogField> Fields => _fields;
 
     /// <summary>A new dialog on a persistent root node of that name.</summary>
     public static ChannelDialog Open(string nodeName, string title)
@@ -95,6 +91,11 @@ public sealed class ChannelDialog : Component
         Destroy(Node);
     }
 
+    public void Focus(DialogField field)
+    {
+        foreach (var f in _fields) f.Focused = f == field;
+    }
+
     protected override void OnFrameTick()
     {
         if (!IsOpen) return;
@@ -146,11 +147,6 @@ public sealed class ChannelDialog : Component
         var pressed = _pressed;
         _pressed = null;
         if (pressed != null && Contains(pressed.Rect, point)) pressed.Click();
-    }
-
-    public void Focus(DialogField field)
-    {
-        foreach (var f in _fields) f.Focused = f == field;
     }
 
     private static bool Contains(LayoutRect rect, Vector2 point) => RectUtility.RectangleContainsScreenPoint(rect, point, null);

@@ -13,6 +13,7 @@ public sealed class DesktopChannelSdk : IChannelSdk
     public const string FolderName = "DesktopChannel";
     public const string SettingsFileName = "settings.json";
     public const string AccountsFileName = "accounts.json";
+    public const string LoginDialogName = "DesktopChannelLogin";
     public const string PayDialogName = "DesktopChannelPay";
     public const string ExitDialogName = "DesktopChannelExit";
     public const string PrivacyDialogName = "DesktopChannelPrivacy";
@@ -61,7 +62,7 @@ public sealed class DesktopChannelSdk : IChannelSdk
             Deliver(l => l.onLoginFailed(new ChannelError { errMsg = "Login failed (desktop channel settings)." }));
             return;
         }
-        if (OpenDialog?.Node.Name == LoginDialog.NodeName) return;
+        if (OpenDialog?.Node.Name == LoginDialogName) return;
         if (!CanOpen(nameof(Login)))
         {
             Deliver(l => l.onLoginFailed(new ChannelError { errMsg = "Another channel dialog is open." }));

@@ -6,16 +6,15 @@ namespace ChannelSdk.Desktop;
 /// <summary>A one-line text entry of a channel dialog; a secret field shows its characters as stars.</summary>
 public sealed class DialogField : Component
 {
-    public const int MaxLength = 64;
+    private const int MaxLength = 64;
     private static readonly Color Idle = new(1, 1, 1, 1);
     private static readonly Color Focus = new(0.85f, 0.92f, 1, 1);
 
     private string _value = "";
     private bool _focused;
+    private bool _secret;
     private Image? _background;
     private TextGraphic? _text;
-
-    public bool Secret { get; private set; }
 
     public LayoutRect Rect => (LayoutRect)Transform;
 
@@ -43,7 +42,7 @@ public sealed class DialogField : Component
     {
         _background = background;
         _text = text;
-        Secret = secret;
+        _secret = secret;
         Refresh();
     }
 
@@ -58,7 +57,7 @@ public sealed class DialogField : Component
     private void Refresh()
     {
         if (_text == null || _background == null) return;
-        var shown = Secret ? new string('*', _value.Length) : _value;
+        var shown = _secret ? new string('*', _value.Length) : _value;
         _text.text = _focused ? shown + "|" : shown;
         _background.color = _focused ? Focus : Idle;
     }

@@ -13,7 +13,7 @@ public sealed class LocalAccounts
 {
     private const int SaltBytes = 16;
     private const int HashBytes = 32;
-    private const int Iterations = 100_000;
+    private const int Iterations = 600_000;
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
 
     private readonly string _path;

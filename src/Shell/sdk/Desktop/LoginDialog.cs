@@ -6,8 +6,6 @@ namespace ChannelSdk.Desktop;
 /// <summary>The sign-in box: account and password; a new account name creates the account, a wrong password is refused.</summary>
 internal sealed class LoginDialog
 {
-    public const string NodeName = "DesktopChannelLogin";
-
     private readonly LocalAccounts _accounts;
     private readonly Action<string, string> _signedIn;
     private readonly DialogField _account;
@@ -18,7 +16,7 @@ internal sealed class LoginDialog
     {
         _accounts = accounts;
         _signedIn = signedIn;
-        Dialog = ChannelDialog.Open(NodeName, "登录 Sign in");
+        Dialog = ChannelDialog.Open(DesktopChannelSdk.LoginDialogName, "登录 Sign in");
         Dialog.AddText("Hint", "首次登录即创建账号 First sign-in creates the account");
         _account = Dialog.AddField("Account", "账号 Account", secret: false);
         _password = Dialog.AddField("Password", "密码 Password", secret: true);
