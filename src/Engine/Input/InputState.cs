@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly bool[] _mouseUp = new bool[MouseButtons];
     private readonly Dictionary<int, (Vector2 Position, bool Down)> _postedTouches = new();
     private readonly List<Touch> _touches = new();
+    private readonly Dictionary<int, Touch> _previousTouches = new();
     private readonly StringBuilder _typed = new();
     private Vector2 _postedMouse;
     private Vector2 _postedScroll;
@@ -100,7 +101,9 @@ public sealed class InputState
 
     private void UpdateTouches()
     {
-        var previous = _touches.ToDictionary(t => t.FingerId);
+        var previous = _previousTouches;
+        previous.Clear();
+        foreach (var t in _touches) previous[t.FingerId] = t;
         _touches.Clear();
         foreach (var (id, state) in _postedTouches)
         {
