@@ -165,8 +165,6 @@ public abstract class Graphic : Component, ICanvasElement
                 if (c is not ICanvasRaycastFilter filter || !c.IsActiveAndEnabled) continue;
                 if (!filter.IsRaycastLocationValid(screenPoint, eventCamera)) return false;
             }
-            var group = t.Node.GetComponent<CanvasGroup>();
-            if (group != null && group.IsActiveAndEnabled && group.ignoreParentGroups) break;
         }
         return true;
     }

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// Finds the graphics under a screen point on every root canvas that has a raycaster somewhere in it,
 /// walking each tree in drawing order. A graphic counts when it takes hits, its rectangle contains the
 /// point, the canvas groups above let rays through and the masks above accept the point.
-/// Results are sorted topmost first: later camera stage, higher sorting order, later drawn, nearer.
+/// Results are sorted topmost first: later camera stage, higher sorting order, the root canvas enabled later,
+/// later drawn, nearer.
 /// </summary>
 internal sealed class CanvasHitTest
 {
@@ -17,6 +18,7 @@ internal sealed class CanvasHitTest
     private Camera? _camera;
     private Canvas _root = null!;
     private float _cameraDepth;
+    private int _rootRank;
     private int _depth;
 
     public void Run(List<CanvasRaycaster> raycasters, Vector2 screenPoint, List<RaycastResult> results)
@@ -47,6 +49,7 @@ internal sealed class CanvasHitTest
         if (_camera != null && !_camera.PixelRect.Contains(_point)) return;
         _root = root;
         _cameraDepth = _camera == null ? float.MaxValue : _camera.depth;
+        _rootRank = IndexOf(EngineRuntime.Current.Service<UISystem>().Canvases, root);
         _depth = 0;
         Walk(root.Transform, null, blocks: true, root.EffectiveSortingOrder);
     }
@@ -109,15 +112,24 @@ internal sealed class CanvasHitTest
             worldNormal = Vector3.Transform(-Vector3.UnitZ, rect.Rotation),
             screenPosition = _point,
             rootCanvas = _root,
+            rootRank = _rootRank,
             cameraDepth = _cameraDepth,
         });
+    }
+
+    private static int IndexOf(IReadOnlyList<Canvas> canvases, Canvas canvas)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+            if (ReferenceEquals(canvases[i], canvas)) return i;
+        return -1;
     }
 
     private static int Compare(RaycastResult a, RaycastResult b)
     {
         if (a.cameraDepth != b.cameraDepth) return b.cameraDepth.CompareTo(a.cameraDepth);
         if (a.sortingOrder != b.sortingOrder) return b.sortingOrder.CompareTo(a.sortingOrder);
-        if (a.depth != b.depth && ReferenceEquals(a.rootCanvas, b.rootCanvas)) return b.depth.CompareTo(a.depth);
+        if (!ReferenceEquals(a.rootCanvas, b.rootCanvas)) return b.rootRank.CompareTo(a.rootRank);
+        if (a.depth != b.depth) return b.depth.CompareTo(a.depth);
         if (a.distance != b.distance) return a.distance.CompareTo(b.distance);
         return a.index.CompareTo(b.index);
     }

@@ -20,6 +20,7 @@ public struct RaycastResult
     public Vector2 screenPosition;
     internal Canvas? rootCanvas;
     internal float cameraDepth;
+    internal int rootRank;
 
     public readonly bool isValid => module is not null && EngineObject.IsAlive(node);
 
