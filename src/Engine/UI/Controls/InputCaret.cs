@@ -12,7 +12,9 @@ internal sealed class InputCaret : MaskableGraphic
 
     public override void Rebuild(CanvasUpdate executing)
     {
-        if (executing == CanvasUpdate.LatePreRender) UpdateGeometry();
+        if (executing != CanvasUpdate.LatePreRender) return;
+        field?.KeepCaretInView();
+        UpdateGeometry();
     }
 
     /// <summary>Follows the text's rectangle.</summary>

@@ -35,6 +35,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
     private int _focus;
     private double _blinkStart;
     private bool _caretShown;
+    private System.Numerics.Vector2 _labelHome;
+    private float _scroll;
 
     public TextGraphic? textComponent
     {
@@ -380,6 +382,35 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         if (IsAlive(_caret)) _caret!.SetVerticesDirty();
     }
 
+    /// <summary>
+    /// Slides a single-line text that is wider than its rectangle so that the caret stays inside it; the text
+    /// returns home when it fits or the edit ends. Runs once the text has been laid out.
+    /// </summary>
+    internal void KeepCaretInView()
+    {
+        if (multiLine || !IsAlive(m_TextComponent)) return;
+        var label = m_TextComponent!;
+        var g = label.cachedTextGenerator;
+        float shift = 0;
+        if (isFocused && TextLayoutQuery.CaretCount(g) > 0)
+        {
+            var r = label.rectTransform.rect;
+            float start = TextLayoutQuery.Caret(g, 0, 0).X;
+            float end = TextLayoutQuery.Caret(g, TextLayoutQuery.CaretCount(g) - 1, 0).X + m_CaretWidth;
+            float caret = TextLayoutQuery.Caret(g, _focus, 0).X;
+            if (end - start > r.width)
+            {
+                shift = Math.Clamp(_scroll, start - r.xMin, end - r.xMax);
+                if (caret + m_CaretWidth > r.xMax + shift) shift = caret + m_CaretWidth - r.xMax;
+                if (caret < r.xMin + shift) shift = caret - r.xMin;
+            }
+        }
+        if (shift == _scroll) return;
+        _scroll = shift;
+        label.rectTransform.AnchoredPosition = _labelHome - new System.Numerics.Vector2(shift, 0);
+        _caret?.Match(label.rectTransform);
+    }
+
     /// <summary>Shows the text (or its mask) and the placeholder, and keeps the caret graphic beside the text.</summary>
     private void UpdateLabel()
     {
@@ -396,9 +427,11 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         var label = m_TextComponent!;
         label.supportRichText = false;
         label.horizontalOverflow = multiLine ? Engine.Text.HorizontalWrapMode.Wrap : Engine.Text.HorizontalWrapMode.Overflow;
-        if (!IsAlive(_caret)) _caret = FindOrCreateCaret(label);
-        _caret.field = this;
-        _caret.Match(label.rectTransform);
+        _labelHome = label.rectTransform.AnchoredPosition + new System.Numerics.Vector2(_scroll, 0);
+        var caret = IsAlive(_caret) ? _caret! : FindOrCreateCaret(label);
+        caret.field = this;
+        caret.Match(label.rectTransform);
+        _caret = caret;
     }
 
     private static InputCaret FindOrCreateCaret(TextGraphic label)

@@ -244,6 +244,26 @@ public sealed class InputFieldTests : ControlFixture
         Assert.Equal(9, _field.caretPosition);
     }
 
+    [Fact]
+    public void A_long_single_line_slides_to_keep_the_caret_inside_the_field_and_returns_home_after_the_edit()
+    {
+        Focus();
+        Type(new string('m', 40));
+        Frame();
+        var label = _field.textComponent!.rectTransform;
+        var drawn = Rect(_field).Node.GetComponentsInChildren<MaskableGraphic>().Single(g => g.Name == "text Caret");
+        float caretScreenX = drawn.rectTransform.TransformPoint(drawn.Mesh.Vertices[0].position).X;
+        Assert.InRange(caretScreenX, 210f, 510f);
+        Assert.True(label.AnchoredPosition.X < -100);
+        Key(KeyCode.Home);
+        Frame();
+        Assert.Equal(0, label.AnchoredPosition.X, 3);
+        Key(KeyCode.End);
+        Click(new Vector2(20, 20));
+        Frame();
+        Assert.Equal(0, label.AnchoredPosition.X, 3);
+    }
+
     private sealed class BrokenClipboard : IClipboard
     {
         public string GetText() => throw new IOException("no clipboard");

@@ -234,6 +234,25 @@ public sealed class ScrollViewTests : ControlFixture
         Assert.False(bar.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void Scrolling_a_list_of_buttons_allocates_nothing_once_warm()
+    {
+        VerticalBar();
+        for (int i = 0; i < 8; i++) Control<Button>("row" + i, new Vector2(0, 400 - 100 * i), new Vector2(280, 90), _content);
+        void Cycle()
+        {
+            DragMouse(Middle, Middle + new Vector2(0, 120), steps: 6);
+            Frames(20);
+            DragMouse(Middle, Middle - new Vector2(0, 120), steps: 6);
+            Frames(20);
+        }
+        Cycle();
+        Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>A 20-wide bar on the right edge of the scroll view.</summary>
     private Scrollbar VerticalBar()
     {
