@@ -266,26 +266,26 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         var position = current;
         for (int axis = 0; axis < 2; axis++)
         {
-            float v = Get(_velocity, axis);
+            float v = RectAxis.Get(_velocity, axis);
             float p;
-            if (m_MovementType == MovementType.Elastic && Get(offset, axis) != 0)
+            if (m_MovementType == MovementType.Elastic && RectAxis.Get(offset, axis) != 0)
             {
                 float smoothTime = _scrolling ? m_Elasticity * 3 : m_Elasticity;
-                p = SmoothDamp(Get(current, axis), Get(current, axis) + Get(offset, axis), ref v, smoothTime, dt);
+                p = SmoothDamp(RectAxis.Get(current, axis), RectAxis.Get(current, axis) + RectAxis.Get(offset, axis), ref v, smoothTime, dt);
             }
             else if (m_Inertia)
             {
                 v *= MathF.Pow(m_DecelerationRate, dt);
                 if (MathF.Abs(v) < 1) v = 0;
-                p = Get(current, axis) + v * dt;
+                p = RectAxis.Get(current, axis) + v * dt;
             }
             else
             {
                 v = 0;
-                p = Get(current, axis);
+                p = RectAxis.Get(current, axis);
             }
-            _velocity = With(_velocity, axis, v);
-            position = With(position, axis, p);
+            _velocity = RectAxis.With(_velocity, axis, v);
+            position = RectAxis.With(position, axis, p);
         }
         if (m_MovementType == MovementType.Clamped) position += CalculateOffset(position - current);
         SetContentAnchoredPosition(position);
@@ -368,8 +368,8 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private float NormalizedPosition(int axis)
     {
-        float contentSize = Get(_contentBounds.size, axis), viewSize = Get(_viewBounds.size, axis);
-        float contentMin = Get(_contentBounds.min, axis), viewMin = Get(_viewBounds.min, axis);
+        float contentSize = RectAxis.Get(_contentBounds.size, axis), viewSize = RectAxis.Get(_viewBounds.size, axis);
+        float contentMin = RectAxis.Get(_contentBounds.min, axis), viewMin = RectAxis.Get(_viewBounds.min, axis);
         if (contentSize <= viewSize || MathUtil.Approximately(contentSize, viewSize)) return viewMin > contentMin ? 1 : 0;
         return (viewMin - contentMin) / (contentSize - viewSize);
     }
@@ -379,16 +379,16 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         if (!IsAlive(m_Content)) return;
         EnsureLayoutHasRebuilt();
         UpdateBounds();
-        float hidden = Get(_contentBounds.size, axis) - Get(_viewBounds.size, axis);
-        float wantedMin = Get(_viewBounds.min, axis) - value * hidden;
+        float hidden = RectAxis.Get(_contentBounds.size, axis) - RectAxis.Get(_viewBounds.size, axis);
+        float wantedMin = RectAxis.Get(_viewBounds.min, axis) - value * hidden;
         var local = m_Content!.LocalPosition;
         float now = axis == 0 ? local.X : local.Y;
-        float target = now + wantedMin - Get(_contentBounds.min, axis);
+        float target = now + wantedMin - RectAxis.Get(_contentBounds.min, axis);
         if (MathF.Abs(now - target) <= 0.01f) return;
         if (axis == 0) local.X = target;
         else local.Y = target;
         m_Content.LocalPosition = local;
-        _velocity = With(_velocity, axis, 0);
+        _velocity = RectAxis.With(_velocity, axis, 0);
         UpdateBounds();
     }
 
@@ -460,8 +460,4 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         }
         return result;
     }
-
-    private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
-
-    private static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);
 }

@@ -131,11 +131,11 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         if (track == null || !RectUtility.ScreenPointToLocalPointInRectangle(track, eventData.position, eventData.pressEventCamera, out var local)) return;
         int axis = Axis;
         var r = track.rect;
-        float length = axis == 0 ? r.width : r.height;
+        float length = RectAxis.Get(r.size, axis);
         float free = length * (1 - m_Size);
         if (free <= 0) return;
         var handleCentre = local - _handleOffset - r.position;
-        float corner = (axis == 0 ? handleCentre.X : handleCentre.Y) - length * m_Size * 0.5f;
+        float corner = RectAxis.Get(handleCentre, axis) - length * m_Size * 0.5f;
         float t = Math.Clamp(corner / free, 0f, 1f);
         value = Reversed ? 1 - t : t;
     }
@@ -145,7 +145,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         if (!IsAlive(m_HandleRect) || pointer.dragging) return;
         if (RectUtility.RectangleContainsScreenPoint(m_HandleRect!, pointer.position, pointer.enterEventCamera)) return;
         if (!RectUtility.ScreenPointToLocalPointInRectangle(m_HandleRect!, pointer.position, pointer.pressEventCamera, out var local)) return;
-        float along = Axis == 0 ? local.X : local.Y;
+        float along = RectAxis.Get(local, Axis);
         float step = along < 0 ? -m_Size : m_Size;
         value = Math.Clamp(m_Value + (Reversed ? -step : step), 0f, 1f);
     }
@@ -164,7 +164,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     {
         if (!IsAlive(m_HandleRect)) return;
         float start = value * (1 - m_Size);
-        if (Reversed) Slider.SetAnchors(m_HandleRect!, Axis, 1 - start - m_Size, 1 - start);
-        else Slider.SetAnchors(m_HandleRect!, Axis, start, start + m_Size);
+        if (Reversed) RectAxis.SetAnchors(m_HandleRect!, Axis, 1 - start - m_Size, 1 - start);
+        else RectAxis.SetAnchors(m_HandleRect!, Axis, start, start + m_Size);
     }
 }

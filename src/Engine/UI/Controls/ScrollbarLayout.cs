@@ -27,14 +27,14 @@ internal static class ScrollbarLayout
         if (Expands(view, view.verticalScrollbar, view.verticalScrollbarVisibility) && EngineObject.IsAlive(view.horizontalScrollbar))
         {
             var bar = (LayoutRect)view.horizontalScrollbar!.Transform;
-            Slider.SetAnchors(bar, 0, 0, 1);
+            RectAxis.SetAnchors(bar, 0, 0, 1);
             bar.OffsetMin = new(0, bar.OffsetMin.Y);
             bar.OffsetMax = new(view.VerticalScrollingNeeded ? -VerticalBarRoom(view) : 0, bar.OffsetMax.Y);
         }
         if (Expands(view, view.horizontalScrollbar, view.horizontalScrollbarVisibility) && EngineObject.IsAlive(view.verticalScrollbar))
         {
             var bar = (LayoutRect)view.verticalScrollbar!.Transform;
-            Slider.SetAnchors(bar, 1, 0, 1);
+            RectAxis.SetAnchors(bar, 1, 0, 1);
             bar.OffsetMin = new(bar.OffsetMin.X, view.HorizontalScrollingNeeded ? HorizontalBarRoom(view) : 0);
             bar.OffsetMax = new(bar.OffsetMax.X, 0);
         }

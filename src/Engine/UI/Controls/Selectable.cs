@@ -164,8 +164,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (IsAlive(m_TargetGraphic) && m_Transition == Transition.ColorTint) m_TargetGraphic!.CrossFadeColor(m_Colors.normalColor, 0, true, true);
     }
 
-    /// <summary>Follows changes of the canvas groups above.</summary>
-    protected internal override void OnFrameTick()
+    protected internal override void OnFrameTick() => FollowCanvasGroups();
+
+    protected internal override void OnParentChanged() => FollowCanvasGroups();
+
+    /// <summary>Shows a change of the canvas groups above (and leaves the selection when they forbid interaction).</summary>
+    private void FollowCanvasGroups()
     {
         bool allowed = GroupsAllowInteraction();
         if (allowed == _groupsAllowInteraction) return;
@@ -173,8 +177,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (!allowed && IsSelected()) EventSystem.current!.SetSelectedGameObject(null);
         EvaluateAndTransition();
     }
-
-    protected internal override void OnParentChanged() => OnFrameTick();
 
     private void OnSetProperty()
     {

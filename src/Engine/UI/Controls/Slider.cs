@@ -116,10 +116,9 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         if (area == null || !RectUtility.ScreenPointToLocalPointInRectangle(area, eventData.position, camera, out var local)) return;
         var r = area.rect;
         int axis = Axis;
-        float size = axis == 0 ? r.width : r.height;
+        float size = RectAxis.Get(r.size, axis);
         if (size <= 0) return;
-        var cursor = local - r.position - _handleOffset;
-        float t = Math.Clamp((axis == 0 ? cursor.X : cursor.Y) / size, 0f, 1f);
+        float t = Math.Clamp(RectAxis.Get(local - r.position - _handleOffset, axis) / size, 0f, 1f);
         normalizedValue = Reversed ? 1 - t : t;
     }
 
@@ -152,7 +151,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         if (IsAlive(m_HandleRect))
         {
             float at = Reversed ? 1 - t : t;
-            SetAnchors(m_HandleRect!, axis, at, at);
+            RectAxis.SetAnchors(m_HandleRect!, axis, at, at);
         }
     }
 
@@ -162,25 +161,10 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         var min = Vector2.Zero;
         var max = Vector2.One;
         if (fill.Node.GetComponent<Image>() is { type: Image.Type.Filled } filled) filled.fillAmount = t;
-        else if (Reversed) SetComponent(ref min, axis, 1 - t);
-        else SetComponent(ref max, axis, t);
+        else if (Reversed) min = RectAxis.With(min, axis, 1 - t);
+        else max = RectAxis.With(max, axis, t);
         if (fill.AnchorMin != min) fill.AnchorMin = min;
         if (fill.AnchorMax != max) fill.AnchorMax = max;
     }
 
-    private static void SetComponent(ref Vector2 v, int axis, float value)
-    {
-        if (axis == 0) v.X = value;
-        else v.Y = value;
-    }
-
-    internal static void SetAnchors(LayoutRect rect, int axis, float min, float max)
-    {
-        var aMin = rect.AnchorMin;
-        var aMax = rect.AnchorMax;
-        if (axis == 0) { aMin.X = min; aMax.X = max; }
-        else { aMin.Y = min; aMax.Y = max; }
-        if (aMin != rect.AnchorMin) rect.AnchorMin = aMin;
-        if (aMax != rect.AnchorMax) rect.AnchorMax = aMax;
-    }
 }
