@@ -89,7 +89,7 @@ public sealed class EventSystem : Component
     protected internal override void OnDisabled()
     {
         EventRegistry.Current.Systems.Remove(this);
-        inputModule.Release();
+        inputModule.ReleaseAll();
     }
 
     protected internal override void OnStarted()

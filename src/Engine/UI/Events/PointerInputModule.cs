@@ -51,7 +51,7 @@ public sealed class PointerInputModule
     }
 
     /// <summary>Sends exits for everything hovered and forgets every pointer.</summary>
-    internal void Release()
+    internal void ReleaseAll()
     {
         foreach (var pointer in _pointers.Values)
         {
