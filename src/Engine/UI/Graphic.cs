@@ -21,6 +21,7 @@ public abstract class Graphic : Component, ICanvasElement
     private bool _materialDirty = true;
     private Canvas? _canvas;
     private bool _canvasKnown;
+    private Color _tint = Color.white;
 
     /// <summary>The shared material of graphics that set none (shader "UI/Default").</summary>
     public static Material defaultGraphicMaterial => _defaultMaterial ??= new Material(Shader.Find(Shader.UIDefault)!) { Name = "Default UI Material" };
@@ -65,6 +66,29 @@ public abstract class Graphic : Component, ICanvasElement
 
     /// <summary>The texture the graphic samples; untextured graphics use plain white.</summary>
     public virtual Texture mainTexture => material.MainTexture ?? Texture2D.White;
+
+    /// <summary>Multiplies the drawn colour without changing <see cref="color"/>; controls fade it between their states.</summary>
+    public Color tint
+    {
+        get => _tint;
+        set
+        {
+            if (_tint == value) return;
+            _tint = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Fades <see cref="tint"/> to the target over the duration (0: at once), in real or game time.</summary>
+    public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha, bool useRGB = true)
+    {
+        var target = new Color(useRGB ? targetColor.r : _tint.r, useRGB ? targetColor.g : _tint.g, useRGB ? targetColor.b : _tint.b, useAlpha ? targetColor.a : _tint.a);
+        GraphicFades.Current.Start(this, target, duration, ignoreTimeScale);
+    }
+
+    /// <summary>Fades the alpha of <see cref="tint"/> only.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        CrossFadeColor(new Color(1, 1, 1, alpha), duration, ignoreTimeScale, useAlpha: true, useRGB: false);
 
     public bool raycastTarget
     {
@@ -141,6 +165,7 @@ public abstract class Graphic : Component, ICanvasElement
             catch (Exception e) { EngineLog.Exception(e, $"mesh effect {modifier.GetType().Name} on {Node.Name}"); }
         }
         _modifiers.Clear();
+        if (_tint != Color.white) ApplyTint();
         _verticesDirty = false;
         MeshVersion++;
     }
@@ -165,10 +190,19 @@ public abstract class Graphic : Component, ICanvasElement
                 if (c is not ICanvasRaycastFilter filter || !c.IsActiveAndEnabled) continue;
                 if (!filter.IsRaycastLocationValid(screenPoint, eventCamera)) return false;
             }
-            var group = t.Node.GetComponent<CanvasGroup>();
-            if (group != null && group.IsActiveAndEnabled && group.ignoreParentGroups) break;
         }
         return true;
+    }
+
+    private void ApplyTint()
+    {
+        var vertices = _mesh.Vertices;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            var v = vertices[i];
+            v.color = (Color)v.color * _tint;
+            vertices[i] = v;
+        }
     }
 
     /// <summary>Fills the vertex list: by default one quad over the rectangle in the graphic's colour.</summary>

@@ -41,26 +41,35 @@ public static class RectUtility
     public static Ray ScreenPointToRay(Camera? camera, Vector2 screenPoint) =>
         camera != null ? camera.ScreenPointToRay(screenPoint) : new Ray(new Vector3(screenPoint, -100f), Vector3.UnitZ);
 
-    /// <summary>Bounds of a node's rectangles and those below it, in the node's local space.</summary>
+    /// <summary>Bounds of a node's rectangles and those below it (active ones), in the node's local space.</summary>
     public static Rect CalculateRelativeRectTransformBounds(NodeTransform root, NodeTransform child)
     {
         var toLocal = root.WorldToLocalMatrix;
-        Span<Vector3> corners = stackalloc Vector3[4];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        if (!child.Node.ActiveInHierarchy || !Encapsulate(child, toLocal, ref min, ref max)) return default;
+        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static bool Encapsulate(NodeTransform t, Matrix4x4 toLocal, ref Vector2 min, ref Vector2 max)
+    {
         bool any = false;
-        foreach (var rect in child.Node.GetComponentsInChildren<LayoutRect>())
+        if (t is LayoutRect rect)
         {
+            Span<Vector3> corners = stackalloc Vector3[4];
             rect.GetWorldCorners(corners);
             foreach (var c in corners)
             {
                 var p = Vector3.Transform(c, toLocal);
                 min = Vector2.Min(min, new Vector2(p.X, p.Y));
                 max = Vector2.Max(max, new Vector2(p.X, p.Y));
-                any = true;
             }
+            any = true;
         }
-        return any ? Rect.MinMaxRect(min.X, min.Y, max.X, max.Y) : default;
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Node.ActiveSelf) any |= Encapsulate(children[i], toLocal, ref min, ref max);
+        return any;
     }
 
     private static bool Contains(Rect r, Vector2 p) => p.X >= r.xMin && p.X <= r.xMax && p.Y >= r.yMin && p.Y <= r.yMax;
