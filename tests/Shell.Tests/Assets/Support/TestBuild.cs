@@ -24,22 +24,23 @@ public sealed class TestBuild
 
     public const string MainLua = "return 'common main'";
 
-    private readonly string _contentRoot;
     private readonly string _keyFile;
 
     public TestBuild(string root)
     {
-        _contentRoot = Path.Combine(root, "content");
+        ContentRoot = Path.Combine(root, "content");
         OutputRoot = Path.Combine(root, "out");
         _keyFile = Path.Combine(root, "keys", "signing-key.pem");
         Layout = new ServerLayout(OutputRoot, BuildOptions.DefaultPackageName);
-        Directory.CreateDirectory(_contentRoot);
-        File.WriteAllText(Path.Combine(_contentRoot, "bundle-rules.json"), Rules);
+        Directory.CreateDirectory(ContentRoot);
+        File.WriteAllText(Path.Combine(ContentRoot, "bundle-rules.json"), Rules);
         Write("Lua/Common/Main.lua", MainLua);
         Write("Textures/logo.png", Logo());
         Write("Config/data.json", "{\"answer\": 42}");
         Write("UI/Logo.prefab", """{ "name": "Logo", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "Textures/logo.png" } } ] }""");
     }
+
+    public string ContentRoot { get; }
 
     public string OutputRoot { get; }
 
@@ -64,14 +65,14 @@ public sealed class TestBuild
 
     public void Write(string relativePath, byte[] data)
     {
-        var path = Path.Combine(_contentRoot, "AssetsPackage", relativePath);
+        var path = Path.Combine(ContentRoot, "AssetsPackage", relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, data);
     }
 
     public TestBuild Run(bool buildinAll = false)
     {
-        var options = new BuildOptions { ContentRoot = _contentRoot, OutputRoot = OutputRoot, KeyFile = _keyFile, BuildinAll = buildinAll };
+        var options = new BuildOptions { ContentRoot = ContentRoot, OutputRoot = OutputRoot, KeyFile = _keyFile, BuildinAll = buildinAll };
         var result = ContentBuilder.Build(options, TextWriter.Null);
         Assert.True(result.Succeeded, result.Error);
         Version = result.Version;
