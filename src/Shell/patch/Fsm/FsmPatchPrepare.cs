@@ -1,4 +1,5 @@
 using ClientInfo;
+using Engine.Packages.Machine;
 
 /// <summary>Fetches the client configuration and checks the application against its minimum version.</summary>
 public sealed class FsmPatchPrepare : PatchState
@@ -17,7 +18,7 @@ public sealed class FsmPatchPrepare : PatchState
         _config.GetPreLoadConfig(() => OnConfigReady(fetch), () => OnConfigFailed(fetch));
     }
 
-    private bool IsLatest(int fetch) => fetch == _fetch && Manager.CurrentState == typeof(FsmPatchPrepare).FullName;
+    private bool IsLatest(int fetch) => fetch == _fetch && Manager.CurrentState == StateMachine.NameOf(typeof(FsmPatchPrepare));
 
     private void OnConfigReady(int fetch)
     {
