@@ -73,8 +73,8 @@ public sealed class HttpOperation : AsyncOperation
         using var cts = timeout is { } t ? new CancellationTokenSource(t) : new CancellationTokenSource();
         try
         {
-            using var response = await SharedClient.SendAsync(request, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            using var response = await SharedClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var bytes = await ReadBody(response, cts.Token).ConfigureAwait(false);
             long code = (long)response.StatusCode;
             var charset = response.Content.Headers.ContentType?.CharSet;
             runtime.Post(() => Complete(code, bytes, charset, code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null));
@@ -92,6 +92,22 @@ public sealed class HttpOperation : AsyncOperation
         {
             request.Dispose();
         }
+    }
+
+    /// <summary>Reads the body, moving <see cref="AsyncOperation.Progress"/> towards 1 when the length is known.</summary>
+    private async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken token)
+    {
+        long? length = response.Content.Headers.ContentLength;
+        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = length is > 0 and < int.MaxValue ? new MemoryStream((int)length.Value) : new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (length is > 0) Progress = MathF.Min(0.999f, buffer.Length / (float)length.Value);
+        }
+        return buffer.ToArray();
     }
 
     private void Complete(long code, byte[] bytes, string? charset, string? error)

@@ -137,6 +137,12 @@ public static class VyrHelper
         onReload?.Invoke();
     }
 
+    /// <summary>Holds a material reference for other components.</summary>
+    public sealed class MaterialStorage : Component
+    {
+        public Material? material;
+    }
+
     /// <summary>Forwards application quit, pause and focus to the facade's callbacks.</summary>
     public sealed class VyrBehaviour : Component
     {

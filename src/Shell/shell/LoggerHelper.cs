@@ -43,6 +43,8 @@ public sealed class LoggerHelper : MonoSingleton<LoggerHelper>
 
     public void CheckReport() => Logger.CheckReportError();
 
+    public override void Init() => CrashAgent.RegisterLogCallback(LogHandler);
+
     /// <summary>The crash agent's log callback: errors, asserts and exceptions go to the error log.</summary>
     public void LogHandler(string condition, string stackTrace, LogLevel type)
     {

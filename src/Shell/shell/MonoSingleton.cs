@@ -17,6 +17,9 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         }
     }
 
+    /// <summary>Whether a live instance exists, without creating one.</summary>
+    public static bool IsCreated => EngineObject.IsAlive(mInstance);
+
     /// <summary>Does nothing; <c>Instance.Startup()</c> forces creation.</summary>
     public void Startup() { }
 

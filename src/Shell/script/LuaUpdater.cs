@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Lua.Runtime;
+
+/// <summary>Forwards the frame, late and physics ticks to the scripts' global "Update", "LateUpdate" and "FixedUpdate".</summary>
+public sealed class LuaUpdater : Component
+{
+    public Action<float, float>? luaUpdate;
+    public Action? luaLateUpdate;
+    public Action<float>? luaFixedUpdate;
+
+    public void OnInit(LuaRuntime luaEnv) => Restart(luaEnv);
+
+    public void Restart(LuaRuntime luaEnv)
+    {
+        luaUpdate = luaEnv.GetGlobal<Action<float, float>>("Update");
+        luaLateUpdate = luaEnv.GetGlobal<Action>("LateUpdate");
+        luaFixedUpdate = luaEnv.GetGlobal<Action<float>>("FixedUpdate");
+    }
+
+    public void OnDispose()
+    {
+        luaUpdate = null;
+        luaLateUpdate = null;
+        luaFixedUpdate = null;
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (luaUpdate == null) return;
+        try { luaUpdate(Time.DeltaTime, Time.UnscaledDeltaTime); }
+        catch (Exception e) { Logger.LogError("luaUpdate err : " + e.Message + "\n" + e.StackTrace); }
+    }
+
+    protected override void OnLateTick()
+    {
+        if (luaLateUpdate == null) return;
+        try { luaLateUpdate(); }
+        catch (Exception e) { Logger.LogError("luaLateUpdate err : " + e.Message + "\n" + e.StackTrace); }
+    }
+
+    protected override void OnPhysicsTick()
+    {
+        if (luaFixedUpdate == null) return;
+        try { luaFixedUpdate(Time.FixedDeltaTime); }
+        catch (Exception e) { Logger.LogError("luaFixedUpdate err : " + e.Message + "\n" + e.StackTrace); }
+    }
+
+    protected override void OnDestroyed() => OnDispose();
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Lua.Runtime;
+using Engine.UI;
+
+/// <summary>The classes scripts can reach, exported to every new runtime under their full names.</summary>
+public static class ScriptApi
+{
+    private static readonly Type[] ShellTypes =
+    [
+        typeof(LoggerHelper), typeof(XLuaManager), typeof(LuaUpdater), typeof(LuaDebugTool), typeof(LuaValueInfo),
+        typeof(DataLocalization.DataLocalization), typeof(DataLocalization.EquipAutoData), typeof(DataLocalization.BreathAutoData),
+        typeof(Localize), typeof(CoroutineRunner),
+        typeof(Vyr.Scheduler), typeof(Vyr.Scheduler.Proxy), typeof(Vyr.Disposable), typeof(VyrHelper), typeof(Vyr.ExtensionMethod),
+        typeof(HttpCommunication.WebRequest), typeof(HttpCommunication.ResponseData),
+        typeof(ClientInfo.ClientConfigData), typeof(VersionInfo), typeof(VersionInfoData),
+    ];
+
+    private static readonly Type[] EngineTypes =
+    [
+        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Color32), typeof(Rect), typeof(Ray),
+        typeof(EngineObject), typeof(SceneNode), typeof(Component), typeof(NodeTransform), typeof(LayoutRect), typeof(Renderer),
+        typeof(SpriteRenderer), typeof(Sprite), typeof(SpriteAtlas), typeof(Texture), typeof(Texture2D), typeof(RenderTexture),
+        typeof(Material), typeof(Shader), typeof(Camera), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
+        typeof(EngineRuntime), typeof(InputState), typeof(Touch), typeof(TouchPhase), typeof(KeyCode), typeof(BuiltinResources),
+        typeof(WaitSeconds), typeof(WaitRealSeconds), typeof(WaitEndOfFrame), typeof(WaitPhysicsStep), typeof(AsyncOperation),
+        typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup), typeof(RenderMode), typeof(Graphic), typeof(MaskableGraphic),
+        typeof(Image), typeof(RawImage), typeof(TextGraphic), typeof(HitArea), typeof(RectMask2D), typeof(Mask),
+        typeof(LayoutElement), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup), typeof(GridLayoutGroup),
+        typeof(ContentSizeFitter), typeof(LayoutRebuilder), typeof(RectUtility), typeof(GC),
+    ];
+
+    /// <summary>Exports every class scripts may use; a class that fails to export is logged and skipped.</summary>
+    public static void Register(LuaRuntime runtime)
+    {
+        foreach (var type in EngineTypes) Export(runtime, type);
+        foreach (var type in ShellTypes) Export(runtime, type);
+    }
+
+    private static void Export(LuaRuntime runtime, Type type)
+    {
+        try { runtime.Export(type); }
+        catch (Exception e) { Logger.LogError("export of {0} failed: {1}", type.FullName, e.Message); }
+    }
+}

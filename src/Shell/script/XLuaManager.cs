@@ -1,0 +1,155 @@
+using System.Collections;
+using Engine;
+using Engine.Lua.Modules;
+using Engine.Lua.Runtime;
+using Engine.Tweening;
+
+/// <summary>
+/// Owns the script runtime: creates it with the native modules and the package loader, runs the entry
+/// scripts, ticks it, collects its garbage every 100th frame, and drives the restart (logout) sequence.
+/// </summary>
+public sealed class XLuaManager : MonoSingleton<XLuaManager>
+{
+    public const string commonMainScriptName = "Common.Main";
+    public const string gameMainScriptName = "GameMain";
+    public const string hotfixMainScriptName = "XLua.HotfixMain";
+
+    private LuaRuntime? luaEnv;
+    private LuaUpdater? luaUpdater;
+
+    /// <summary>Runs the restart steps that belong to other subsystems (tweens, assets, boot), in order, between the script's RestartGame and DestroySelf.</summary>
+    public static RestartSteps? restartSteps;
+
+    public bool HasGameStart { get; private set; }
+
+    public string AssetbundleName { get; set; } = "";
+
+    public override void Init()
+    {
+        base.Init();
+        InitLuaEnv();
+    }
+
+    public void InitLuaEnv()
+    {
+        luaEnv = LuaRuntime.Create();
+        HasGameStart = false;
+        if (luaEnv == null)
+        {
+            Logger.LogError("InitLuaEnv null!!!");
+            return;
+        }
+        luaEnv.AddLoader(CustomLoader);
+        luaEnv.RegisterNativeModules(NativeModules.RegisterAll);
+        luaEnv.IsDestroyed = static o => o is EngineObject obj && !EngineObject.IsAlive(obj);
+        ScriptApi.Register(luaEnv);
+    }
+
+    public LuaRuntime? GetLuaEnv() => luaEnv;
+
+    public void OnInit()
+    {
+        if (luaEnv == null) return;
+        LoadScript(commonMainScriptName);
+        luaUpdater = Node.GetComponent<LuaUpdater>() ?? Node.AddComponent<LuaUpdater>();
+        luaUpdater.OnInit(luaEnv);
+    }
+
+    public void StartGame()
+    {
+        if (luaEnv == null) return;
+        LoadScript(gameMainScriptName);
+        SafeDoString("GameMain.Start()");
+        HasGameStart = true;
+    }
+
+    public void LoadScript(string scriptName) => SafeDoString(string.Format("require('{0}')", scriptName));
+
+    public void ReloadScript(string scriptName)
+    {
+        SafeDoString(string.Format("package.loaded['{0}'] = nil", scriptName));
+        LoadScript(scriptName);
+    }
+
+    public void SafeDoString(string scriptContent)
+    {
+        if (luaEnv == null) return;
+        try { luaEnv.DoString(scriptContent, "chunk"); }
+        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+    }
+
+    public void StartHotfix(bool restart)
+    {
+        if (luaEnv == null) return;
+        if (restart)
+        {
+            StopHotfix();
+            ReloadScript(hotfixMainScriptName);
+        }
+        else
+        {
+            LoadScript(hotfixMainScriptName);
+        }
+        SafeDoString("HotfixMain.Start()");
+    }
+
+    public void StopHotfix() => SafeDoString("HotfixMain.Stop()");
+
+    public void Restart() => StartRoutine(RestartRoutine());
+
+    /// <summary>The loader `require` tries first: dotted module name → text asset of the package.</summary>
+    public static byte[]? CustomLoader(ref string filepath)
+    {
+        var name = filepath;
+        filepath = name.Replace('.', '/');
+        var bytes = ScriptAssets.Load(name);
+        if (bytes != null) return bytes;
+        Logger.LogError("Load lua script failed : " + name + ", You should preload lua assetbundle first!!!");
+        return null;
+    }
+
+    public override void Dispose()
+    {
+        luaUpdater?.OnDispose();
+        if (luaEnv == null) return;
+        try
+        {
+            luaEnv.Dispose();
+            luaEnv = null;
+        }
+        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (luaEnv == null) return;
+        luaEnv.Tick();
+        if (Time.FrameCount % 100 == 0) luaEnv.FullGc();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (luaEnv != null && HasGameStart) SafeDoString("GameMain.OnApplicationQuit()");
+    }
+
+    private IEnumerator RestartRoutine()
+    {
+        yield return EngineRuntime.Current.Scenes.LoadSceneAsync("EmptyScene");
+        SafeDoString("GameMain.RestartGame()");
+        Tweens.KillAll(complete: false);
+        luaEnv?.ReleaseAllDelegates();
+        VyrHelper.Reload();
+        restartSteps?.DestroyPersistentObjects?.Invoke();
+        restartSteps?.UnloadAllAssets?.Invoke();
+        restartSteps?.ClearBoot?.Invoke();
+        DestroySelf();
+    }
+
+    /// <summary>The restart steps owned by the tweening, asset and boot subsystems.</summary>
+    public sealed class RestartSteps
+    {
+        public Action? DestroyPersistentObjects;
+        public Action? UnloadAllAssets;
+        public Action? ClearBoot;
+    }
+}

@@ -1,0 +1,158 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// The running tweens that are not inside a sequence, in creation order, and the component that drives them.
+/// A killed tween leaves a hole that is closed after the frame's pass, so tweens may be killed and started
+/// from any callback.
+/// </summary>
+internal static class TweenRunner
+{
+    private const string DriverNodeName = "__Tweens__";
+
+    private static readonly List<TweenState?> Active = new();
+    private static TweenDriver? _driver;
+    private static bool _hasHoles;
+    private static int _passes;
+    private static bool _warnedNoRuntime;
+
+    internal static int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var tween in Active)
+                if (tween != null) count++;
+            return count;
+        }
+    }
+
+    internal static void Register(TweenState tween)
+    {
+        EnsureDriver();
+        tween.Slot = Active.Count;
+        Active.Add(tween);
+    }
+
+    internal static void Unregister(TweenState tween)
+    {
+        if (tween.Slot < 0) return;
+        Active[tween.Slot] = null;
+        tween.Slot = -1;
+        _hasHoles = true;
+    }
+
+    internal static void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        _passes++;
+        try
+        {
+            int count = Active.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var tween = Active[i];
+                if (tween != null) UpdateOne(tween, tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+            }
+        }
+        finally { _passes--; }
+        if (_hasHoles && _passes == 0) CloseHoles();
+    }
+
+    /// <summary>Runs <paramref name="operation"/> on every tween whose target or id is <paramref name="key"/> (every tween when null).</summary>
+    internal static int Run(object? key, TweenOperation operation, float time = 0f)
+    {
+        int hits = 0;
+        _passes++;
+        try
+        {
+            int count = Active.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var tween = Active[i];
+                if (tween == null || key != null && !Matches(tween, key)) continue;
+                hits++;
+                Apply(tween, operation, time);
+            }
+        }
+        finally { _passes--; }
+        return hits;
+    }
+
+    internal static bool Any(object key, bool onlyPlaying)
+    {
+        foreach (var tween in Active)
+            if (tween != null && Matches(tween, key) && (!onlyPlaying || tween.IsPlaying)) return true;
+        return false;
+    }
+
+    internal static void DriverDestroyed(TweenDriver driver)
+    {
+        if (!ReferenceEquals(driver, _driver)) return;
+        _driver = null;
+        // The runtime that ran these tweens is gone with its objects: end them without callbacks.
+        for (int i = 0; i < Active.Count; i++) Active[i]?.Despawn(fireKill: false);
+        if (_passes == 0) CloseHoles();
+    }
+
+    private static bool Matches(TweenState tween, object key) =>
+        ReferenceEquals(tween.Target, key) || tween.Id != null && tween.Id.Equals(key);
+
+    private static void UpdateOne(TweenState tween, float dt)
+    {
+        try { tween.Update(dt); }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "tween update");
+            tween.Despawn(fireKill: false);
+        }
+    }
+
+    private static void Apply(TweenState tween, TweenOperation operation, float time)
+    {
+        switch (operation)
+        {
+            case TweenOperation.Kill: tween.Kill(complete: false); break;
+            case TweenOperation.KillAndComplete: tween.Kill(complete: true); break;
+            case TweenOperation.Complete: tween.Complete(); break;
+            case TweenOperation.Rewind: tween.Rewind(includeDelay: true); break;
+            case TweenOperation.RewindKeepingDelay: tween.Rewind(includeDelay: false); break;
+            case TweenOperation.Restart: tween.Restart(includeDelay: true); break;
+            case TweenOperation.RestartKeepingDelay: tween.Restart(includeDelay: false); break;
+            case TweenOperation.Play: tween.Play(); break;
+            case TweenOperation.Pause: tween.Pause(); break;
+            case TweenOperation.TogglePause: tween.TogglePause(); break;
+            case TweenOperation.PlayForward: tween.PlayForward(); break;
+            case TweenOperation.PlayBackwards: tween.PlayBackwards(); break;
+            case TweenOperation.Flip: tween.Flip(); break;
+            case TweenOperation.Goto: tween.Goto(time, andPlay: false); break;
+            case TweenOperation.GotoAndPlay: tween.Goto(time, andPlay: true); break;
+        }
+    }
+
+    private static void EnsureDriver()
+    {
+        if (EngineObject.IsAlive(_driver)) return;
+        if (!EngineRuntime.HasCurrent)
+        {
+            if (!_warnedNoRuntime) EngineLog.Warning("Tweens need an engine runtime to run; they wait until one exists");
+            _warnedNoRuntime = true;
+            return;
+        }
+        var node = new SceneNode(DriverNodeName);
+        node.MarkPersistent();
+        _driver = node.AddComponent<TweenDriver>();
+    }
+
+    private static void CloseHoles()
+    {
+        int kept = 0;
+        for (int i = 0; i < Active.Count; i++)
+        {
+            var tween = Active[i];
+            if (tween == null) continue;
+            tween.Slot = kept;
+            Active[kept++] = tween;
+        }
+        Active.RemoveRange(kept, Active.Count - kept);
+        _hasHoles = false;
+    }
+}
