@@ -80,7 +80,7 @@ public sealed class PatchFailureTests : PatchFlowTest
         expected.Retry();
         Flow.RunUntilStep("DisposeLoadingScreen", 60);
 
-        Assert.Equal(1, Flow.Count("StartScriptHost"));
+        Assert.Equal(1, Flow.GameStarts());
         if (step == Step.Bundle) Assert.Equal(failedFiles.Count, Flow.Messages<PatchEventDefine.FoundUpdateFiles>().Last().TotalCount);
         PatchFlowTests.AssertCacheHoldsOnlyVerifiedFiles(CacheFolder("Bundles"), CacheFolder("Temp"));
     }
@@ -117,6 +117,6 @@ public sealed class PatchFailureTests : PatchFlowTest
         Flow.RunUntilStep("DisposeLoadingScreen");
 
         Assert.DoesNotContain(nameof(PatchEventDefine.WebFileDownloadFailed), Flow.Steps);
-        Assert.Equal(1, Flow.Count("StartScriptHost"));
+        Assert.Equal(1, Flow.GameStarts());
     }
 }

@@ -20,8 +20,9 @@ public sealed class PatchFlowTests : PatchFlowTest
         [
             "FsmPatchPrepare", "FsmInitialize", "ShowMainBackground", "ShowLoadingScreen", "FsmUpdateVersion", "FsmUpdateManifest",
             "FsmCreateDownloader", "FoundUpdateFiles", "UserBeginDownloadWebFiles", "FsmDownloadFiles", "FsmPatchDone",
-            "StartScriptHost", "DisposeLoadingScreen",
+            "DisposeLoadingScreen",
         ], Flow.Steps);
+        Assert.Equal(1, Flow.GameStarts());
         var found = Assert.Single(Flow.Messages<PatchEventDefine.FoundUpdateFiles>());
         Assert.Equal(Build.BundleFiles.Count, found.TotalCount);
         Assert.Equal(Build.BundleFiles.Sum(f => new FileInfo(Path.Combine(Build.Layout.PackageRoot, f)).Length), found.TotalSizeBytes);
@@ -68,7 +69,7 @@ public sealed class PatchFlowTests : PatchFlowTest
         Assert.Equal(
         [
             "FsmPatchPrepare", "FsmInitialize", "ShowMainBackground", "ShowLoadingScreen", "FsmUpdateVersion", "FsmUpdateManifest",
-            "FsmCreateDownloader", "SaveLoginBackground", "FsmClearCache", "FsmPatchDone", "StartScriptHost", "DisposeLoadingScreen",
+            "FsmCreateDownloader", "SaveLoginBackground", "FsmClearCache", "FsmPatchDone", "DisposeLoadingScreen",
         ], Flow.Steps);
         Assert.False(File.Exists(stale));
         Assert.Equal(0, Flow.Manager.Downloader!.TotalDownloadCount);
@@ -140,7 +141,7 @@ public sealed class PatchFlowTests : PatchFlowTest
 
         Assert.Equal(2, Flow.Count("FsmCreateDownloader"));
         Assert.Equal(1, Flow.Count("FoundUpdateFiles"));
-        Assert.Equal(1, Flow.Count("StartScriptHost"));
+        Assert.Equal(1, Flow.GameStarts());
     }
 
     [Fact]
@@ -153,20 +154,8 @@ public sealed class PatchFlowTests : PatchFlowTest
         UserEventDefine.UserTryInitialize.SendEventMessage();
         Flow.RunFor(3);
 
-        Assert.Equal(1, Flow.Count("StartScriptHost"));
+        Assert.Equal(1, Flow.GameStarts());
         Assert.Equal(typeof(FsmPatchDone).FullName, Flow.Manager.CurrentState);
-    }
-
-    [Fact]
-    public void WithoutAScriptHostTheFlowEndsWithAnErrorAndKeepsTheLoadingScreen()
-    {
-        PatchHandover.StartScriptHost = null;
-        Flow.Start();
-        Flow.RunUntilStep("FsmPatchDone");
-        Flow.RunFor(1);
-
-        Assert.Contains("patch done, but no script host is set to start the game", Flow.Lines(LogLevel.Error));
-        Assert.DoesNotContain("DisposeLoadingScreen", Flow.Steps);
     }
 
     /// <summary>Every cached bundle is named by its own SHA-256, and no download is left half-done.</summary>

@@ -1,9 +1,13 @@
-/// <summary>The content is up to date: hands over to the script host and removes the loading screen.</summary>
+/// <summary>The content is up to date: the script host starts the game, then the loading screen goes.</summary>
 public sealed class FsmPatchDone : PatchState
 {
     public override void OnEnter()
     {
         SendStatus("开始游戏！");
-        if (PatchHandover.Start()) LaunchScreenHooks.Invoke(() => LaunchScreenHooks.DisposeLoadingScreen?.Invoke(), "loading screen");
+        var host = XLuaManager.Instance;
+        host.OnInit();
+        host.StartGame();
+        if (host.HasGameStart) LaunchScreenHooks.Invoke(() => LaunchScreenHooks.DisposeLoadingScreen?.Invoke(), "loading screen");
+        else Logger.LogError("the script host did not start: the loading screen stays");
     }
 }

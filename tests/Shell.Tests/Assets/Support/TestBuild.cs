@@ -24,6 +24,9 @@ public sealed class TestBuild
 
     public const string MainLua = "return 'common main'";
 
+    /// <summary>The game's entry script: counts its starts in the global "Starts".</summary>
+    public const string GameMainLua = "GameMain = {} function GameMain.Start() Starts = (Starts or 0) + 1 end";
+
     private readonly string _keyFile;
 
     public TestBuild(string root)
@@ -35,6 +38,7 @@ public sealed class TestBuild
         Directory.CreateDirectory(ContentRoot);
         File.WriteAllText(Path.Combine(ContentRoot, "bundle-rules.json"), Rules);
         Write("Lua/Common/Main.lua", MainLua);
+        Write("Lua/GameMain.lua", GameMainLua);
         Write("Textures/logo.png", Logo());
         Write("Config/data.json", "{\"answer\": 42}");
         Write("UI/Logo.prefab", """{ "name": "Logo", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "Textures/logo.png" } } ] }""");

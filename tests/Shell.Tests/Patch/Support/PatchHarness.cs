@@ -7,8 +7,7 @@ namespace Shell.Tests.Patch.Support;
 
 /// <summary>
 /// Runs the patch flow headless in a fresh engine runtime, as start-up would, and records what it shows: the states
-/// entered (by their status texts), the patch and user events, and the calls into the launch screens and the
-/// script host. Stands in for the launcher by beginning downloads when asked.
+/// entered (by their status texts), the patch and user events, and the calls into the launch screens. Stands in for the launcher by beginning downloads when asked.
 /// </summary>
 public sealed class PatchHarness : IDisposable
 {
@@ -58,7 +57,6 @@ public sealed class PatchHarness : IDisposable
             Notices.Add((title, text, ok));
         };
         LaunchScreenHooks.ShowDownloadApk = () => _steps.Add("ShowDownloadApk");
-        PatchHandover.StartScriptHost = () => _steps.Add("StartScriptHost");
     }
 
     public EngineRuntime Runtime { get; }
@@ -77,6 +75,10 @@ public sealed class PatchHarness : IDisposable
 
     public int Count(string step) => _steps.Count(s => s == step);
 
+    /// <summary>How often the game's entry script "GameMain.Start()" has run in the current script runtime.</summary>
+    public int GameStarts() =>
+        XLuaManager.IsCreated && XLuaManager.Instance.GetLuaEnv() is { } lua ? Convert.ToInt32(lua.DoString("return Starts or 0")[0]) : 0;
+
     public IReadOnlyList<string> Lines(LogLevel level)
     {
         lock (_log) return _log.Where(l => l.Level == level).Select(l => l.Message).ToList();
@@ -94,6 +96,7 @@ public sealed class PatchHarness : IDisposable
     /// <summary>What a restart does to the flow's framework, then a new start over the same files.</summary>
     public void Restart()
     {
+        if (XLuaManager.IsCreated) XLuaManager.Instance.DestroySelf();
         EngineObject.DestroyImmediate(_boot?.Node);
         SingletonSystem.Destroy();
         EventBus.Destroy();

@@ -14,6 +14,7 @@ public static class ShellState
 {
     public static void Reset()
     {
+        if (XLuaManager.IsCreated) XLuaManager.Instance.DestroySelf();
         AssetSystem.Destroy();
         SingletonSystem.Destroy();
         EventBus.Destroy();
@@ -38,6 +39,5 @@ public static class ShellState
         LaunchScreenHooks.ShowDownloadApk = null;
         LaunchScreenHooks.MainBackgroundShow = null;
         LaunchScreenHooks.MainBackgroundPlay = null;
-        PatchHandover.StartScriptHost = null;
     }
 }
