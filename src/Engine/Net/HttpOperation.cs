@@ -88,6 +88,11 @@ public sealed class HttpOperation : AsyncOperation
             long code = e.StatusCode is { } s ? (long)s : 0;
             runtime.Post(() => Fail(code, e.InnerException?.Message ?? e.Message));
         }
+        catch (IOException e)
+        {
+            // The body ended early or the connection was reset while it was read.
+            runtime.Post(() => Fail(0, e.Message));
+        }
         finally
         {
             request.Dispose();

@@ -1,0 +1,46 @@
+using Engine;
+
+/// <summary>
+/// Where the patch flow and the asset facade call into the launch screens (main background, loading screen,
+/// notice box, application-package dialog). The launcher screen sets these; an unset hook does nothing, and a
+/// hook that throws is logged and does not stop the caller.
+/// </summary>
+public static class LaunchScreenHooks
+{
+    /// <summary>Shows the main background (picture or looping video).</summary>
+    public static Action? ShowMainBackground { get; set; }
+
+    /// <summary>Shows the loading screen with status text and progress bar.</summary>
+    public static Action? ShowLoadingScreen { get; set; }
+
+    /// <summary>Removes the loading screen once the game starts.</summary>
+    public static Action? DisposeLoadingScreen { get; set; }
+
+    /// <summary>Stores the package's login background for the next start.</summary>
+    public static Action? SaveLoginBackground { get; set; }
+
+    /// <summary>A one-button notice box: title, text, and what its button does.</summary>
+    public static Action<string, string, Action>? ShowNoticeBox { get; set; }
+
+    /// <summary>Opens the application-package download dialog.</summary>
+    public static Action? ShowDownloadApk { get; set; }
+
+    /// <summary>Shows or hides the main background.</summary>
+    public static Action<bool>? MainBackgroundShow { get; set; }
+
+    /// <summary>Starts or stops the main background's video.</summary>
+    public static Action<bool>? MainBackgroundPlay { get; set; }
+
+    /// <summary>Runs a call into a hook, logging what it throws.</summary>
+    internal static void Invoke(Action call, string what)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "launch screen: " + what);
+        }
+    }
+}

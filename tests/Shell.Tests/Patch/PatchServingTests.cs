@@ -1,0 +1,76 @@
+using AssetBundles;
+using Engine.Packages;
+using Engine.Packages.Loading;
+using Engine.Packages.Server;
+using Shell.Tests.Assets.Support;
+using Shell.Tests.Patch.Support;
+
+namespace Shell.Tests.Patch;
+
+/// <summary>The flow against the servers a deployment uses, and in the play modes that need none.</summary>
+public sealed class PatchServingTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly TestBuild _build;
+    private readonly PatchHarness _flow;
+
+    public PatchServingTests()
+    {
+        _build = new TestBuild(_temp.Path).Run(buildinAll: true);
+        _flow = new PatchHarness(_temp.Sub("persistent"));
+        YooAssetConfig.TrustedPublicKey = _build.PublicKey;
+    }
+
+    public void Dispose()
+    {
+        _flow.Dispose();
+        _temp.Dispose();
+    }
+
+    private void InstallAndLoad()
+    {
+        _flow.Start();
+        _flow.RunUntilStep("DisposeLoadingScreen");
+        using var script = AssetBundleMgr.LoadAssetSync<TextAsset>("Common.Main");
+        Assert.Equal(TestBuild.MainLua, (script.asset as TextAsset)?.Text);
+    }
+
+    [NginxFact]
+    public void NginxServesTheBuiltFolder()
+    {
+        using var nginx = new NginxServer(_build.OutputRoot);
+        YooAssetConfig.HostServerIP = nginx.BaseAddress;
+
+        InstallAndLoad();
+
+        Assert.Contains("FoundUpdateFiles", _flow.Steps);
+    }
+
+    [Fact]
+    public void TheEmbeddedPatchServerServesTheBuiltFolder()
+    {
+        using var server = PatchServer.Start(_build.OutputRoot);
+        YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
+
+        InstallAndLoad();
+
+        Assert.Contains("FoundUpdateFiles", _flow.Steps);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.EditorSimulate)]
+    [InlineData(PlayMode.Offline)]
+    public void PlayModesWithoutAServerFindNothingToDownload(PlayMode mode)
+    {
+        using var server = PatchServer.Start(_build.OutputRoot);
+        YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
+        YooAssetConfig.PlayMode = mode;
+        YooAssetConfig.EditorContentRoot = _build.ContentRoot;
+        YooAssetConfig.BuildinRoot = _build.Layout.BuildinRoot;
+
+        InstallAndLoad();
+
+        Assert.DoesNotContain("FoundUpdateFiles", _flow.Steps);
+        Assert.Contains("FsmClearCache", _flow.Steps);
+    }
+}

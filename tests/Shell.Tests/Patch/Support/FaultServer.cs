@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Shell.Tests.Patch.Support;
+
+/// <summary>
+/// A static HTTP/1.1 file server on loopback that misbehaves on request: a fault applies to requests whose path ends
+/// with a given text, or (<see cref="Fault.Refused"/>) to the whole port. Every response closes its connection.
+/// </summary>
+public sealed class FaultServer : IDisposable
+{
+    private readonly string _root;
+    private readonly int _port;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly ConcurrentDictionary<string, Fault> _faults = new();
+    private readonly ConcurrentQueue<string> _requests = new();
+    private TcpListener? _listener;
+
+    public FaultServer(string root)
+    {
+        _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+        _listener = Listen(0);
+        _port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        BaseAddress = $"http://127.0.0.1:{_port}";
+    }
+
+    public string BaseAddress { get; }
+
+    public int CountRequests(string pathSuffix) => _requests.Count(r => r.Split('?')[0].EndsWith(pathSuffix, StringComparison.Ordinal));
+
+    public void Inject(string pathSuffix, Fault fault)
+    {
+        if (fault == Fault.Refused)
+        {
+            _listener?.Stop();
+            _listener = null;
+        }
+        else _faults[pathSuffix] = fault;
+    }
+
+    public void ClearFaults()
+    {
+        _faults.Clear();
+        _listener ??= Listen(_port);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener?.Stop();
+    }
+
+    private TcpListener Listen(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        listener.Start();
+        _ = Task.Run(() => AcceptLoopAsync(listener));
+        return listener;
+    }
+
+    private async Task AcceptLoopAsync(TcpListener listener)
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            Socket socket;
+            try
+            {
+                socket = await listener.AcceptSocketAsync(_stop.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => ServeAsync(socket));
+        }
+    }
+
+    private async Task ServeAsync(Socket socket)
+    {
+        try
+        {
+            await using var stream = new NetworkStream(socket, ownsSocket: false);
+            var target = await ReadRequestTargetAsync(stream);
+            if (target == null) return;
+            _requests.Enqueue(target);
+            var path = Uri.UnescapeDataString(target.Split('?')[0]);
+            var file = Path.GetFullPath(Path.Combine(_root, path.TrimStart('/')));
+            var body = file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null;
+            var fault = _faults.FirstOrDefault(f => path.EndsWith(f.Key, StringComparison.Ordinal));
+            await RespondAsync(socket, stream, body, fault.Key == null ? null : fault.Value);
+        }
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        {
+        }
+        finally
+        {
+            socket.Dispose();
+        }
+    }
+
+    private async Task RespondAsync(Socket socket, NetworkStream stream, byte[]? body, Fault? fault)
+    {
+        if (body == null || fault == Fault.NotFound)
+        {
+            await WriteHeadAsync(stream, "404 Not Found", 0);
+            return;
+        }
+        if (fault == Fault.ServerError)
+        {
+            await WriteHeadAsync(stream, "500 Internal Server Error", 0);
+            return;
+        }
+        if (fault == Fault.Garbage) body = "<html>not the file</html>"u8.ToArray();
+        await WriteHeadAsync(stream, "200 OK", body.Length);
+        var half = body.Length / 2;
+        switch (fault)
+        {
+            case Fault.Truncate:
+                await stream.WriteAsync(body.AsMemory(0, half), _stop.Token);
+                socket.Shutdown(SocketShutdown.Send);
+                break;
+            case Fault.Stall:
+                await stream.WriteAsync(body.AsMemory(0, half), _stop.Token);
+                await Task.Delay(Timeout.Infinite, _stop.Token);
+                break;
+            case Fault.Reset:
+                await stream.WriteAsync(body.AsMemory(0, half), _stop.Token);
+                socket.LingerState = new LingerOption(true, 0);
+                socket.Close();
+                break;
+            case Fault.FlipByte:
+                var flipped = (byte[])body.Clone();
+                flipped[half] ^= 0xFF;
+                await stream.WriteAsync(flipped, _stop.Token);
+                break;
+            default:
+                await stream.WriteAsync(body, _stop.Token);
+                break;
+        }
+    }
+
+    private async Task WriteHeadAsync(NetworkStream stream, string status, int length)
+    {
+        var head = $"HTTP/1.1 {status}\r\nContent-Length: {length}\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
+    }
+
+    private async Task<string?> ReadRequestTargetAsync(NetworkStream stream)
+    {
+        var received = new List<byte>();
+        var buffer = new byte[1024];
+        while (received.Count < 64 * 1024)
+        {
+            var read = await stream.ReadAsync(buffer, _stop.Token);
+            if (read == 0) return null;
+            received.AddRange(buffer.AsSpan(0, read));
+            var text = Encoding.ASCII.GetString(received.ToArray());
+            if (!text.Contains("\r\n\r\n", StringComparison.Ordinal)) continue;
+            var parts = text[..text.IndexOf('\r')].Split(' ');
+            return parts.Length >= 2 ? parts[1] : null;
+        }
+        return null;
+    }
+}
