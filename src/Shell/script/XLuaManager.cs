@@ -17,9 +17,6 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     private LuaRuntime? luaEnv;
     private LuaUpdater? luaUpdater;
 
-    /// <summary>Runs the restart steps that belong to other subsystems (tweens, assets, boot), in order, between the script's RestartGame and DestroySelf.</summary>
-    public static RestartSteps? restartSteps;
-
     public bool HasGameStart { get; private set; }
 
     public string AssetbundleName { get; set; } = "";
@@ -139,17 +136,9 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         Tweens.KillAll(complete: false);
         luaEnv?.ReleaseAllDelegates();
         VyrHelper.Reload();
-        restartSteps?.DestroyPersistentObjects?.Invoke();
-        restartSteps?.UnloadAllAssets?.Invoke();
-        restartSteps?.ClearBoot?.Invoke();
+        AssetBundles.AssetBundleMgr.DestroyAllPersistentObj();
+        AssetBundles.AssetBundleMgr.UnloadAllAsset();
+        Boot.ClearAll();
         DestroySelf();
-    }
-
-    /// <summary>The restart steps owned by the tweening, asset and boot subsystems.</summary>
-    public sealed class RestartSteps
-    {
-        public Action? DestroyPersistentObjects;
-        public Action? UnloadAllAssets;
-        public Action? ClearBoot;
     }
 }

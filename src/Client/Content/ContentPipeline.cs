@@ -1,0 +1,75 @@
+using Bundler;
+using Engine;
+using Engine.Packages.Server;
+
+namespace Client.Content;
+
+/// <summary>
+/// The default run's patch server: stages the shipped game content with its generated pictures, builds it
+/// into the server layout (bundles, manifest, signature) and serves it on 127.0.0.1.
+/// </summary>
+public sealed class ContentPipeline : IDisposable
+{
+    private PatchServer? _server;
+
+    private ContentPipeline(string outputRoot, string publicKeyPem)
+    {
+        OutputRoot = outputRoot;
+        PublicKeyPem = publicKeyPem;
+    }
+
+    public string OutputRoot { get; }
+
+    public string PublicKeyPem { get; }
+
+    public Uri? ServerAddress => _server?.BaseAddress;
+
+    /// <summary>Builds <paramref name="contentSource"/> under <paramref name="workRoot"/>; null (logged) when the build fails.</summary>
+    public static ContentPipeline? Build(string contentSource, string workRoot)
+    {
+        var staging = Path.Combine(workRoot, "staging");
+        var output = Path.Combine(workRoot, "server");
+        try
+        {
+            Stage(contentSource, staging);
+            ContentArt.WriteAll(Path.Combine(staging, "AssetsPackage"));
+            var log = new StringWriter();
+            var result = ContentBuilder.Build(new BuildOptions { ContentRoot = staging, OutputRoot = output, KeyFile = Path.Combine(workRoot, "keys", "manifest-signing.pem") }, log);
+            if (!result.Succeeded)
+            {
+                EngineLog.Error($"Content build failed: {result.Error}\n{log}");
+                return null;
+            }
+            EngineLog.Info($"Content built: version {result.Version}, {result.BundleCount} bundles ({result.NewBundleCount} changed)");
+            var key = File.ReadAllText(new ServerLayout(output, BuildOptions.DefaultPackageName).PublicKeyPath);
+            return new ContentPipeline(output, key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Content build failed: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Serves the built folder; the address is the patch server base the client should use.</summary>
+    public Uri Serve()
+    {
+        _server ??= PatchServer.Start(OutputRoot);
+        return _server.BaseAddress;
+    }
+
+    public void Dispose() => _server?.Dispose();
+
+    private static void Stage(string source, string staging)
+    {
+        if (!Directory.Exists(source)) throw new IOException($"game content not found at {source}");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(staging, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            if (File.Exists(target) && new FileInfo(target).Length == new FileInfo(file).Length
+                && File.ReadAllBytes(target).AsSpan().SequenceEqual(File.ReadAllBytes(file))) continue;
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}

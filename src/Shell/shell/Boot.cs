@@ -1,0 +1,120 @@
+using AssetBundles;
+using ClientInfo;
+using Engine;
+using Engine.Packages;
+using Engine.Packages.Events;
+using Engine.Packages.Operations;
+using Engine.Packages.Singletons;
+using ObjectPool;
+
+/// <summary>
+/// The application's entry on the launch scene's node "Boot": fixes the frame rate, keeps itself across scene
+/// loads, reads the version record, creates the pools and the channel bridge, restores the login background,
+/// starts the companion framework and the asset system, and runs the patch flow. Every frame it watches for
+/// the back key and a logout request.
+/// </summary>
+public sealed class Boot : Component
+{
+    public delegate void AppState();
+
+    public PlayMode PlayMode = PlayMode.Host;
+    public PlayMode _PlayMode = PlayMode.Host;
+
+    public static AppState? OnAppFocus;
+    public static AppState? OnAppPause;
+    public static string AppVersion = "1.0.0";
+    public static bool logout;
+    public static readonly SkyBoxImageUtils skyBoxImageUtils = new();
+    public static ObjectPoolComponent? PoolComponent;
+    public static readonly ClientConfig m_pClientConfig = new();
+    private static SDKTool? _sdkTool;
+
+    public static SDKTool? SDKToolComp
+    {
+        get => _sdkTool;
+        set => _sdkTool = value;
+    }
+
+    public static string GetAppVersion() => AppVersion;
+
+    public static void Restart()
+    {
+        OnAppFocus = null;
+        OnAppPause = null;
+        XLuaManager.Instance.Restart();
+    }
+
+    /// <summary>Destroys the asset system, the singleton system and the event bus, in that order.</summary>
+    public static void ClearAll()
+    {
+        AssetSystem.Destroy();
+        SingletonSystem.Destroy();
+        EventBus.Destroy();
+    }
+
+    /// <summary>Writes the default client configuration to "ClientConfig.json" in the streaming assets (a development aid).</summary>
+    public void SaveClientConfigData()
+    {
+        var path = Path.Combine(EngineRuntime.Current.Folders.StreamingAssetsPath, "ClientConfig.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true, WriteIndented = true }));
+    }
+
+    protected override void OnCreated()
+    {
+        _PlayMode = YooAssetConfig.PlayMode;
+        Logger.Log("资源系统运行模式：{0}", _PlayMode);
+        AppVersion = VersionInfoData.VersionInfo.m_sAppVersion ?? AppVersion;
+        PoolComponent = Node.AddComponent<ObjectPoolComponent>();
+        SDKToolComp = SDKTool.instance;
+        var app = EngineRuntime.Current.App;
+        app.TargetFrameRate = 60;
+        app.RunInBackground = true;
+        AssetBundleMgr.DontDestroyOnLoad(Node);
+        skyBoxImageUtils.Init();
+        skyBoxImageUtils.LoadSkyBoxImage();
+    }
+
+    protected override void OnStarted()
+    {
+        EventBus.Initialize();
+        SingletonSystem.Initialize(new BootRoutines(this));
+        AssetSystem.Initialize();
+        OperationSystem.MaxTimeSlice = 30;
+        YooAssetConfig.BuildinQueryServices ??= new GameQueryServices();
+        SingletonSystem.CreateSingleton<PatchManager>(priority: 0)?.Run(_PlayMode);
+    }
+
+    protected override void OnFrameTick()
+    {
+        OperationSystem.Update();
+        SingletonSystem.Update();
+        if (!logout && EngineRuntime.Current.Input.GetKeyDown(KeyCode.Escape)) SDKToolComp?.QuickRequestExit();
+        if (logout)
+        {
+            logout = false;
+            Restart();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) return;
+        OnAppFocus?.Invoke();
+        Logger.Log("应用回到前台!!!!!!!!!!!!!!!!");
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        OnAppPause?.Invoke();
+        Logger.Log("应用暂停!!!!!!!!!!!!!!!!");
+    }
+
+    protected override void OnDestroyed()
+    {
+        SDKToolComp = null;
+        PoolComponent?.ClearAll();
+        PoolComponent = null;
+    }
+}
