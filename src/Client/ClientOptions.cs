@@ -5,18 +5,26 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public string? PersistentDataPath { get; private init; }
+
+    /// <summary>A patch server to use instead of the embedded one (its manifests must verify with <see cref="TrustedKeyFile"/>).</summary>
+    public string? ServerUrl { get; private init; }
+    public string? TrustedKeyFile { get; private init; }
+
+    /// <summary>Show the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; private init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are wrong.</summary>
     public static ClientOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
         int frames = 0;
-        string? screenshot = null, data = null;
+        string? screenshot = null, data = null, server = null, key = null;
+        bool demo = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -29,11 +37,22 @@ public sealed class ClientOptions
                     screenshot = value; i++; break;
                 case "--persistent-data" when value != null:
                     data = value; i++; break;
+                case "--server" when value != null && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme is "http" or "https":
+                    server = value.TrimEnd('/'); i++; break;
+                case "--trusted-key" when value != null:
+                    key = value; i++; break;
+                case "--demo":
+                    demo = true; break;
                 default:
                     error = $"bad argument '{arg}'{(value == null ? "" : $" '{value}'")}\n{Usage}";
                     return null;
             }
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data };
+        if ((server == null) != (key == null))
+        {
+            error = "--server and --trusted-key go together\n" + Usage;
+            return null;
+        }
+        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, Demo = demo };
     }
 }

@@ -1,3 +1,4 @@
+using Client.Content;
 using Engine;
 using Engine.Desktop;
 
@@ -5,7 +6,8 @@ namespace Client;
 
 public static class Program
 {
-    public const string StartScene = "DemoScene";
+    public const string DemoScene = "DemoScene";
+    public const string LaunchScene = "LaunchScene";
 
     public static int Main(string[] args)
     {
@@ -17,12 +19,34 @@ public static class Program
         }
         using var runtime = EngineRuntime.Create(new EngineOptions { PersistentDataPath = options.PersistentDataPath });
         runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
-        if (!runtime.Scenes.LoadSceneImmediate(StartScene)) return 1;
+        using var content = options.Demo ? null : PreparePatchServer(options, runtime);
+        if (!options.Demo && content == null && options.ServerUrl == null) return 1;
+        if (!runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene)) return 1;
 
         var host = new DesktopHost(new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         if (!host.Open()) return 3;
         try { host.Run(runtime); }
         finally { host.Close(); }
         return 0;
+    }
+
+    /// <summary>Points the patch flow at the given server, or builds the game content and serves it on loopback.</summary>
+    private static ContentPipeline? PreparePatchServer(ClientOptions options, EngineRuntime runtime)
+    {
+        if (options.ServerUrl != null)
+        {
+            YooAssetConfig.HostServerIP = options.ServerUrl;
+            YooAssetConfig.TrustedPublicKey = File.ReadAllText(options.TrustedKeyFile!);
+            return null;
+        }
+        var source = Path.Combine(AppContext.BaseDirectory, "GameContent");
+        var work = Path.Combine(runtime.Folders.PersistentDataPath, "ContentBuild");
+        var pipeline = ContentPipeline.Build(source, work);
+        if (pipeline == null) return null;
+        YooAssetConfig.HostServerIP = pipeline.Serve().ToString().TrimEnd('/');
+        YooAssetConfig.TrustedPublicKey = pipeline.PublicKeyPem;
+        YooAssetConfig.BuildinRoot = Path.Combine(pipeline.OutputRoot, "Buildin");
+        EngineLog.Info("qz log patch server " + YooAssetConfig.HostServerIP);
+        return pipeline;
     }
 }

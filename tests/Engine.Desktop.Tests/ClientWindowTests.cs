@@ -31,7 +31,7 @@ public sealed class ClientWindowTests : IDisposable
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "drawing tests need a display (the test command starts Xvfb)");
         var shot = Path.Combine(_dir, "shot.png");
-        var (code, output) = RunClient("--frames", "20", "--screenshot", shot, "--persistent-data", Path.Combine(_dir, "data"));
+        var (code, output) = RunClient("--demo", "--frames", "20", "--screenshot", shot, "--persistent-data", Path.Combine(_dir, "data"));
         Assert.True(code == 0, output);
         var image = Raylib.LoadImage(shot);
         try
