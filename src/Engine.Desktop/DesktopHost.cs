@@ -44,6 +44,7 @@ public sealed class DesktopHost : IFrameRenderer
     {
         runtime.Renderer = this;
         runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
+        if (_options.Taps.Count > 0) runtime.AddBeforeFrame(() => PlayTaps(runtime.Input));
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (true)
@@ -76,6 +77,17 @@ public sealed class DesktopHost : IFrameRenderer
         if (_captureThisFrame) Screenshot.Save(_options.ScreenshotPath!);
         Raylib.EndDrawing();
         TrackFocus(runtime);
+    }
+
+    private void PlayTaps(InputState input)
+    {
+        foreach (var tap in _options.Taps)
+        {
+            if (_frame < tap.Frame || _frame > tap.Frame + 2) continue;
+            input.PostMouse(tap.Position);
+            input.PostMouseButton(0, _frame < tap.Frame + 2);
+            if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}) on frame {_frame}");
+        }
     }
 
     private void FitToMonitor()

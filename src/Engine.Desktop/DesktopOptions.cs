@@ -11,6 +11,9 @@ public sealed class DesktopOptions
     /// <summary>PNG file written from the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Taps to play for automation: press at the frame, release two frames later, at a screen point (pixels, y up).</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
     /// <summary>Largest share of the monitor's height the portrait window may take.</summary>
     public float MaxMonitorShare { get; init; } = 0.9f;
 }
