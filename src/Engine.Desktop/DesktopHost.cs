@@ -15,6 +15,7 @@ public sealed class DesktopHost : IFrameRenderer
     private int _appliedFrameRate = int.MinValue;
     private int _frame;
     private bool _captureThisFrame;
+    private LogTriggers? _triggers;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -44,6 +45,10 @@ public sealed class DesktopHost : IFrameRenderer
     {
         runtime.Renderer = this;
         runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
+        var watched = _options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).ToList();
+        if (_options.QuitAfter is { } quit) watched.Add(quit.Text);
+        using var triggers = new LogTriggers(watched, () => _frame);
+        _triggers = triggers;
         if (_options.Taps.Count > 0) runtime.AddBeforeFrame(() => PlayTaps(runtime.Input));
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -53,6 +58,7 @@ public sealed class DesktopHost : IFrameRenderer
             ApplyFrameRate(runtime.App.TargetFrameRate);
             UpdateScreen(runtime);
             _frame++;
+            if (QuitTriggered()) runtime.App.Quit();
             _captureThisFrame = _options.ScreenshotPath != null && (_options.Frames > 0 && _frame >= _options.Frames || runtime.App.QuitRequested);
             double now = clock.Elapsed.TotalSeconds;
             runtime.Step((float)(now - last));
@@ -79,10 +85,24 @@ public sealed class DesktopHost : IFrameRenderer
         TrackFocus(runtime);
     }
 
+    private bool QuitTriggered()
+    {
+        if (_options.QuitAfter is not { } quit || _triggers == null) return false;
+        int seen = _triggers.SeenAt(quit.Text);
+        return seen >= 0 && _frame >= seen + quit.Frames;
+    }
+
     private void PlayTaps(InputState input)
     {
-        foreach (var tap in _options.Taps)
+        foreach (var scripted in _options.Taps)
         {
+            var tap = scripted;
+            if (tap.AfterLog != null)
+            {
+                int seen = _triggers?.SeenAt(tap.AfterLog) ?? -1;
+                if (seen < 0) continue;
+                tap = tap with { Frame = seen + tap.Frame };
+            }
             if (_frame < tap.Frame || _frame > tap.Frame + 2) continue;
             input.PostMouse(tap.Position);
             input.PostMouseButton(0, _frame < tap.Frame + 2);
