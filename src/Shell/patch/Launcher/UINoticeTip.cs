@@ -66,6 +66,7 @@ public sealed class UINoticeTip : MonoSingleton<UINoticeTip>
     public void ShowOneButtonTip(string title, string content, string btnText, Action? callback)
     {
         if (!RequireNode()) return;
+        Logger.Log("qz log notice box: " + content);
         ResetView(true);
         buttonCancelGameObject?.SetActive(true);
         SetTitleShow(title);
@@ -77,6 +78,7 @@ public sealed class UINoticeTip : MonoSingleton<UINoticeTip>
     public void ShowTwoButtonTip(string title, string content, string btnOkText, string btnCancelText, Action? okCallback, Action? cancelCallback)
     {
         if (!RequireNode()) return;
+        Logger.Log("qz log notice box: " + content);
         ResetView(true);
         buttonOkGameObject?.SetActive(true);
         buttonCancelGameObject?.SetActive(true);
