@@ -83,6 +83,10 @@ public abstract class WindowTest : IDisposable
         return image;
     }
 
+    /// <summary>An opaque colour from "#RRGGBB".</summary>
+    protected static Color32 Hex(string rgb) =>
+        new(Convert.ToByte(rgb[1..3], 16), Convert.ToByte(rgb[3..5], 16), Convert.ToByte(rgb[5..7], 16), 255);
+
     protected static void AssertPixel(Texture2D shot, int x, int y, Color32 expected, int tolerance = 2)
     {
         var actual = shot.GetPixel32(x, y);
