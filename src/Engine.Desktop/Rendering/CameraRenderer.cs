@@ -1,4 +1,4 @@
-using System.Numerics;
+using Engine.Text;
 
 namespace Engine.Desktop.Rendering;
 
@@ -12,8 +12,8 @@ internal sealed class CameraRenderer : IDisposable
 
     public void Draw(DrawState state, Camera camera, BoxSceneRenderer boxes, CanvasRenderer canvases, int windowWidth, int windowHeight)
     {
-        if (!BindTarget(state, camera, windowWidth, windowHeight, out var viewport)) return;
-        Clear(state, camera, viewport);
+        if (!BindTarget(state, camera, windowWidth, windowHeight, out var viewport, out bool wholeTarget)) return;
+        Clear(state, camera, viewport, wholeTarget);
         var viewProjection = camera.ViewProjectionMatrix;
         boxes.Draw(state, viewProjection, camera.cullingMask);
         canvases.DrawForCamera(state, camera, viewProjection);
@@ -22,8 +22,9 @@ internal sealed class CameraRenderer : IDisposable
 
     public void Dispose() => _sky.Dispose();
 
-    private static bool BindTarget(DrawState state, Camera camera, int windowWidth, int windowHeight, out (int X, int Y, int W, int H) viewport)
+    private static bool BindTarget(DrawState state, Camera camera, int windowWidth, int windowHeight, out PixelRect viewport, out bool wholeTarget)
     {
+        wholeTarget = false;
         uint framebuffer = 0;
         int width = windowWidth, height = windowHeight;
         if (camera.targetTexture is { } target)
@@ -41,27 +42,28 @@ internal sealed class CameraRenderer : IDisposable
         var r = camera.rect;
         int x0 = (int)MathF.Round(Math.Clamp(r.xMin, 0, 1) * width), y0 = (int)MathF.Round(Math.Clamp(r.yMin, 0, 1) * height);
         int x1 = (int)MathF.Round(Math.Clamp(r.xMax, 0, 1) * width), y1 = (int)MathF.Round(Math.Clamp(r.yMax, 0, 1) * height);
-        viewport = (x0, y0, x1 - x0, y1 - y0);
-        if (viewport.W <= 0 || viewport.H <= 0) return false;
-        state.BindTarget(framebuffer, viewport.X, viewport.Y, viewport.W, viewport.H);
+        viewport = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+        if (viewport.IsEmpty) return false;
+        wholeTarget = viewport == new PixelRect(0, 0, width, height);
+        state.BindTarget(framebuffer, viewport.X, viewport.Y, viewport.Width, viewport.Height);
         return true;
     }
 
-    private void Clear(DrawState state, Camera camera, (int X, int Y, int W, int H) v)
+    private void Clear(DrawState state, Camera camera, PixelRect viewport, bool wholeTarget)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
                 var sky = RenderSettings.skybox;
                 var front = SkyRenderer.FrontTexture(sky);
-                state.Clear(v.X, v.Y, v.W, v.H, camera.backgroundColor);
+                state.Clear(viewport, wholeTarget, camera.backgroundColor);
                 if (sky != null && front != null) _sky.Draw(state, sky, front);
                 break;
             case CameraClearFlags.SolidColor:
-                state.Clear(v.X, v.Y, v.W, v.H, camera.backgroundColor);
+                state.Clear(viewport, wholeTarget, camera.backgroundColor);
                 break;
             default:
-                state.Clear(v.X, v.Y, v.W, v.H, null);
+                state.Clear(viewport, wholeTarget, null);
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.UI;
 
 namespace Engine.Desktop.Rendering;
@@ -33,10 +34,16 @@ internal sealed class CanvasWalker
         _components.Clear();
         node.GetComponents(_components);
         Mask? mask = null;
+        bool modifiesMaterial = false;
         foreach (var component in _components)
         {
             switch (component)
             {
+                case Graphic:
+                    break;
+                case IMaterialModifier:
+                    modifiesMaterial = true;
+                    break;
                 case Canvas nested when !isRoot && (!nested.Enabled || nested.overrideSorting):
                     return;
                 case CanvasGroup group when group.Enabled:
@@ -50,14 +57,14 @@ internal sealed class CanvasWalker
                     break;
             }
         }
-        int push = AddGraphics(mask, alpha, clip, stencil);
+        int push = AddGraphics(mask, modifiesMaterial, alpha, clip, stencil);
         int childStencil = push >= 0 ? stencil + 1 : stencil;
         for (int i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i), alpha, clip, childStencil, isRoot: false);
         if (push >= 0) AddPop(push);
     }
 
     /// <summary>Adds the node's graphics; returns the index of the mask graphic's push, or −1.</summary>
-    private int AddGraphics(Mask? mask, float alpha, ClipRegion clip, int stencil)
+    private int AddGraphics(Mask? mask, bool modifiesMaterial, float alpha, ClipRegion clip, int stencil)
     {
         var maskGraphic = mask?.graphic;
         if (maskGraphic is { Enabled: false }) maskGraphic = null;
@@ -70,45 +77,45 @@ internal sealed class CanvasWalker
             if (ReferenceEquals(graphic, maskGraphic))
             {
                 push = _entries.Count;
-                Add(graphic, StencilMode.Push, stencil + 1, mask!.showMaskGraphic, alpha, graphicClip);
+                Add(graphic, modifiesMaterial, StencilMode.Push, stencil + 1, mask!.showMaskGraphic, alpha, graphicClip);
             }
             else
             {
                 var mode = maskable && stencil > 0 ? StencilMode.Test : StencilMode.None;
-                Add(graphic, mode, mode == StencilMode.Test ? stencil : 0, true, alpha, graphicClip);
+                Add(graphic, modifiesMaterial, mode, mode == StencilMode.Test ? stencil : 0, true, alpha, graphicClip);
             }
         }
         return push;
     }
 
-    private void Add(Graphic graphic, StencilMode stencil, int stencilRef, bool colorWrite, float alpha, ClipRegion clip)
+    private void Add(Graphic graphic, bool modifiesMaterial, StencilMode stencil, int stencilRef, bool colorWrite, float alpha, ClipRegion clip)
     {
         Material material;
         Texture texture;
         try
         {
-            material = graphic.materialForRendering;
+            material = modifiesMaterial ? graphic.materialForRendering : graphic.material;
             texture = graphic.mainTexture;
         }
-        catch (Exception e)
+        catch (Exception exception)
         {
-            RenderLog.Once("graphic " + graphic.InstanceId, e, $"graphic {graphic.Node.Name}: material or texture");
+            RenderLog.Once("graphic " + graphic.InstanceId, exception, $"graphic {graphic.Node.Name}: material or texture");
             return;
         }
-        _entries.Add(new GraphicEntry
-        {
-            Graphic = graphic,
-            Stencil = stencil,
-            StencilRef = stencilRef,
-            ColorWrite = colorWrite,
-            Material = material,
-            Texture = texture,
-            Clip = clip,
-            MeshVersion = graphic.MeshVersion,
-            TransformVersion = graphic.Transform.Version,
-            Alpha = alpha,
-            Pair = -1,
-        });
+        int index = _entries.Count;
+        CollectionsMarshal.SetCount(_entries, index + 1);
+        ref var e = ref CollectionsMarshal.AsSpan(_entries)[index];
+        e.Graphic = graphic;
+        e.Stencil = stencil;
+        e.StencilRef = stencilRef;
+        e.ColorWrite = colorWrite;
+        e.Material = material;
+        e.Texture = texture;
+        e.Clip = clip;
+        e.MeshVersion = graphic.MeshVersion;
+        e.TransformVersion = graphic.Transform.Version;
+        e.Alpha = alpha;
+        e.Pair = -1;
     }
 
     private void AddPop(int push)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Text;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
@@ -9,8 +10,6 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawState
 {
-    private const float MaskAlphaClip = 0.001f;
-
     private readonly ShaderLibrary _shaders;
     private readonly GpuTextures _textures;
     private readonly RenderStats _stats;
@@ -74,10 +73,10 @@ internal sealed class DrawState
         Gl.Viewport(x, y, width, height);
     }
 
-    /// <summary>Clears a pixel rectangle of the bound target: colour when given, depth and stencil always.</summary>
-    public void Clear(int x, int y, int width, int height, Engine.Color? colour)
+    /// <summary>Clears a pixel rectangle of the bound target (all of it when <paramref name="wholeTarget"/>): colour when given, depth and stencil always.</summary>
+    public void Clear(PixelRect area, bool wholeTarget, Engine.Color? colour)
     {
-        SetScissor(true, (x, y, width, height));
+        SetScissor(!wholeTarget, (area.X, area.Y, area.Width, area.Height));
         Gl.ColorMask(true);
         _colorWrite = true;
         Gl.StencilMask(0xFF);
@@ -111,13 +110,12 @@ internal sealed class DrawState
     public void Draw(in DrawCommand command)
     {
         var key = command.Key;
-        var program = _shaders.For(key.Material.Shader);
+        bool scissored = TryScissor(key.Clip);
+        var program = _shaders.For(key.Material.Shader, Variant(key, scissored));
         uint texture = _textures.Prepare(key.Texture);
         Use(program);
         program.SetColor(key.Material.Color);
-        program.SetAlphaTexture(key.Texture.Format == TextureFormat.Alpha8);
-        program.SetAlphaClip(key.Stencil is StencilMode.Push or StencilMode.Pop ? MaskAlphaClip : 0f);
-        ApplyClip(program, key.Clip);
+        if (!scissored && !key.Clip.IsNone) program.SetClip(key.Clip);
         SetStencil(key.Stencil, key.StencilRef, key.ColorWrite);
         Gl.BindTexture(texture);
         Gl.DrawElements(command.IndexStart, command.IndexCount);
@@ -136,16 +134,25 @@ internal sealed class DrawState
         _transformOf[program] = _transform;
     }
 
-    private void ApplyClip(ShaderProgram program, in ClipRegion clip)
+    private static ShaderVariant Variant(in BatchKey key, bool scissored)
+    {
+        var variant = ShaderVariant.None;
+        if (!scissored && !key.Clip.IsNone) variant |= ShaderVariant.Clip;
+        if (key.Stencil is StencilMode.Push or StencilMode.Pop) variant |= ShaderVariant.AlphaClip;
+        if (key.Texture.Format == TextureFormat.Alpha8) variant |= ShaderVariant.AlphaTexture;
+        return variant;
+    }
+
+    /// <summary>Clips by the scissor test when it can; false when the shader must clip (or nothing is clipped).</summary>
+    private bool TryScissor(in ClipRegion clip)
     {
         if (!clip.IsNone && !clip.IsSoft && _scissor.TryMap(clip.Rect, out int x, out int y, out int w, out int h))
         {
             SetScissor(true, (x, y, w, h));
-            program.SetClip(ClipRegion.None);
-            return;
+            return true;
         }
         SetScissor(false, default);
-        program.SetClip(clip);
+        return false;
     }
 
     private void SetScissor(bool on, (int X, int Y, int W, int H) rect)

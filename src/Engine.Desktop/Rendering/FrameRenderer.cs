@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Engine.Text;
 using Engine.UI;
 using Raylib_cs;
 
@@ -38,10 +40,12 @@ public sealed class FrameRenderer : IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _state.BeginPass();
         _textures.Sweep();
+        long start = Stopwatch.GetTimestamp();
         _canvases.Update(runtime.Service<UISystem>().Canvases, Stats);
+        Stats.CanvasUpdateTime = Stopwatch.GetElapsedTime(start);
         _boxes.Collect(runtime);
         _state.BindTarget(0, 0, 0, width, height);
-        _state.Clear(0, 0, width, height, clearColor);
+        _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) _boxes.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);

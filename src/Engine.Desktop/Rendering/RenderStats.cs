@@ -11,10 +11,14 @@ public sealed class RenderStats
     /// <summary>Canvas batches where only changed graphics' vertices were rewritten.</summary>
     public int CanvasPatches { get; internal set; }
 
+    /// <summary>Time spent bringing the canvas batches up to date (walk, compare, rebuild or patch, upload).</summary>
+    public TimeSpan CanvasUpdateTime { get; internal set; }
+
     internal void BeginFrame()
     {
         DrawCalls = 0;
         CanvasRebuilds = 0;
         CanvasPatches = 0;
+        CanvasUpdateTime = TimeSpan.Zero;
     }
 }

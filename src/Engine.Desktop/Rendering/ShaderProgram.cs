@@ -9,20 +9,16 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly int _mvp;
     private readonly int _color;
-    private readonly int _alphaTexture;
     private readonly int _clipRect;
     private readonly int _clipSoftness;
-    private readonly int _alphaClip;
 
     private ShaderProgram(uint id)
     {
         Id = id;
         _mvp = Location("uMVP");
         _color = Location("uColor");
-        _alphaTexture = Location("uAlphaTexture");
         _clipRect = Location("uClipRect");
         _clipSoftness = Location("uClipSoftness");
-        _alphaClip = Location("uAlphaClip");
         Gl.UseProgram(id);
         Gl.UniformInt(Location("uTexture"), 0);
         Gl.UseProgram(0);
@@ -54,16 +50,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void SetColor(Engine.Color c) => Gl.Uniform(_color, c.r, c.g, c.b, c.a);
 
-    public void SetAlphaTexture(bool alpha) => Gl.Uniform(_alphaTexture, alpha ? 1f : 0f);
-
     public void SetClip(in ClipRegion clip)
     {
         var r = clip.Rect;
         Gl.Uniform(_clipRect, r.xMin, r.yMin, r.xMax, r.yMax);
         Gl.Uniform(_clipSoftness, clip.Softness.X, clip.Softness.Y);
     }
-
-    public void SetAlphaClip(float threshold) => Gl.Uniform(_alphaClip, threshold);
 
     public void Dispose()
     {

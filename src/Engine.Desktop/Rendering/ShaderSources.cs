@@ -3,16 +3,16 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 sources of the built-in shaders, by engine shader name. All share one vertex stage.
 /// Uniforms: uMVP (canvas or world space to clip), uTexture (unit 0), uColor (the material's "_Color"),
-/// uAlphaTexture (1 for single-channel coverage textures), uClipRect (xmin, ymin, xmax, ymax in the
-/// space of the vertex positions), uClipSoftness (fade widths), uAlphaClip (fragments below it are
-/// discarded; picture masks write the stencil only where they are drawn).
-/// Text effects read the glyph rectangle from the extra channels: uv1.xy is its lower corner and uv2.xy
-/// its upper corner, in the texture's coordinates (the canvas must request TexCoord1 and TexCoord2).
+/// uClipRect (xmin, ymin, xmax, ymax in the space of the vertex positions) and uClipSoftness (fade widths).
+/// Variants, by definitions ahead of the source: CLIP applies the clip rectangle, ALPHA_CLIP discards
+/// transparent fragments (picture masks write the stencil only where they are drawn), ALPHA_TEXTURE reads
+/// coverage from a single-channel texture's red channel.
+/// Text effects read the glyph rectangle from the extra channels: uv1.xy is its minimum corner and uv2.xy
+/// its maximum corner, in the texture's coordinates (the canvas must request TexCoord1 and TexCoord2).
 /// </summary>
 internal static class ShaderSources
 {
     public const string Vertex = """
-        #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec4 aUv0;
         layout(location = 3) in vec4 aColor;
@@ -36,7 +36,6 @@ internal static class ShaderSources
         """;
 
     private const string Common = """
-        #version 330
         in vec4 vColor;
         in vec2 vUv0;
         in vec4 vUv1;
@@ -44,16 +43,17 @@ internal static class ShaderSources
         in vec2 vLocal;
         uniform sampler2D uTexture;
         uniform vec4 uColor;
-        uniform float uAlphaTexture;
         uniform vec4 uClipRect;
         uniform vec2 uClipSoftness;
-        uniform float uAlphaClip;
         out vec4 fragColor;
 
         vec4 sampleMain(vec2 uv)
         {
-            vec4 t = texture(uTexture, uv);
-            return uAlphaTexture > 0.5 ? vec4(1.0, 1.0, 1.0, t.r) : t;
+        #ifdef ALPHA_TEXTURE
+            return vec4(1.0, 1.0, 1.0, texture(uTexture, uv).r);
+        #else
+            return texture(uTexture, uv);
+        #endif
         }
 
         float clipFactor()
@@ -67,8 +67,12 @@ internal static class ShaderSources
 
         void emit(vec4 c)
         {
+        #ifdef CLIP
             c.a *= clipFactor();
-            if (c.a < uAlphaClip) discard;
+        #endif
+        #ifdef ALPHA_CLIP
+            if (c.a < 0.001) discard;
+        #endif
             fragColor = c;
         }
 
@@ -99,6 +103,16 @@ internal static class ShaderSources
     private const string Unlit = Common + """
         void main() { emit(sampleMain(vUv0)); }
         """;
+
+    /// <summary>A stage's full source: the version line, the variant's definitions, then the body.</summary>
+    public static string Assemble(string body, ShaderVariant variant)
+    {
+        var source = new System.Text.StringBuilder("#version 330\n");
+        if ((variant & ShaderVariant.Clip) != 0) source.Append("#define CLIP\n");
+        if ((variant & ShaderVariant.AlphaClip) != 0) source.Append("#define ALPHA_CLIP\n");
+        if ((variant & ShaderVariant.AlphaTexture) != 0) source.Append("#define ALPHA_TEXTURE\n");
+        return source.Append(body).ToString();
+    }
 
     /// <summary>The fragment stage for a shader name; null when there is none.</summary>
     public static string? Fragment(string shaderName) => shaderName switch
