@@ -9,10 +9,10 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal static unsafe class Gl
 {
-    public const int Triangles = 0x0004;
-    public const int UnsignedInt = 0x1405;
-    public const int UnsignedByte = 0x1401;
-    public const int Rgba = 0x1908;
+    private const int Triangles = 0x0004;
+    private const int UnsignedInt = 0x1405;
+    private const int UnsignedByte = 0x1401;
+    private const int Rgba = 0x1908;
     public const int Red = 0x1903;
     public const int DepthTest = 0x0B71;
     public const int CullFace = 0x0B44;
@@ -22,7 +22,6 @@ internal static unsafe class Gl
     public const int ColorBufferBit = 0x4000;
     public const int DepthBufferBit = 0x0100;
     public const int StencilBufferBit = 0x0400;
-    public const int Always = 0x0207;
     public const int Equal = 0x0202;
     public const int Keep = 0x1E00;
     public const int Incr = 0x1E02;
@@ -30,18 +29,17 @@ internal static unsafe class Gl
     public const int SrcAlpha = 0x0302;
     public const int OneMinusSrcAlpha = 0x0303;
     public const int One = 1;
-    public const int Framebuffer = 0x8D40;
-    public const int Renderbuffer = 0x8D41;
-    public const int Depth24Stencil8 = 0x88F0;
-    public const int DepthStencilAttachment = 0x821A;
-    public const int ColorAttachment0 = 0x8CE0;
+    private const int Framebuffer = 0x8D40;
+    private const int Renderbuffer = 0x8D41;
+    private const int Depth24Stencil8 = 0x88F0;
+    private const int DepthStencilAttachment = 0x821A;
     public const int UnpackAlignment = 0x0CF5;
     public const int UnpackRowLength = 0x0CF2;
     public const int PackAlignment = 0x0D05;
-    public const int Texture2D = 0x0DE1;
-    public const int Stencil = 0x1802;
-    public const int StencilSize = 0x8217;
-    public const int FramebufferBinding = 0x8CA6;
+    private const int Texture2D = 0x0DE1;
+    private const int Stencil = 0x1802;
+    private const int StencilSize = 0x8217;
+    private const int FramebufferBinding = 0x8CA6;
 
     private static delegate* unmanaged<int, int, int, nint, void> _drawElements;
     private static delegate* unmanaged<int, void> _enable;

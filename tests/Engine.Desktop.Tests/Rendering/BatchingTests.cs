@@ -99,6 +99,10 @@ public sealed class BatchingTests(WindowFixture window) : WindowTest(window)
         AssertPixel(shot, ChangeScene.FirstX + 5, 5, Black);
         AssertPixel(shot, ChangeScene.FirstX + 5, 505, Blue);
 
+        scene.Apply("material colour");
+        shot = Render();
+        AssertPixel(shot, ChangeScene.OtherX + 5, 5, new Color32(0, 128, 0, 255));
+
         scene.Apply("move over a graphic drawn after it");
         shot = Render();
         AssertPixel(shot, ChangeScene.OtherX + 5, 5, Red);

@@ -136,6 +136,27 @@ public sealed class CameraDrawingTests(WindowFixture window) : WindowTest(window
         AssertPixel(shot, 250, 640, Black);
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(720, 1000)]
+    public void Without_a_camera_boxes_fill_the_reference_area_fitted_into_the_window(int width, int height)
+    {
+        ResizeWindow(width, height);
+        try
+        {
+            Box(new Vector3(360, 640, 0), 1280, Color.red).size = new Vector2(720, 1280);
+            Box(new Vector3(360, 1240, 0), 80, Color.green).sortingOrder = 1;
+            var shot = Render();
+
+            float scale = height / 1280f, left = (width - 720 * scale) / 2;
+            AssertPixel(shot, width / 2, height / 2, Red);
+            AssertPixel(shot, (int)(left + 360 * scale), (int)(1240 * scale), Green);
+            AssertPixel(shot, (int)(left + 300 * scale), (int)(1240 * scale), Red);
+            if (left >= 2) AssertPixel(shot, (int)left - 2, height / 2, Black);
+        }
+        finally { ResizeWindow(720, 1280); }
+    }
+
     /// <summary>A camera at the origin looking along +Z, one world unit per window pixel when the size is half the height.</summary>
     private static Camera OrthographicCamera(string name, float size, Color background)
     {

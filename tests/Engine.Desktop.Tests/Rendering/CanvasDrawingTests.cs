@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Text;
 using Engine.UI;
-using Raylib_cs;
 
 namespace Engine.Desktop.Tests.Rendering;
 
@@ -154,16 +153,6 @@ public sealed class CanvasDrawingTests(WindowFixture window) : WindowTest(window
             Assert.Single(logged, m => m.Contains("Broken"));
         }
         finally { EngineLog.Unsubscribe(listener); }
-    }
-
-    private static void ResizeWindow(int width, int height)
-    {
-        Raylib.SetWindowSize(width, height);
-        for (int i = 0; i < 20 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
-        }
     }
 
     private static PixelRect AddGlyph(GlyphAtlas atlas, byte top, byte bottom)

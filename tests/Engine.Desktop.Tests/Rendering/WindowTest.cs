@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop.Rendering;
 using Engine.UI;
+using Raylib_cs;
 
 namespace Engine.Desktop.Tests.Rendering;
 
@@ -52,6 +53,17 @@ public abstract class WindowTest : IDisposable
     {
         Step(2);
         return GraphicsDevice.Current!.ReadScreen()!;
+    }
+
+    /// <summary>Resizes the shared window and waits until its framebuffer has the new size.</summary>
+    protected static void ResizeWindow(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 20 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
     }
 
     protected static Canvas OverlayCanvas(string name = "Canvas", int sortingOrder = 0)
