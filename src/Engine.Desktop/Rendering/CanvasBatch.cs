@@ -69,9 +69,19 @@ internal sealed class CanvasBatch : IDisposable
     {
         if (_commands.Count == 0) return;
         state.BeginCanvas(canvasToClip, scissor);
-        _buffer.Bind();
-        foreach (var command in CollectionsMarshal.AsSpan(_commands)) state.Draw(command);
-        state.EndCanvas();
+        try
+        {
+            _buffer.Bind();
+            foreach (var command in CollectionsMarshal.AsSpan(_commands)) state.Draw(command);
+        }
+        finally { state.EndCanvas(); }
+    }
+
+    /// <summary>Drops the last build (after a failure part-way), so the next update rebuilds and nothing stale is drawn.</summary>
+    public void Invalidate()
+    {
+        _built = false;
+        _commands.Clear();
     }
 
     public void Dispose() => _buffer.Dispose();

@@ -35,6 +35,7 @@ internal sealed class CanvasRenderer : IDisposable
             try { batch.Update(stats); }
             catch (Exception e)
             {
+                batch.Invalidate();
                 RenderLog.Once("canvas " + canvas.InstanceId, e, $"canvas {canvas.Node.Name}");
                 continue;
             }
