@@ -6,12 +6,14 @@ namespace Engine.Desktop.Tests.Rendering;
 public sealed class ClippingTests(WindowFixture window) : WindowTest(window)
 {
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0.5f)]
-    public void A_rectangle_mask_clips_a_child_that_sticks_out(float scale)
+    [InlineData(1f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.5f, true)]
+    public void A_rectangle_mask_clips_a_child_that_sticks_out(float scale, bool throughCamera)
     {
         var canvas = OverlayCanvas();
         canvas.scaleFactor = scale;
+        if (throughCamera) DrawThroughCamera(canvas);
         var clip = Rectangle(canvas.Transform, "Clip", 100, 100, 200, 200);
         clip.Node.AddComponent<RectMask2D>();
         Image(clip, 100, 100, 200, 200, Color.green);
@@ -83,15 +85,16 @@ public sealed class ClippingTests(WindowFixture window) : WindowTest(window)
         var inner = Image(outer.Transform, 100, 100, 200, 200, Color.red, name: "Inner");
         inner.Node.AddComponent<Mask>().showMaskGraphic = false;
         Image(inner.Transform, -300, -300, 800, 800, Color.green);
-        Image(outer.Transform, -50, 150, 50, 50, Color.blue, name: "Beside");
-        Image(canvas.Transform, 0, 0, 720, 60, Color.white, name: "After");
+        var second = Image(canvas.Transform, 400, 100, 100, 100, Color.red, name: "Second");
+        second.Node.AddComponent<Mask>().showMaskGraphic = false;
+        Image(second.Transform, -400, -100, 600, 400, Color.blue);
         var shot = Render();
 
         AssertPixel(shot, 250, 250, Green);
         AssertPixel(shot, 150, 150, Black);
         AssertPixel(shot, 350, 350, Black);
-        AssertPixel(shot, 75, 275, Black);
-        AssertPixel(shot, 30, 30, White);
+        AssertPixel(shot, 450, 150, Blue);
+        AssertPixel(shot, 550, 150, Black);
     }
 
     [Fact]
@@ -109,6 +112,19 @@ public sealed class ClippingTests(WindowFixture window) : WindowTest(window)
 
         AssertPixel(shot, 150, 200, Black);
         AssertPixel(shot, 250, 200, Green);
+    }
+
+    /// <summary>Makes the canvas a camera canvas whose camera shows one world unit per window pixel.</summary>
+    private static void DrawThroughCamera(Canvas canvas)
+    {
+        var node = new SceneNode("Camera");
+        node.Transform.Position = new Vector3(0, 0, -10);
+        var camera = node.AddComponent<Camera>();
+        camera.orthographicSize = 640;
+        camera.backgroundColor = Color.black;
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = camera;
+        canvas.planeDistance = 5;
     }
 
     private static int Px(float reference, float scale) => (int)(reference * scale);
