@@ -100,7 +100,7 @@ internal sealed unsafe class RaylibPeer : IDisposable
         }
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             loaded = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);

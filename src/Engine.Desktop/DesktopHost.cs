@@ -73,17 +73,12 @@ public sealed class DesktopHost : IFrameRenderer
     /// <summary>Steps the runtime until the window closes, the game quits, or the frame limit is reached.</summary>
     public void Run(EngineRuntime runtime)
     {
-<<<<<<< HEAD
-        runtime.Renderer = this;
-        runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
+        Attach(runtime);
         var watched = _options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).ToList();
         if (_options.QuitAfter is { } quit) watched.Add(quit.Text);
         using var triggers = new LogTriggers(watched, () => _frame);
         _triggers = triggers;
         if (_options.Taps.Count > 0) runtime.AddBeforeFrame(() => PlayTaps(runtime.Input));
-=======
-        Attach(runtime);
->>>>>>> renderer
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (true)
