@@ -42,25 +42,37 @@ public sealed class DesktopHost : IFrameRenderer
     /// <summary>Steps the runtime until the window closes, the game quits, or the frame limit is reached.</summary>
     public void Run(EngineRuntime runtime)
     {
-        runtime.Renderer = this;
-        runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
-        if (_options.Taps.Count > 0) runtime.AddBeforeFrame(() => PlayTaps(runtime.Input));
+        Attach(runtime);
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (true)
         {
             if (Raylib.WindowShouldClose()) runtime.App.Quit();
-            ApplyFrameRate(runtime.App.TargetFrameRate);
-            UpdateScreen(runtime);
-            _frame++;
-            _captureThisFrame = _options.ScreenshotPath != null && (_options.Frames > 0 && _frame >= _options.Frames || runtime.App.QuitRequested);
             double now = clock.Elapsed.TotalSeconds;
-            runtime.Step((float)(now - last));
+            Step(runtime, (float)(now - last));
             last = now;
             if (runtime.App.QuitRequested || _options.Frames > 0 && _frame >= _options.Frames) break;
             if (!runtime.App.IsFocused && !runtime.App.RunInBackground) Thread.Sleep(50);
         }
         runtime.NotifyQuit();
+    }
+
+    /// <summary>Makes this window the runtime's input and drawing; <see cref="Run"/> does it itself, a caller of <see cref="Step"/> once after <see cref="Open"/>.</summary>
+    public void Attach(EngineRuntime runtime)
+    {
+        runtime.Renderer = this;
+        runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
+        if (_options.Taps.Count > 0) runtime.AddBeforeFrame(() => PlayTaps(runtime.Input));
+    }
+
+    /// <summary>One frame: takes the window's size, polls the input, steps the runtime by <paramref name="deltaTime"/> and draws.</summary>
+    public void Step(EngineRuntime runtime, float deltaTime)
+    {
+        ApplyFrameRate(runtime.App.TargetFrameRate);
+        UpdateScreen(runtime);
+        _frame++;
+        _captureThisFrame = _options.ScreenshotPath != null && (_options.Frames > 0 && _frame >= _options.Frames || runtime.App.QuitRequested);
+        runtime.Step(deltaTime);
     }
 
     public void Close()
