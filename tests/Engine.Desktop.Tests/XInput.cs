@@ -8,7 +8,7 @@ internal static class XInput
     /// <summary>Moves the pointer and waits until it is there (xdotool's wait never ends when it is there already).</summary>
     public static void MoveTo(int x, int y)
     {
-        var now = Shell("getmouselocation", "--shell");
+        var now = ShellValues("getmouselocation", "--shell");
         if (now["X"] != x || now["Y"] != y) Run("mousemove", "--sync", x.ToString(), y.ToString());
     }
 
@@ -29,7 +29,7 @@ internal static class XInput
     /// <summary>The window's position on the root window and its size.</summary>
     public static (int X, int Y, int Width, int Height) Geometry(string window)
     {
-        var values = Shell("getwindowgeometry", "--shell", window);
+        var values = ShellValues("getwindowgeometry", "--shell", window);
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
@@ -39,7 +39,7 @@ internal static class XInput
         return (int.Parse(size[0]), int.Parse(size[1]));
     }
 
-    private static Dictionary<string, int> Shell(params string[] args)
+    private static Dictionary<string, int> ShellValues(params string[] args)
     {
         var values = new Dictionary<string, int>();
         foreach (var line in Run(args).Split('\n', StringSplitOptions.RemoveEmptyEntries))
