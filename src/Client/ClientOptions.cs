@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--quit-after TEXT FRAMES] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -14,6 +14,12 @@ public sealed class ClientOptions
     /// <summary>A patch server to use instead of the embedded one (its manifests must verify with <see cref="TrustedKeyFile"/>).</summary>
     public string? ServerUrl { get; private init; }
     public string? TrustedKeyFile { get; private init; }
+
+    /// <summary>Taps played for automation.</summary>
+    public IReadOnlyList<Engine.Desktop.ScriptedTap> Taps { get; private init; } = [];
+
+    /// <summary>Quit this many frames after a log line containing the text.</summary>
+    public (string Text, int Frames)? QuitAfter { get; private init; }
 
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
@@ -25,6 +31,8 @@ public sealed class ClientOptions
         int frames = 0;
         string? screenshot = null, data = null, server = null, key = null;
         bool demo = false;
+        var taps = new List<Engine.Desktop.ScriptedTap>();
+        (string, int)? quitAfter = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -41,6 +49,12 @@ public sealed class ClientOptions
                     server = value.TrimEnd('/'); i++; break;
                 case "--trusted-key" when value != null:
                     key = value; i++; break;
+                case "--tap" when value != null && Engine.Desktop.ScriptedTap.TryParse(value, out var tap):
+                    taps.Add(tap); i++; break;
+                case "--tap-after" when value != null && i + 2 < args.Count && Engine.Desktop.ScriptedTap.TryParseAfter(value, args[i + 2], 10, out var after):
+                    taps.Add(after); i += 2; break;
+                case "--quit-after" when value != null && i + 2 < args.Count && int.TryParse(args[i + 2], out int quitFrames) && quitFrames >= 0:
+                    quitAfter = (value, quitFrames); i += 2; break;
                 case "--demo":
                     demo = true; break;
                 default:
@@ -53,6 +67,6 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, Demo = demo };
+        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, Demo = demo, Taps = taps, QuitAfter = quitAfter };
     }
 }

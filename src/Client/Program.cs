@@ -23,7 +23,7 @@ public static class Program
         if (!options.Demo && content == null && options.ServerUrl == null) return 1;
         if (!runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene)) return 1;
 
-        var host = new DesktopHost(new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        var host = new DesktopHost(new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, QuitAfter = options.QuitAfter });
         if (!host.Open()) return 3;
         try { host.Run(runtime); }
         finally { host.Close(); }

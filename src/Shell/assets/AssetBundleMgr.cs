@@ -81,6 +81,9 @@ public static class AssetBundleMgr
         package.ForceUnloadAllAssets();
     }
 
+    /// <summary>Whether the location's bundle still has to come from the server.</summary>
+    public static bool IsNeedDownloadFromRemote(string location) => Package?.IsNeedDownloadFromRemote(location) ?? false;
+
     public static void UnloadUnusedAssets() => Package?.UnloadUnusedAssets();
 
     public static void CtrlMainBgShow(bool isShow) =>

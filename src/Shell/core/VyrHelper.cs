@@ -119,6 +119,21 @@ public static class VyrHelper
 
     public static T CreateModule<T>() where T : Component, new() => VyrObject.AddComponent<T>();
 
+    /// <summary>Loads a text asset asynchronously; <paramref name="callfunc"/> gets it, or null, in a later frame.</summary>
+    public static void LoadSyncTextAsset(string name, Action<object?>? callfunc) =>
+        LoadSyncRes(name, typeof(Engine.Packages.Loading.TextAsset), callfunc);
+
+    /// <summary>Loads an asset asynchronously; <paramref name="callfunc"/> gets it, or null, in a later frame.</summary>
+    public static void LoadSyncRes(string path, Type type, Action<object?>? callfunc) => StartCoroutine(InitSyncRes(path, type, callfunc));
+
+    private static IEnumerator InitSyncRes(string launchPrefabPath, Type type, Action<object?>? onComplete)
+    {
+        var handler = AssetBundles.AssetBundleMgr.LoadAssetAsync(launchPrefabPath, type);
+        yield return handler;
+        try { onComplete?.Invoke(handler.asset); }
+        finally { handler.Dispose(); }
+    }
+
     private static void EnsureNode()
     {
         if (EngineObject.IsAlive(m_VyrObject)) return;

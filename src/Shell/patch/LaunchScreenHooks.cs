@@ -2,11 +2,26 @@ using Engine;
 
 /// <summary>
 /// Where the patch flow and the asset facade call into the launch screens (main background, loading screen,
-/// notice box, application-package dialog). The launcher screen sets these; an unset hook does nothing, and a
-/// hook that throws is logged and does not stop the caller.
+/// notice box, application-package dialog). Each starts as the real screen (see <see cref="UseLaunchScreens"/>);
+/// tests may replace them. An unset hook does nothing, and a hook that throws is logged and does not stop the caller.
 /// </summary>
 public static class LaunchScreenHooks
 {
+    static LaunchScreenHooks() => UseLaunchScreens();
+
+    /// <summary>Points every hook at the launcher screen classes.</summary>
+    public static void UseLaunchScreens()
+    {
+        ShowMainBackground = UIUtil.PlayerMainBgVideo;
+        ShowLoadingScreen = UIUtil.ShowLoadingUI;
+        DisposeLoadingScreen = () => UILauncher.Instance.Dispose();
+        SaveLoginBackground = () => Boot.skyBoxImageUtils.SaveSkyBoxImage();
+        ShowNoticeBox = (title, text, ok) => UIUtil.ShowMessageBox(text, ok, title);
+        ShowDownloadApk = UIUtil.ShowDownloadApk;
+        MainBackgroundShow = isShow => UIMainBgCtrl.Instance.ResetView(isShow);
+        MainBackgroundPlay = isPlay => UIMainBgCtrl.Instance.CtrlPlay(isPlay);
+    }
+
     /// <summary>Shows the main background (picture or looping video).</summary>
     public static Action? ShowMainBackground { get; set; }
 

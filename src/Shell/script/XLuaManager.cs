@@ -58,6 +58,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         LoadScript(gameMainScriptName);
         SafeDoString("GameMain.Start()");
         HasGameStart = true;
+        Logger.Log("qz log GameMain.Start() done");
     }
 
     public void LoadScript(string scriptName) => SafeDoString(string.Format("require('{0}')", scriptName));

@@ -1,0 +1,297 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.UI;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The GPU batch of one canvas (a root canvas, or a nested one that overrides sorting): every graphic's
+/// vertices in the canvas's space, indices in drawing order, and the draw calls over them.
+/// Each frame the canvas is walked and compared with the last build. Nothing changed: nothing is done.
+/// Only some graphics' vertices changed (mesh, placement or fade) with the same counts, visibility and
+/// stacking: just their ranges are rewritten and uploaded. Anything else: the batch is rebuilt.
+/// </summary>
+internal sealed class CanvasBatch : IDisposable
+{
+    private const int MaxPatchedGraphics = 32;
+
+    private readonly CanvasWalker _walker;
+    private readonly DrawOrder _drawOrder;
+    private readonly MeshBuffer _buffer = new();
+    private List<GraphicEntry> _entries = new();
+    private List<GraphicEntry> _probe = new();
+    private readonly List<GpuVertex> _vertices = new();
+    private readonly List<uint> _indices = new();
+    private readonly List<DrawCommand> _commands = new();
+    private readonly List<int> _changed = new();
+    private readonly List<int> _run = new();
+    private readonly List<GpuVertex> _patch = new();
+    private readonly List<(int Start, int Count)> _patchRanges = new();
+    private AdditionalCanvasShaderChannels _channels;
+    private bool _built;
+
+    public CanvasBatch(Canvas canvas, CanvasWalker walker, DrawOrder drawOrder)
+    {
+        Canvas = canvas;
+        _walker = walker;
+        _drawOrder = drawOrder;
+    }
+
+    public Canvas Canvas { get; }
+
+    /// <summary>The frame this batch was last brought up to date in.</summary>
+    public int Frame { get; set; }
+
+    /// <summary>Where the canvas stands among the frame's canvases: sorting order, then list order.</summary>
+    public int SortingOrder { get; set; }
+    public int Sequence { get; set; }
+
+    public int DrawCallCount => _commands.Count;
+
+    /// <summary>Brings the batch up to date with the canvas.</summary>
+    public void Update(RenderStats stats)
+    {
+        _walker.Walk(Canvas, _probe);
+        var channels = Canvas.additionalShaderChannels | Canvas.rootCanvas.additionalShaderChannels;
+        if (!_built || channels != _channels || !SameDrawing())
+        {
+            _channels = channels;
+            Rebuild(stats);
+            return;
+        }
+        FindChangedVertices();
+        if (_changed.Count == 0) return;
+        if (TryPatch()) stats.CanvasPatches++;
+        else Rebuild(stats);
+    }
+
+    public void Draw(DrawState state, in Matrix4x4 canvasToClip, in ScissorMap scissor)
+    {
+        if (_commands.Count == 0) return;
+        state.BeginCanvas(canvasToClip, scissor);
+        try
+        {
+            _buffer.Bind();
+            foreach (var command in CollectionsMarshal.AsSpan(_commands)) state.Draw(command);
+        }
+        finally { state.EndCanvas(); }
+    }
+
+    /// <summary>Drops the last build (after a failure part-way), so the next update rebuilds and nothing stale is drawn.</summary>
+    public void Invalidate()
+    {
+        _built = false;
+        _commands.Clear();
+    }
+
+    public void Dispose() => _buffer.Dispose();
+
+    private bool SameDrawing()
+    {
+        if (_probe.Count != _entries.Count) return false;
+        var fresh = CollectionsMarshal.AsSpan(_probe);
+        var last = CollectionsMarshal.AsSpan(_entries);
+        for (int i = 0; i < fresh.Length; i++)
+            if (!fresh[i].SameDrawing(last[i])) return false;
+        return true;
+    }
+
+    private void FindChangedVertices()
+    {
+        _changed.Clear();
+        var fresh = CollectionsMarshal.AsSpan(_probe);
+        var last = CollectionsMarshal.AsSpan(_entries);
+        for (int i = 0; i < fresh.Length; i++)
+            if (!fresh[i].SameVertices(last[i])) _changed.Add(i);
+    }
+
+    private void Rebuild(RenderStats stats)
+    {
+        (_entries, _probe) = (_probe, _entries);
+        _vertices.Clear();
+        _indices.Clear();
+        _commands.Clear();
+        var worldToCanvas = WorldToCanvas();
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        int segment = 0;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.IsBarrier) segment++;
+            e.Segment = segment;
+            if (e.IsBarrier) segment++;
+            if (e.Stencil == StencilMode.Pop) CopyLayout(ref e, entries[e.Pair]);
+            else WriteEntry(ref e, worldToCanvas);
+        }
+        EmitInDrawingOrder(entries);
+        _buffer.Upload(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
+        _built = true;
+        stats.CanvasRebuilds++;
+    }
+
+    private static void CopyLayout(ref GraphicEntry pop, in GraphicEntry push)
+    {
+        pop.Culled = push.Culled;
+        pop.Bounds = push.Bounds;
+        pop.VertexStart = push.VertexStart;
+        pop.VertexCount = push.VertexCount;
+        pop.IndexCount = push.IndexCount;
+    }
+
+    private void WriteEntry(ref GraphicEntry e, in Matrix4x4 worldToCanvas)
+    {
+        e.VertexStart = _vertices.Count;
+        e.VertexCount = e.IndexCount = 0;
+        e.Culled = !Writable(e);
+        if (e.Culled) return;
+        var mesh = e.Graphic.Mesh;
+        int count = mesh.currentVertCount;
+        CollectionsMarshal.SetCount(_vertices, e.VertexStart + count);
+        var target = CollectionsMarshal.AsSpan(_vertices).Slice(e.VertexStart, count);
+        e.Bounds = MeshWriter.WriteVertices(mesh, ToCanvas(e.Graphic, worldToCanvas), e.Alpha, _channels, target);
+        if (!e.Clip.Shows(e.Bounds))
+        {
+            e.Culled = true;
+            CollectionsMarshal.SetCount(_vertices, e.VertexStart);
+            return;
+        }
+        e.VertexCount = count;
+        e.IndexCount = mesh.currentIndexCount;
+    }
+
+    /// <summary>Whether the graphic has anything to draw: triangles, valid indices and some alpha.</summary>
+    private static bool Writable(in GraphicEntry e)
+    {
+        var mesh = e.Graphic.Mesh;
+        if (mesh.currentVertCount == 0 || mesh.currentIndexCount == 0 || e.Alpha <= 0) return false;
+        if (MeshWriter.IndicesValid(mesh)) return true;
+        RenderLog.Once("mesh " + e.Graphic.InstanceId, $"graphic {e.Graphic.Node.Name}: its vertex list has indices out of range; not drawn");
+        return false;
+    }
+
+    /// <summary>Writes indices run by run (a run lies between mask boundaries) in drawing order, and the draw calls.</summary>
+    private void EmitInDrawingOrder(Span<GraphicEntry> entries)
+    {
+        int rank = 0;
+        _run.Clear();
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (!entries[i].IsBarrier)
+            {
+                if (!entries[i].Culled) _run.Add(i);
+                continue;
+            }
+            EmitRun(entries, ref rank);
+            if (!entries[i].Culled) Emit(ref entries[i], ref rank);
+        }
+        EmitRun(entries, ref rank);
+    }
+
+    private void EmitRun(Span<GraphicEntry> entries, ref int rank)
+    {
+        _drawOrder.Sort(entries, _run);
+        foreach (int index in _run) Emit(ref entries[index], ref rank);
+        _run.Clear();
+    }
+
+    private void Emit(ref GraphicEntry e, ref int rank)
+    {
+        e.Rank = rank++;
+        e.IndexStart = _indices.Count;
+        CollectionsMarshal.SetCount(_indices, e.IndexStart + e.IndexCount);
+        MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, CollectionsMarshal.AsSpan(_indices).Slice(e.IndexStart, e.IndexCount));
+        var key = e.Key;
+        if (_commands.Count > 0)
+        {
+            ref var last = ref CollectionsMarshal.AsSpan(_commands)[^1];
+            if (last.Key == key && last.IndexStart + last.IndexCount == e.IndexStart)
+            {
+                last.IndexCount += e.IndexCount;
+                return;
+            }
+        }
+        _commands.Add(new DrawCommand { Key = key, IndexStart = e.IndexStart, IndexCount = e.IndexCount });
+    }
+
+    /// <summary>Rewrites just the changed graphics; false when the batch must be rebuilt instead.</summary>
+    private bool TryPatch()
+    {
+        if (_changed.Count > MaxPatchedGraphics) return false;
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        var fresh = CollectionsMarshal.AsSpan(_probe);
+        var worldToCanvas = WorldToCanvas();
+        _patch.Clear();
+        _patchRanges.Clear();
+        foreach (int i in _changed)
+        {
+            ref var e = ref entries[i];
+            if (e.IsBarrier) return false;
+            e.MeshVersion = fresh[i].MeshVersion;
+            e.TransformVersion = fresh[i].TransformVersion;
+            e.Alpha = fresh[i].Alpha;
+            if (!WritePatch(ref e, worldToCanvas)) return false;
+        }
+        if (!StackingHolds(entries)) return false;
+        ApplyPatch(entries);
+        return true;
+    }
+
+    /// <summary>Writes one changed graphic into the patch buffer; false when its counts or visibility changed.</summary>
+    private bool WritePatch(ref GraphicEntry e, in Matrix4x4 worldToCanvas)
+    {
+        bool writable = Writable(e);
+        var mesh = e.Graphic.Mesh;
+        if (!writable)
+        {
+            _patchRanges.Add((0, 0));
+            return e.Culled;
+        }
+        int start = _patch.Count, count = mesh.currentVertCount;
+        CollectionsMarshal.SetCount(_patch, start + count);
+        e.Bounds = MeshWriter.WriteVertices(mesh, ToCanvas(e.Graphic, worldToCanvas), e.Alpha, _channels, CollectionsMarshal.AsSpan(_patch).Slice(start, count));
+        _patchRanges.Add((start, count));
+        bool culled = !e.Clip.Shows(e.Bounds);
+        return culled == e.Culled && (culled || count == e.VertexCount && mesh.currentIndexCount == e.IndexCount);
+    }
+
+    /// <summary>Whether every drawn graphic overlapping a changed one still draws in the same order relative to it.</summary>
+    private bool StackingHolds(Span<GraphicEntry> entries)
+    {
+        foreach (int i in _changed)
+        {
+            ref readonly var changed = ref entries[i];
+            if (changed.Culled) continue;
+            for (int j = 0; j < entries.Length; j++)
+            {
+                ref readonly var other = ref entries[j];
+                if (j == i || other.Culled || other.IsBarrier || other.Segment != changed.Segment) continue;
+                if (other.Bounds.Overlaps(changed.Bounds) && j < i != other.Rank < changed.Rank) return false;
+            }
+        }
+        return true;
+    }
+
+    private void ApplyPatch(Span<GraphicEntry> entries)
+    {
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        var patch = CollectionsMarshal.AsSpan(_patch);
+        for (int k = 0; k < _changed.Count; k++)
+        {
+            ref readonly var e = ref entries[_changed[k]];
+            if (e.Culled) continue;
+            var (start, count) = _patchRanges[k];
+            var target = vertices.Slice(e.VertexStart, count);
+            patch.Slice(start, count).CopyTo(target);
+            var indexTarget = indices.Slice(e.IndexStart, e.IndexCount);
+            MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, indexTarget);
+            _buffer.UploadVertices(target, e.VertexStart);
+            _buffer.UploadIndices(indexTarget, e.IndexStart);
+        }
+    }
+
+    private Matrix4x4 WorldToCanvas() =>
+        Matrix4x4.Invert(Canvas.Transform.LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    private static Matrix4x4 ToCanvas(Graphic graphic, in Matrix4x4 worldToCanvas) => graphic.Transform.LocalToWorldMatrix * worldToCanvas;
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Engine.Text;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame: brings canvas batches and textures up to date, clears the window, draws each enabled
+/// camera by depth, then the overlay canvases over everything. With no camera at all, the boxes are drawn
+/// over the window at the reference resolution, scaled to fit.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly ShaderLibrary _shaders = new();
+    private readonly GpuTextures _textures = new();
+    private readonly CanvasRenderer _canvases = new();
+    private readonly BoxSceneRenderer _boxes = new();
+    private readonly CameraRenderer _cameras = new();
+    private readonly DrawState _state;
+
+    public FrameRenderer()
+    {
+        _state = new DrawState(_shaders, _textures, Stats);
+        Device = new DesktopGraphicsDevice(_textures);
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Reads back render textures and the window.</summary>
+    public IGraphicsDevice Device { get; }
+
+    /// <summary>Draw calls of the canvas's batch as last built (for tests and diagnostics).</summary>
+    public int DrawCallsOf(Canvas canvas) => _canvases.BatchOf(canvas)?.DrawCallCount ?? 0;
+
+    /// <summary>Call between raylib's BeginDrawing and EndDrawing.</summary>
+    public void Render(EngineRuntime runtime, Engine.Color clearColor)
+    {
+        Stats.BeginFrame();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _state.BeginPass();
+        _textures.Sweep();
+        long start = Stopwatch.GetTimestamp();
+        _canvases.Update(runtime.Service<UISystem>().Canvases, Stats);
+        Stats.CanvasUpdateTime = Stopwatch.GetElapsedTime(start);
+        _boxes.Collect(runtime);
+        _state.BindTarget(0, 0, 0, width, height);
+        _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0) _boxes.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
+        _canvases.DrawOverlay(_state, runtime.Screen, width, height);
+        _state.EndPass(width, height);
+        Gl.Check("drawing the frame");
+    }
+
+    public void Dispose()
+    {
+        _canvases.Dispose();
+        _boxes.Dispose();
+        _cameras.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+    }
+
+    private void DrawCamera(Camera camera, int width, int height)
+    {
+        if (!camera.IsActiveAndEnabled) return;
+        try { _cameras.Draw(_state, camera, _boxes, _canvases, width, height); }
+        catch (Exception e)
+        {
+            RenderLog.Once("camera " + camera.InstanceId, e, $"camera {camera.Node.Name}");
+            _state.BindTarget(0, 0, 0, width, height);
+        }
+    }
+}

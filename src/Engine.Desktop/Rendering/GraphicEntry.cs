@@ -1,0 +1,46 @@
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// One graphic of a canvas batch, in hierarchy order: what it was drawn with (to detect changes) and
+/// where its vertices and indices sit in the batch's buffers.
+/// </summary>
+internal struct GraphicEntry
+{
+    public Engine.UI.Graphic Graphic;
+    public StencilMode Stencil;
+    public int StencilRef;
+    public bool ColorWrite;
+    public Material Material;
+    public Texture Texture;
+    public ClipRegion Clip;
+    public int MeshVersion;
+    public int TransformVersion;
+    public float Alpha;
+
+    /// <summary>For a <see cref="StencilMode.Pop"/>: the index of its push.</summary>
+    public int Pair;
+    public bool Culled;
+    public Rect Bounds;
+    public int VertexStart;
+    public int VertexCount;
+    public int IndexStart;
+    public int IndexCount;
+    /// <summary>Entries between the same two mask boundaries share a segment; only they may be reordered.</summary>
+    public int Segment;
+    /// <summary>Position in drawing order.</summary>
+    public int Rank;
+
+    public readonly BatchKey Key => new(Material, Texture, Clip, Stencil, StencilRef, ColorWrite);
+
+    public readonly bool IsBarrier => Stencil is StencilMode.Push or StencilMode.Pop;
+
+    /// <summary>Same graphic drawn the same way: the batch's draw calls still hold.</summary>
+    public readonly bool SameDrawing(in GraphicEntry other) =>
+        ReferenceEquals(Graphic, other.Graphic) && Stencil == other.Stencil && StencilRef == other.StencilRef &&
+        ColorWrite == other.ColorWrite && ReferenceEquals(Material, other.Material) && ReferenceEquals(Texture, other.Texture) &&
+        Clip == other.Clip;
+
+    /// <summary>Same vertices: mesh, placement and fade unchanged.</summary>
+    public readonly bool SameVertices(in GraphicEntry other) =>
+        MeshVersion == other.MeshVersion && TransformVersion == other.TransformVersion && Alpha == other.Alpha;
+}

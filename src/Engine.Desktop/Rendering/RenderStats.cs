@@ -1,0 +1,24 @@
+namespace Engine.Desktop.Rendering;
+
+/// <summary>What the last frame cost the renderer.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; internal set; }
+
+    /// <summary>Canvas batches rebuilt from scratch.</summary>
+    public int CanvasRebuilds { get; internal set; }
+
+    /// <summary>Canvas batches where only changed graphics' vertices were rewritten.</summary>
+    public int CanvasPatches { get; internal set; }
+
+    /// <summary>Time spent bringing the canvas batches up to date (walk, compare, rebuild or patch, upload).</summary>
+    public TimeSpan CanvasUpdateTime { get; internal set; }
+
+    internal void BeginFrame()
+    {
+        DrawCalls = 0;
+        CanvasRebuilds = 0;
+        CanvasPatches = 0;
+        CanvasUpdateTime = TimeSpan.Zero;
+    }
+}

@@ -1,0 +1,126 @@
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the built-in shaders, by engine shader name. All share one vertex stage.
+/// Uniforms: uMVP (canvas or world space to clip), uTexture (unit 0), uColor (the material's "_Color"),
+/// uClipRect (xmin, ymin, xmax, ymax in the space of the vertex positions) and uClipSoftness (fade widths).
+/// Variants, by definitions ahead of the source: CLIP applies the clip rectangle, ALPHA_CLIP discards
+/// transparent fragments (picture masks write the stencil only where they are drawn), ALPHA_TEXTURE reads
+/// coverage from a single-channel texture's red channel.
+/// Text effects read the glyph rectangle from the extra channels: uv1.xy is its minimum corner and uv2.xy
+/// its maximum corner, in the texture's coordinates (the canvas must request TexCoord1 and TexCoord2).
+/// </summary>
+internal static class ShaderSources
+{
+    public const string Vertex = """
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec4 aUv0;
+        layout(location = 3) in vec4 aColor;
+        layout(location = 5) in vec4 aUv1;
+        layout(location = 9) in vec4 aUv2;
+        uniform mat4 uMVP;
+        out vec4 vColor;
+        out vec2 vUv0;
+        out vec4 vUv1;
+        out vec4 vUv2;
+        out vec2 vLocal;
+        void main()
+        {
+            vColor = aColor;
+            vUv0 = aUv0.xy;
+            vUv1 = aUv1;
+            vUv2 = aUv2;
+            vLocal = aPosition.xy;
+            gl_Position = uMVP * vec4(aPosition, 1.0);
+        }
+        """;
+
+    private const string Common = """
+        in vec4 vColor;
+        in vec2 vUv0;
+        in vec4 vUv1;
+        in vec4 vUv2;
+        in vec2 vLocal;
+        uniform sampler2D uTexture;
+        uniform vec4 uColor;
+        uniform vec4 uClipRect;
+        uniform vec2 uClipSoftness;
+        out vec4 fragColor;
+
+        vec4 sampleMain(vec2 uv)
+        {
+        #ifdef ALPHA_TEXTURE
+            return vec4(1.0, 1.0, 1.0, texture(uTexture, uv).r);
+        #else
+            return texture(uTexture, uv);
+        #endif
+        }
+
+        float clipFactor()
+        {
+            vec2 inside = min(vLocal - uClipRect.xy, uClipRect.zw - vLocal);
+            vec2 hard = step(vec2(0.0), inside);
+            vec2 soft = clamp(inside / max(uClipSoftness, vec2(1e-6)), 0.0, 1.0);
+            vec2 f = mix(hard, soft, step(vec2(1e-6), uClipSoftness));
+            return f.x * f.y;
+        }
+
+        void emit(vec4 c)
+        {
+        #ifdef CLIP
+            c.a *= clipFactor();
+        #endif
+        #ifdef ALPHA_CLIP
+            if (c.a < 0.001) discard;
+        #endif
+            fragColor = c;
+        }
+
+        """;
+
+    private const string Default = Common + """
+        void main() { emit(sampleMain(vUv0) * vColor * uColor); }
+        """;
+
+    private const string Grey = Common + """
+        void main()
+        {
+            vec4 c = sampleMain(vUv0) * vColor * uColor;
+            float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            emit(vec4(l, l, l, c.a));
+        }
+        """;
+
+    private const string TextOutline = Common + """
+        void main()
+        {
+            bool hasGlyph = vUv2.x > vUv1.x && vUv2.y > vUv1.y;
+            vec2 uv = hasGlyph ? clamp(vUv0, vUv1.xy, vUv2.xy) : vUv0;
+            emit(sampleMain(uv) * vColor * uColor);
+        }
+        """;
+
+    private const string Unlit = Common + """
+        void main() { emit(sampleMain(vUv0)); }
+        """;
+
+    /// <summary>A stage's full source: the version line, the variant's definitions, then the body.</summary>
+    public static string Assemble(string body, ShaderVariant variant)
+    {
+        var source = new System.Text.StringBuilder("#version 330\n");
+        if ((variant & ShaderVariant.Clip) != 0) source.Append("#define CLIP\n");
+        if ((variant & ShaderVariant.AlphaClip) != 0) source.Append("#define ALPHA_CLIP\n");
+        if ((variant & ShaderVariant.AlphaTexture) != 0) source.Append("#define ALPHA_TEXTURE\n");
+        return source.Append(body).ToString();
+    }
+
+    /// <summary>The fragment stage for a shader name; null when there is none.</summary>
+    public static string? Fragment(string shaderName) => shaderName switch
+    {
+        Shader.UIDefault or Shader.SpritesDefault => Default,
+        Shader.UIDefaultGray => Grey,
+        Shader.TextOutline => TextOutline,
+        Shader.UnlitTexture or Shader.Skybox => Unlit,
+        _ => null,
+    };
+}

@@ -1,0 +1,75 @@
+using AssetBundles;
+using Engine;
+using Engine.UI;
+
+/// <summary>Loads the launch screens' templates and places them on the launch layer "UIRoot/LuanchLayer".</summary>
+public static class UIUtil
+{
+    public const string LoadingScreenPath = "Assets/AssetsPackage/Resources/UI/Prefabs/Common/UILoading";
+    public const string NoticeTipPath = "UI/Prefabs/Common/UINoticeTip";
+    public const string DownloadApkPath = "UI/Prefabs/Common/UIDownloadApk";
+
+    private static SceneNode? _uiTopLayer;
+
+    /// <summary>The launch layer, found by its path and cached (found again after a restart).</summary>
+    public static SceneNode? UITopLayer
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(_uiTopLayer)) _uiTopLayer = SceneNode.Find("UIRoot/LuanchLayer");
+            return _uiTopLayer;
+        }
+    }
+
+    public static string GetPreloginMainBgPath() => "Assets/AssetsPackage/UI/HotMain/AndroidMain/Prefabs/UIMainBg";
+
+    public static string GetMainBgPath() => "AndroidMain/Prefabs/UIMainBg";
+
+    public static void ShowLoadingUI()
+    {
+        if (UILauncher.Instance.UIGameObject != null) return;
+        using var handler = AssetBundleMgr.LoadAssetSync<ObjectTemplate>(LoadingScreenPath);
+        if (handler.asset is ObjectTemplate template) UILauncher.Instance.UIGameObject = Place(template);
+    }
+
+    public static void PlayerMainBgVideo()
+    {
+        var location = GetPreloginMainBgPath();
+        if (!AssetBundleMgr.IsNeedDownloadFromRemote(location))
+        {
+            using var handler = AssetBundleMgr.LoadAssetSync<ObjectTemplate>(location);
+            if (handler.asset is ObjectTemplate packaged)
+            {
+                UIMainBgCtrl.Instance.UIGameObject = Place(packaged);
+                return;
+            }
+        }
+        var builtIn = BuiltinResources.LoadTemplate(GetMainBgPath());
+        if (builtIn != null) UIMainBgCtrl.Instance.UIGameObject = Place(builtIn);
+    }
+
+    /// <summary>A one-button box with "确定". The box is built once and reused, so every request is shown.</summary>
+    public static void ShowMessageBox(string message, Action? callback, string title)
+    {
+        var tip = UINoticeTip.Instance;
+        if (tip.UIGameObject == null)
+        {
+            var template = BuiltinResources.LoadTemplate(NoticeTipPath);
+            if (template == null) return;
+            tip.UIGameObject = Place(template);
+        }
+        tip.ShowOneButtonTip(title, message, "确定", callback);
+    }
+
+    public static void ShowDownloadApk()
+    {
+        var template = BuiltinResources.LoadTemplate(DownloadApkPath);
+        if (template == null) return;
+        Place(template).AddComponent<ApplicationStoreManager>();
+    }
+
+    private static SceneNode Place(ObjectTemplate template) => template.Instantiate(UITopLayer?.Transform);
+
+    /// <summary>Finds a descendant's component by path; null when either is missing.</summary>
+    internal static T? Find<T>(SceneNode root, string path) where T : class => root.Transform.Find(path)?.Node.GetComponent<T>();
+}

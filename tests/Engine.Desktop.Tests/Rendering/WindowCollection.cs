@@ -1,0 +1,7 @@
+namespace Engine.Desktop.Tests.Rendering;
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}
