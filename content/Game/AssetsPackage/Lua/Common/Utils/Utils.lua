@@ -23,6 +23,7 @@ end
 function Utils.SetLanguage(lang)
     if Languages[lang] == nil or lang == Utils.GetLanguage() then return end
     current = lang
+    Utils.Log('language ' .. lang)
     DataLocalization.DataLocalization.SetString(LanguageKey, lang)
     Localize.RefreshAll()
     Event.Fire('language_changed', lang)

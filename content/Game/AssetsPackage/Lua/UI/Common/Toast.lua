@@ -19,14 +19,17 @@ function Toast.Show(text)
     local offset = #shown * 96
     rect.AnchoredPosition = System.Numerics.Vector2(0, -120 - offset)
     shown[#shown + 1] = node
-    rect:TweenAnchorPos(System.Numerics.Vector2(0, 40 - offset), 1.6)
-    node:GetComponent(Engine.UI.CanvasGroup):TweenFade(0, 1.6)
+    rect:TweenAnchorPos(System.Numerics.Vector2(0, 40 - offset), 1.8)
+    local group = node:GetComponent(Engine.UI.CanvasGroup)
+    Vyr.Scheduler.Timeout(function()
+        if not IsNull(group) then group:TweenFade(0, 0.8) end
+    end, 1.0)
     Vyr.Scheduler.Timeout(function()
         for i, n in ipairs(shown) do
             if n == node then table.remove(shown, i) break end
         end
         UI.Close(node)
-    end, 1.7)
+    end, 1.9)
 end
 
 function Toast.Clear()

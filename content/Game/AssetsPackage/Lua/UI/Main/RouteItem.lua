@@ -64,12 +64,17 @@ end
 function RouteItem:OnAction()
     local id = self.route.id
     if self.state == 'idle' then
-        Caravan.Depart(id)
+        if Caravan.Depart(id) then Utils.Log('route ' .. id .. ' departed') end
     elseif self.state == 'travelling' then
-        if not Caravan.Rush(id) then Toast.Show(Utils.Text('toast_no_gems')) end
+        if Caravan.Rush(id) then
+            Utils.Log('route ' .. id .. ' rushed')
+        else
+            Toast.Show(Utils.Text('toast_no_gems'))
+        end
     elseif self.state == 'back' then
         local coins = Caravan.Collect(id)
         if coins > 0 then
+            Utils.Log('route ' .. id .. ' collected ' .. coins .. ' coins')
             Toast.Show(Utils.Format('toast_coins', coins))
             self.node.Transform:TweenPunchScale(System.Numerics.Vector3(0.05, 0.05, 0), 0.3, 8, 1)
         end
