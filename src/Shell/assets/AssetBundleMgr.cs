@@ -111,8 +111,12 @@ public static class AssetBundleMgr
         return package;
     }
 
+    /// <summary>An asset a template, atlas or material names; a sprite may be named "atlas location#sprite name".</summary>
     private static object? LoadReference(string location, Type type)
     {
+        int hash = location.LastIndexOf('#');
+        if (type == typeof(Sprite) && hash > 0)
+            return (LoadReference(location[..hash], typeof(SpriteAtlas)) as SpriteAtlas)?.GetSprite(location[(hash + 1)..]);
         if (References.TryGetValue((location, type), out var held) && held.AssetObject is { } loaded) return loaded;
         held?.Release();
         References.Remove((location, type));

@@ -15,6 +15,7 @@ public static class ScriptApi
         typeof(HttpCommunication.WebRequest), typeof(HttpCommunication.ResponseData),
         typeof(ClientInfo.ClientConfigData), typeof(VersionInfo), typeof(VersionInfoData),
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
+        typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -29,6 +30,9 @@ public static class ScriptApi
         typeof(Image), typeof(RawImage), typeof(TextGraphic), typeof(HitArea), typeof(RectMask2D), typeof(Mask),
         typeof(LayoutElement), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup), typeof(GridLayoutGroup),
         typeof(ContentSizeFitter), typeof(LayoutRebuilder), typeof(RectUtility), typeof(GC),
+        typeof(ObjectTemplate), typeof(EventSystem), typeof(CanvasRaycaster), typeof(UIEvent), typeof(Selectable), typeof(Button),
+        typeof(Toggle), typeof(ToggleGroup), typeof(Slider), typeof(Scrollbar), typeof(ScrollView), typeof(InputField),
+        typeof(Engine.Tweening.Tweens), typeof(Engine.Tweening.Tween), typeof(Engine.Tweening.TransformTweens), typeof(Engine.Tweening.UITweens),
     ];
 
     /// <summary>Exports every class scripts may use; a class that fails to export is logged and skipped.</summary>

@@ -79,8 +79,7 @@ public sealed class Boot : Component
     {
         EventBus.Initialize();
         SingletonSystem.Initialize(new BootRoutines(this));
-        AssetSystem.Initialize();
-        OperationSystem.MaxTimeSlice = 30;
+        AssetBundleMgr.Initialize();
         YooAssetConfig.BuildinQueryServices ??= new GameQueryServices();
         SingletonSystem.CreateSingleton<PatchManager>(priority: 0)?.Run(_PlayMode);
     }

@@ -65,6 +65,21 @@ public sealed class AssetBundleMgrTests : IDisposable
         Assert.Equal((4, 2), (node.GetComponent<SpriteRenderer>()!.sprite!.Texture.Width, node.GetComponent<SpriteRenderer>()!.sprite!.Texture.Height));
     }
 
+    [Fact]
+    public void TemplatesNameAtlasSpritesAfterAHash()
+    {
+        var template = ObjectTemplate.Parse("""
+            { "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "UI/Icons.atlas#dot" } } ],
+              "children": [ { "name": "Missing", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "UI/Icons.atlas#none" } } ] } ] }
+            """, "AtlasUser");
+
+        var node = template.Instantiate();
+
+        Assert.Equal(new Rect(0, 0, 2, 2), node.GetComponent<SpriteRenderer>()!.sprite!.Rect);
+        Assert.Equal("dot", node.GetComponent<SpriteRenderer>()!.sprite!.Name);
+        Assert.Null(node.Transform.Find("Missing")!.Node.GetComponent<SpriteRenderer>()!.sprite);
+    }
+
     [FontFact]
     public void FontsLoadFromFontFiles()
     {
