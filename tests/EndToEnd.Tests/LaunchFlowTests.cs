@@ -17,7 +17,7 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
 
     private ClientRun Run(string dataDir, string name, params string[] extra) =>
         ClientRun.Start(dataDir, Path.Combine(game.Work, name + ".png"),
-            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--frames", "3000" }, .. extra]);
+            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000" }, .. extra]);
 
     [Fact]
     public void First_run_confirms_and_downloads_then_a_second_run_starts_without_downloading()
@@ -53,13 +53,15 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     [Fact]
     public void A_failing_manifest_shows_the_retry_box_and_the_retry_recovers()
     {
-        _server.FailManifest(1);
-        var run = Run(game.NewDataDir(), "manifest-retry",
+        using var update = new FaultyPatchServer(game.BuildUpdate());
+        update.FailManifest(1);
+        var run = ClientRun.Start(game.NewDataDir(), Path.Combine(game.Work, "manifest-retry.png"),
+            "--server", update.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000",
             "--tap-after", "qz log notice box: Failed to update patch manifest", NoticeButton,
             "--tap-after", FoundFiles, NoticeButton,
             "--quit-after", GameStarted, "30");
         run.AssertLogged("qz log notice box: Failed to update patch manifest, please check the network status.");
         run.AssertLogged(GameStarted);
-        Assert.True(_server.ManifestRequests >= 2, $"manifest requested {_server.ManifestRequests} times");
+        Assert.True(update.ManifestRequests >= 2, $"manifest requested {update.ManifestRequests} times");
     }
 }
