@@ -1,0 +1,65 @@
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The real client under Xvfb against a loopback patch server serving the built sample game, driven by taps
+/// through the input system and checked by its log lines and its last frame.
+/// </summary>
+public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, IDisposable
+{
+    /// <summary>The notice box's one button, in screen pixels (y up) of the 720 × 1280 window.</summary>
+    private const string NoticeButton = "360,518";
+    private const string GameStarted = "qz log GameMain.Start() done";
+    private const string FoundFiles = "that need download";
+
+    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+
+    public void Dispose() => _server.Dispose();
+
+    private ClientRun Run(string dataDir, string name, params string[] extra) =>
+        ClientRun.Start(dataDir, Path.Combine(game.Work, name + ".png"),
+            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--frames", "3000" }, .. extra]);
+
+    [Fact]
+    public void First_run_confirms_and_downloads_then_a_second_run_starts_without_downloading()
+    {
+        var data = game.NewDataDir();
+        var first = Run(data, "first", "--tap-after", FoundFiles, NoticeButton, "--quit-after", GameStarted, "30");
+        Assert.Equal(0, first.ExitCode);
+        first.AssertLogged("开启补丁更新流程...");
+        first.AssertLogged("qz log notice box: 发现新的补丁文件");
+        first.AssertLogged("automation tap at (360, 518)");
+        first.AssertLogged(GameStarted);
+        first.AssertNotLogged("xLua exception");
+        first.AssertNotLogged("Load lua script failed");
+        Assert.True(new FileInfo(first.Screenshot).Length > 10_000, "the game's screen was not captured");
+
+        var second = Run(data, "second", "--quit-after", GameStarted, "30");
+        Assert.Equal(0, second.ExitCode);
+        second.AssertLogged("Not found any download files !");
+        second.AssertNotLogged("qz log notice box:");
+        second.AssertLogged(GameStarted);
+    }
+
+    [Fact]
+    public void An_application_older_than_the_minimum_shows_the_update_prompt_and_stops()
+    {
+        _server.ClientConfigOverride = """{ "m_sMinVersion": "9.0.0", "m_sLatestVersion": "9.1.0" }""";
+        var run = Run(game.NewDataDir(), "expired", "--quit-after", "qz log notice box:", "30", "--frames", "900");
+        run.AssertLogged("qz log check version is new and minVersion = 9.0.0 isExpired = True");
+        run.AssertLogged("qz log notice box: 《青岚远游v1.0.0》有新的版本v9.1.0了，快去体验新版吧！");
+        run.AssertNotLogged(GameStarted);
+    }
+
+    [Fact]
+    public void A_failing_manifest_shows_the_retry_box_and_the_retry_recovers()
+    {
+        _server.FailManifest(1);
+        var run = Run(game.NewDataDir(), "manifest-retry",
+            "--tap-after", "qz log notice box: Failed to update patch manifest", NoticeButton,
+            "--tap-after", FoundFiles, NoticeButton,
+            "--quit-after", GameStarted, "30");
+        run.AssertLogged("qz log notice box: Failed to update patch manifest, please check the network status.");
+        run.AssertLogged(GameStarted);
+        Assert.True(_server.ManifestRequests >= 2, $"manifest requested {_server.ManifestRequests} times");
+    }
+}
