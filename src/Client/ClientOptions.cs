@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--quit-after TEXT FRAMES] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--quit-after TEXT FRAMES] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -14,6 +14,9 @@ public sealed class ClientOptions
     /// <summary>A patch server to use instead of the embedded one (its manifests must verify with <see cref="TrustedKeyFile"/>).</summary>
     public string? ServerUrl { get; private init; }
     public string? TrustedKeyFile { get; private init; }
+
+    /// <summary>The bundles shipped with the application (the bundler's "Buildin" folder), for use with a given server.</summary>
+    public string? BuildinFolder { get; private init; }
 
     /// <summary>Taps played for automation.</summary>
     public IReadOnlyList<Engine.Desktop.ScriptedTap> Taps { get; private init; } = [];
@@ -29,7 +32,7 @@ public sealed class ClientOptions
     {
         error = null;
         int frames = 0;
-        string? screenshot = null, data = null, server = null, key = null;
+        string? screenshot = null, data = null, server = null, key = null, buildin = null;
         bool demo = false;
         var taps = new List<Engine.Desktop.ScriptedTap>();
         (string, int)? quitAfter = null;
@@ -47,6 +50,8 @@ public sealed class ClientOptions
                     data = value; i++; break;
                 case "--server" when value != null && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme is "http" or "https":
                     server = value.TrimEnd('/'); i++; break;
+                case "--buildin" when value != null:
+                    buildin = value; i++; break;
                 case "--trusted-key" when value != null:
                     key = value; i++; break;
                 case "--tap" when value != null && Engine.Desktop.ScriptedTap.TryParse(value, out var tap):
@@ -67,6 +72,11 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, Demo = demo, Taps = taps, QuitAfter = quitAfter };
+        if (buildin != null && server == null)
+        {
+            error = "--buildin goes with --server\n" + Usage;
+            return null;
+        }
+        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, QuitAfter = quitAfter };
     }
 }

@@ -37,6 +37,7 @@ public static class Program
         {
             YooAssetConfig.HostServerIP = options.ServerUrl;
             YooAssetConfig.TrustedPublicKey = File.ReadAllText(options.TrustedKeyFile!);
+            YooAssetConfig.BuildinRoot = options.BuildinFolder;
             return null;
         }
         var source = Path.Combine(AppContext.BaseDirectory, "GameContent");

@@ -53,7 +53,7 @@ public sealed class FaultyPatchServer : IDisposable
     {
         var path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath).TrimStart('/');
         var response = context.Response;
-        if (path.EndsWith(".json", StringComparison.Ordinal) && path.Contains("_"))
+        if (path.EndsWith(".json", StringComparison.Ordinal) && Path.GetFileName(path).Contains('_'))
         {
             ManifestRequests++;
             if (_manifestFailures > 0)

@@ -15,9 +15,11 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
 
     public void Dispose() => _server.Dispose();
 
-    private ClientRun Run(string dataDir, string name, params string[] extra) =>
+    private ClientRun Run(string dataDir, string name, params string[] extra) => Run(_server, dataDir, name, extra);
+
+    private ClientRun Run(FaultyPatchServer server, string dataDir, string name, params string[] extra) =>
         ClientRun.Start(dataDir, Path.Combine(game.Work, name + ".png"),
-            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--frames", "3000" }, .. extra]);
+            [.. new[] { "--server", server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "3000" }, .. extra]);
 
     [Fact]
     public void First_run_confirms_and_downloads_then_a_second_run_starts_without_downloading()
@@ -53,13 +55,15 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     [Fact]
     public void A_failing_manifest_shows_the_retry_box_and_the_retry_recovers()
     {
-        _server.FailManifest(1);
-        var run = Run(game.NewDataDir(), "manifest-retry",
+        // The application ships the manifest of its own version: only a newer one is fetched.
+        using var newer = new FaultyPatchServer(game.BuildNewer());
+        newer.FailManifest(1);
+        var run = Run(newer, game.NewDataDir(), "manifest-retry",
             "--tap-after", "qz log notice box: Failed to update patch manifest", NoticeButton,
             "--tap-after", FoundFiles, NoticeButton,
             "--quit-after", GameStarted, "30");
         run.AssertLogged("qz log notice box: Failed to update patch manifest, please check the network status.");
         run.AssertLogged(GameStarted);
-        Assert.True(_server.ManifestRequests >= 2, $"manifest requested {_server.ManifestRequests} times");
+        Assert.True(newer.ManifestRequests >= 2, $"manifest requested {newer.ManifestRequests} times");
     }
 }

@@ -157,7 +157,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             Server = new FaultyPatchServer(game.ServerRoot);
             YooAssetConfig.HostServerIP = Server.BaseUrl;
             YooAssetConfig.TrustedPublicKey = File.ReadAllText(game.KeyFile);
-            YooAssetConfig.BuildinRoot = Path.Combine(game.ServerRoot, "Buildin");
+            YooAssetConfig.BuildinRoot = game.BuildinFolder;
             Assert.True(Runtime.Scenes.LoadSceneImmediate("LaunchScene"));
         }
 
