@@ -21,6 +21,9 @@ public sealed class BuiltGame : IDisposable
 
     public string KeyFile { get; }
 
+    /// <summary>The built-in bundles the application ships with.</summary>
+    public string BuildinFolder => Path.Combine(ServerRoot, "Buildin");
+
     /// <summary>
     /// A newer build of the same game (one script changed), signed with the same key, so clients holding the first
     /// build's built-in bundles fetch its manifest and the changed bundle.
