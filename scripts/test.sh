@@ -19,25 +19,22 @@ mkdir -p "$results"
 dotnet build Shell.slnx -c Release -v quiet -nologo || { echo "0 passed, 1 failed"; exit 1; }
 
 status=0
+passed=0; failed=0
 for proj in tests/*/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
+  trx="$results/$name.trx"
   dotnet test "$proj" -c Release --no-build -nologo \
-    --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
-done
-
-passed=0; failed=0
-for trx in "$results"/*.trx; do
-  [ -f "$trx" ] || continue
-  counters=$(grep -o '<Counters [^>]*>' "$trx" | head -1)
+    --logger "trx;LogFileName=$name.trx" --results-directory "$results"
+  code=$?
+  counters=$(grep -o '<Counters [^>]*>' "$trx" 2>/dev/null | head -1)
   p=$(echo "$counters" | sed -n 's/.* passed="\([0-9]*\)".*/\1/p')
   f=$(echo "$counters" | sed -n 's/.* failed="\([0-9]*\)".*/\1/p')
   passed=$((passed + ${p:-0})); failed=$((failed + ${f:-0}))
+  if [ "$code" -ne 0 ]; then
+    status=1
+    # A run that stopped (a crashed test host) without a failing test still counts as one failure.
+    if [ "${f:-0}" -eq 0 ]; then echo "$name: the test run did not complete (exit $code)"; failed=$((failed + 1)); fi
+  fi
 done
-count=$(ls tests/*/*.Tests.csproj | wc -l)
-reports=$(ls "$results"/*.trx 2>/dev/null | wc -l)
-if [ "$reports" -lt "$count" ]; then
-  failed=$((failed + count - reports))
-  echo "some test projects produced no results"
-fi
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ] && [ "$status" -eq 0 ]
