@@ -15,7 +15,7 @@ public sealed class ClientOptions
     public string? ServerUrl { get; private init; }
     public string? TrustedKeyFile { get; private init; }
 
-    /// <summary>The bundles shipped with the application (the bundler's "Buildin" folder), for use with a given server.</summary>
+    /// <summary>The application's built-in bundles (the bundler's "Buildin" folder) when a server is given.</summary>
     public string? BuildinFolder { get; private init; }
 
     /// <summary>Taps played for automation.</summary>
@@ -70,11 +70,6 @@ public sealed class ClientOptions
         if ((server == null) != (key == null))
         {
             error = "--server and --trusted-key go together\n" + Usage;
-            return null;
-        }
-        if (buildin != null && server == null)
-        {
-            error = "--buildin goes with --server\n" + Usage;
             return null;
         }
         return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, QuitAfter = quitAfter };

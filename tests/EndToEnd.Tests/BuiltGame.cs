@@ -21,19 +21,20 @@ public sealed class BuiltGame : IDisposable
 
     public string KeyFile { get; }
 
-    /// <summary>The bundles the application ships with (the launch screens).</summary>
+    /// <summary>The built-in bundles the application ships with.</summary>
     public string BuildinFolder => Path.Combine(ServerRoot, "Buildin");
 
     /// <summary>
-    /// The patch folder of a newer version of the game, signed with the same key: one more script. An application
-    /// that ships the first build's bundles must then fetch the newer manifest.
+    /// A newer build of the same game (one script changed), signed with the same key, so clients holding the first
+    /// build's built-in bundles fetch its manifest and the changed bundle.
     /// </summary>
-    public string BuildNewer()
+    public string BuildUpdate()
     {
-        var source = Path.Combine(Work, "newer-source");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "GameContent"), source);
-        File.WriteAllText(Path.Combine(source, "AssetsPackage", "Lua", "Game", "Newer.lua"), "return 'a newer build'\n");
-        var work = Path.Combine(Work, "newer");
+        var source = Path.Combine(Work, "update-source");
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "GameContent"), source);
+        var script = Directory.EnumerateFiles(Path.Combine(source, "AssetsPackage", "Lua"), "*.lua", SearchOption.AllDirectories).First();
+        File.AppendAllText(script, "\n-- update " + Guid.NewGuid().ToString("N") + "\n");
+        var work = Path.Combine(Work, "update-build");
         Directory.CreateDirectory(Path.Combine(work, "keys"));
         File.Copy(Path.Combine(Work, "build", "keys", "manifest-signing.pem"), Path.Combine(work, "keys", "manifest-signing.pem"), overwrite: true);
         var pipeline = ContentPipeline.Build(source, work);
@@ -41,9 +42,7 @@ public sealed class BuiltGame : IDisposable
         return pipeline!.OutputRoot;
     }
 
-    public string NewDataDir() => Directory.CreateDirectory(Path.Combine(Work, "player-" + Guid.NewGuid().ToString("N")[..8])).FullName;
-
-    private static void CopyFolder(string from, string to)
+    private static void CopyTree(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -52,6 +51,8 @@ public sealed class BuiltGame : IDisposable
             File.Copy(file, target, overwrite: true);
         }
     }
+
+    public string NewDataDir() => Directory.CreateDirectory(Path.Combine(Work, "player-" + Guid.NewGuid().ToString("N")[..8])).FullName;
 
     public void Dispose()
     {

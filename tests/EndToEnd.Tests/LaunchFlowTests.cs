@@ -15,11 +15,9 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
 
     public void Dispose() => _server.Dispose();
 
-    private ClientRun Run(string dataDir, string name, params string[] extra) => Run(_server, dataDir, name, extra);
-
-    private ClientRun Run(FaultyPatchServer server, string dataDir, string name, params string[] extra) =>
+    private ClientRun Run(string dataDir, string name, params string[] extra) =>
         ClientRun.Start(dataDir, Path.Combine(game.Work, name + ".png"),
-            [.. new[] { "--server", server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "3000" }, .. extra]);
+            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000" }, .. extra]);
 
     [Fact]
     public void First_run_confirms_and_downloads_then_a_second_run_starts_without_downloading()
@@ -55,15 +53,15 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     [Fact]
     public void A_failing_manifest_shows_the_retry_box_and_the_retry_recovers()
     {
-        // The application ships the manifest of its own version: only a newer one is fetched.
-        using var newer = new FaultyPatchServer(game.BuildNewer());
-        newer.FailManifest(1);
-        var run = Run(newer, game.NewDataDir(), "manifest-retry",
+        using var update = new FaultyPatchServer(game.BuildUpdate());
+        update.FailManifest(1);
+        var run = ClientRun.Start(game.NewDataDir(), Path.Combine(game.Work, "manifest-retry.png"),
+            "--server", update.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000",
             "--tap-after", "qz log notice box: Failed to update patch manifest", NoticeButton,
             "--tap-after", FoundFiles, NoticeButton,
             "--quit-after", GameStarted, "30");
         run.AssertLogged("qz log notice box: Failed to update patch manifest, please check the network status.");
         run.AssertLogged(GameStarted);
-        Assert.True(newer.ManifestRequests >= 2, $"manifest requested {newer.ManifestRequests} times");
+        Assert.True(update.ManifestRequests >= 2, $"manifest requested {update.ManifestRequests} times");
     }
 }
