@@ -234,7 +234,8 @@ public static class ContentArt
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var q = (p - centre) / new Vector2(size * 0.34f, size * 0.28f);
                 float body = (q.Length() - 1) * size * 0.28f;
-                var c = new Color(1f, 0.75f, 0.30f, 0.5f * MathF.Exp(-MathF.Max(body, 0) / 6f));
+                float edge = Math.Clamp(1 - Vector2.Distance(p, new Vector2(size / 2f)) / (size * 0.5f), 0, 1);
+                var c = new Color(1f, 0.75f, 0.30f, 0.6f * edge * MathF.Exp(-MathF.Max(body, 0) / 6f));
                 var red = Color.Lerp(new Color(0.70f, 0.08f, 0.06f), new Color(0.98f, 0.30f, 0.16f), 1 - MathF.Abs(q.X));
                 c = Over(c, red, Cover(body));
                 foreach (float rib in new[] { -0.5f, 0f, 0.5f })

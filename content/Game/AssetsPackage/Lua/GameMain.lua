@@ -65,7 +65,7 @@ function GameMain.RestartGame()
     Channel.Reset()
     Event.Clear()
     UI.Release()
-    HotfixMain.Stop()
+    if HotfixMain ~= nil then HotfixMain.Stop() end
 end
 
 function GameMain.OnApplicationQuit()
