@@ -47,9 +47,19 @@ public sealed class ChannelDialog : Component
         return dialog;
     }
 
+    /// <summary>A centred text row, as tall as the text needs once wrapped to the box's width.</summary>
     public TextGraphic AddText(string name, string text)
     {
-        return Text(Row(name, LineHeight), text, 26, TextAnchor.MiddleCenter);
+        var row = Row(name, LineHeight);
+        var label = Text(row, text, 26, TextAnchor.MiddleCenter);
+        float extra = label.Measure(Width - 2 * Padding).Y - LineHeight;
+        if (extra > 0)
+        {
+            row.SizeDelta += new Vector2(0, extra);
+            _height += extra;
+            _box.SizeDelta = new Vector2(Width, _height + Padding / 2);
+        }
+        return label;
     }
 
     public DialogField AddField(string name, string label, bool secret)
