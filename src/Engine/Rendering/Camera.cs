@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> Enabled = new();
+    private static readonly List<Camera> EnabledCameras = new();
 
     public bool orthographic = true;
     public float orthographicSize = 5f;
@@ -30,7 +30,7 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in Enabled)
+            foreach (var c in EnabledCameras)
                 if (c.Node.Tag == "MainCamera") return c;
             return null;
         }
@@ -41,9 +41,9 @@ public sealed class Camera : Component
     {
         get
         {
-            Enabled.RemoveAll(c => !IsAlive(c));
-            Enabled.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-            return Enabled;
+            EnabledCameras.RemoveAll(c => !IsAlive(c));
+            EnabledCameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            return EnabledCameras;
         }
     }
 
@@ -136,10 +136,10 @@ public sealed class Camera : Component
 
     protected internal override void OnEnabled()
     {
-        if (!Enabled.Contains(this)) Enabled.Add(this);
+        if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
     }
 
-    protected internal override void OnDisabled() => Enabled.Remove(this);
+    protected internal override void OnDisabled() => EnabledCameras.Remove(this);
 
     private float TargetWidth => targetTexture?.Width ?? EngineRuntime.Current.Screen.Width;
 

@@ -18,7 +18,6 @@ public abstract class Graphic : Component, ICanvasElement
     private readonly List<IMeshModifier> _modifiers = new();
     private readonly List<IMaterialModifier> _materialModifiers = new();
     private bool _verticesDirty = true;
-    private bool _materialDirty = true;
     private Canvas? _canvas;
     private bool _canvasKnown;
     private Color _tint = Color.white;
@@ -141,7 +140,6 @@ public abstract class Graphic : Component, ICanvasElement
 
     public virtual void SetMaterialDirty()
     {
-        _materialDirty = true;
         if (IsActiveAndEnabled) CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);
     }
 
@@ -149,7 +147,6 @@ public abstract class Graphic : Component, ICanvasElement
     {
         if (executing != CanvasUpdate.PreRender) return;
         if (_verticesDirty) UpdateGeometry();
-        _materialDirty = false;
     }
 
     /// <summary>Builds the vertex list now (the graphics stage does this for dirty graphics).</summary>
@@ -174,7 +171,7 @@ public abstract class Graphic : Component, ICanvasElement
 
     public virtual void GraphicUpdateComplete() { }
 
-    public bool IsDestroyed() => !IsAlive(this);
+    bool ICanvasElement.IsDestroyed() => !IsAlive(this);
 
     /// <summary>The rectangle, to be drawn: this graphic's layout rectangle in local space.</summary>
     public Rect GetPixelAdjustedRect() => rectTransform.rect;

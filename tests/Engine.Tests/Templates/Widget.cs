@@ -30,7 +30,7 @@ public sealed class Widget : Component
     public Padding padding = new();
     public bool sawValuesWhenCreated;
 
-    [Authored] private int _secret;
+    [Authored] private int _secret = 0;
 
     public int Secret => _secret;
 

@@ -20,7 +20,7 @@ public sealed class BootStandIn : Component, IRoutineRunner
     /// <summary>Runs at the start of every frame tick.</summary>
     public Action? EachFrame { get; set; }
 
-    public object StartRoutine(IEnumerator routine) => base.StartRoutine(routine) ?? throw new InvalidOperationException("inactive");
+    public new object StartRoutine(IEnumerator routine) => base.StartRoutine(routine) ?? throw new InvalidOperationException("inactive");
 
     public void StopRoutine(object routine) => base.StopRoutine(routine as Routine);
 
