@@ -42,7 +42,7 @@ public sealed class Camera : Component
         get
         {
             EnabledCameras.RemoveAll(c => !IsAlive(c));
-            EnabledCameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            SortByDepthKeepingOrder(EnabledCameras);
             return EnabledCameras;
         }
     }
@@ -116,6 +116,18 @@ public sealed class Camera : Component
         var near = Unproject(new Vector4(nx, ny, -1, 1), inverse);
         var far = Unproject(new Vector4(nx, ny, 1, 1), inverse);
         return new Ray(near, far - near);
+    }
+
+    /// <summary>Insertion sort: cameras of equal depth keep the order they were enabled in, frame after frame.</summary>
+    private static void SortByDepthKeepingOrder(List<Camera> cameras)
+    {
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int j = i - 1;
+            for (; j >= 0 && cameras[j].depth > c.depth; j--) cameras[j + 1] = cameras[j];
+            cameras[j + 1] = c;
+        }
     }
 
     public static Matrix4x4 Orthographic(float size, float aspect, float near, float far) => new(
