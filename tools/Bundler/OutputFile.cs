@@ -1,6 +1,6 @@
 namespace Bundler;
 
-internal static class OutputFile
+public static class OutputFile
 {
     /// <summary>Writes the file unless it already holds exactly these bytes; whole or not at all. True when written.</summary>
     public static bool WriteIfChanged(string path, byte[] data)

@@ -58,8 +58,7 @@ public static class ContentArt
     {
         var path = Path.Combine(root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return;
-        File.WriteAllBytes(path, bytes);
+        Bundler.OutputFile.WriteIfChanged(path, bytes);
     }
 
     /// <summary>Packs the sprites in rows into one texture and writes it with its description.</summary>

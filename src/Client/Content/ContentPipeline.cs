@@ -67,9 +67,7 @@ public sealed class ContentPipeline : IDisposable
         {
             var target = Path.Combine(staging, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            if (File.Exists(target) && new FileInfo(target).Length == new FileInfo(file).Length
-                && File.ReadAllBytes(target).AsSpan().SequenceEqual(File.ReadAllBytes(file))) continue;
-            File.Copy(file, target, overwrite: true);
+            OutputFile.WriteIfChanged(target, File.ReadAllBytes(file));
         }
     }
 }

@@ -83,7 +83,10 @@ public static class WebRequest
     private static bool Succeeded(HttpOperation request)
     {
         if (request.IsSuccess) return true;
-        EngineLog.Error("url param = " + request.Url + ",error =" + request.Error);
+        LogFailure(request);
         return false;
     }
+
+    /// <summary>The failure line every script-facing request logs.</summary>
+    internal static void LogFailure(HttpOperation request) => EngineLog.Error("url param = " + request.Url + ",error =" + request.Error);
 }

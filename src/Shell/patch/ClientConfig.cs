@@ -78,7 +78,7 @@ public sealed class ClientConfig
     {
         var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout));
         yield return request;
-        if (!request.IsSuccess) Logger.LogError("url param = " + url + ",error =" + request.Error);
+        if (!request.IsSuccess) HttpCommunication.WebRequest.LogFailure(request);
         var data = request.IsSuccess ? Parse(request.Text, url) : null;
         if (data == null)
         {

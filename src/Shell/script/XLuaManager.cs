@@ -95,12 +95,12 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     public void Restart() => StartRoutine(RestartRoutine());
 
-    /// <summary>The loader `require` tries first: dotted module name → text asset of the package.</summary>
+    /// <summary>The loader `require` tries first: dotted module name → text asset of the package. The handle is kept: loaded scripts stay referenced.</summary>
     public static byte[]? CustomLoader(ref string filepath)
     {
         var name = filepath;
         filepath = name.Replace('.', '/');
-        var bytes = ScriptAssets.Load(name);
+        var bytes = AssetBundles.AssetBundleMgr.LoadAssetSync<Engine.Packages.Loading.TextAsset>(name).asset is Engine.Packages.Loading.TextAsset script ? script.Bytes : null;
         if (bytes != null) return bytes;
         Logger.LogError("Load lua script failed : " + name + ", You should preload lua assetbundle first!!!");
         return null;
