@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Packages.Encryption;
-using Engine.Packages.Services;
+using Packages.Encryption;
+using Packages.Services;
 
 namespace Bench.Decryption;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Engine.Packages;
-using Engine.Packages.Encryption;
-using Engine.Packages.Initialization;
-using Engine.Packages.Operations;
-using Engine.Packages.Services;
+using Packages;
+using Packages.Encryption;
+using Packages.Initialization;
+using Packages.Operations;
+using Packages.Services;
 
 namespace Bench.Downloads;
 

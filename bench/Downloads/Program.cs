@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Packages.Server;
+using PatchServer;
 
 namespace Bench.Downloads;
 
@@ -39,7 +39,7 @@ public static class Program
     {
         var nginx = Tools.Find("nginx");
         using var nginxHost = nginx == null ? null : new NginxHost(nginx, scenario.OutputRoot, Path.Combine(work, "nginx"));
-        using var embedded = nginx == null ? PatchServer.Start(scenario.OutputRoot) : null;
+        using var embedded = nginx == null ? StaticPatchServer.Start(scenario.OutputRoot) : null;
         var serverBase = nginxHost?.BaseAddress ?? embedded!.BaseAddress.ToString().TrimEnd('/');
         var packageBase = $"{serverBase}/Bt_Plon/Android/1.0.0.0.0";
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
 namespace LuaBridge.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using static Engine.Lua.Interop.LuaApi;
+using static Lua.Interop.LuaApi;
 
 namespace LuaBridge.Bench;
 

@@ -5,7 +5,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
+using Tweening;
 
 const int Count = 10_000;
 const int WarmupFrames = 300;

@@ -1,13 +1,14 @@
-using Engine.Packages.Cache;
-using Engine.Packages.Download;
-using Engine.Packages.Initialization;
-using Engine.Packages.Loading;
-using Engine.Packages.Manifests;
-using Engine.Packages.Modes;
-using Engine.Packages.Operations;
-using Engine.Packages.Remote;
+using Packages.Cache;
+using Packages.Download;
+using Packages.Initialization;
+using Packages.Loading;
+using Packages.Manifests;
+using Packages.Modes;
+using Packages.Operations;
+using Packages.Remote;
+using Engine;
 
-namespace Engine.Packages;
+namespace Packages;
 
 /// <summary>
 /// A named, versioned set of bundles. Initialise it in a play mode, bring its manifest up to date, download what

@@ -1,6 +1,7 @@
-using Engine.Packages.Operations;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages;
+namespace Packages;
 
 /// <summary>The registry of packages and the network client they share. Main thread only.</summary>
 public static class AssetSystem

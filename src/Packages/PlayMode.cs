@@ -1,4 +1,4 @@
-namespace Engine.Packages;
+namespace Packages;
 
 public enum PlayMode
 {

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>How a tween repeats.</summary>
 public enum LoopType

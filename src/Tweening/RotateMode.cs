@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>How a rotation tween turns towards its Euler angles. The numbers are the codes scripts pass.</summary>
 public enum RotateMode

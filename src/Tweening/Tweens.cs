@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// Starts tweens and sequences and controls them by target or id. Tweens run on the frame clock (or on

@@ -1,5 +1,5 @@
 using Bundler;
-using Engine.Packages.Manifests;
+using Packages.Manifests;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;

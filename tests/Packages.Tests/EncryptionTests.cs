@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Packages;
-using Engine.Packages.Encryption;
-using Engine.Packages.Loading;
+using Packages;
+using Packages.Encryption;
+using Packages.Loading;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;

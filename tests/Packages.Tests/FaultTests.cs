@@ -1,5 +1,5 @@
-using Engine.Packages.Download;
-using Engine.Packages.Loading;
+using Packages.Download;
+using Packages.Loading;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;

@@ -1,5 +1,5 @@
-using Engine.Packages.Loading;
-using Engine.Packages.Server;
+using Packages.Loading;
+using PatchServer;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;
@@ -14,7 +14,7 @@ public sealed class HostFlowTests : PackageTest
     {
         var build = NewBuild(NewContent());
         var built = build.Run();
-        using var server = PatchServer.Start(build.OutputRoot);
+        using var server = StaticPatchServer.Start(build.OutputRoot);
         var client = new HostClient(Persistent, build.PublicKey, StaticRemote.For(server.BaseAddress.ToString()), build.Layout.BuildinRoot).Initialized();
 
         Assert.Equal(built.Version, client.UpdateToNewest());
@@ -34,7 +34,7 @@ public sealed class HostFlowTests : PackageTest
     {
         var build = NewBuild(NewContent());
         build.Run();
-        using var server = PatchServer.Start(build.OutputRoot);
+        using var server = StaticPatchServer.Start(build.OutputRoot);
         var remote = StaticRemote.For(server.BaseAddress.ToString());
         var first = new HostClient(Persistent, build.PublicKey, remote).Initialized();
         var version = first.UpdateToNewest();
@@ -57,7 +57,7 @@ public sealed class HostFlowTests : PackageTest
         var content = NewContent();
         var build = NewBuild(content);
         build.Run();
-        using var server = PatchServer.Start(build.OutputRoot);
+        using var server = StaticPatchServer.Start(build.OutputRoot);
         var client = new HostClient(Persistent, build.PublicKey, StaticRemote.For(server.BaseAddress.ToString())).Initialized();
         client.UpdateToNewest();
         Assert.True(client.Download().IsSucceeded);
@@ -86,7 +86,7 @@ public sealed class HostFlowTests : PackageTest
     {
         var build = NewBuild(NewContent());
         build.Run();
-        using var server = PatchServer.Start(build.OutputRoot);
+        using var server = StaticPatchServer.Start(build.OutputRoot);
         var remote = StaticRemote.For(server.BaseAddress.ToString());
         var first = new HostClient(Persistent, build.PublicKey, remote).Initialized();
         first.UpdateToNewest();
@@ -110,7 +110,7 @@ public sealed class HostFlowTests : PackageTest
     {
         var build = NewBuild(NewContent());
         build.Run();
-        using var server = PatchServer.Start(build.OutputRoot);
+        using var server = StaticPatchServer.Start(build.OutputRoot);
         var client = new HostClient(Persistent, build.PublicKey, StaticRemote.For(server.BaseAddress.ToString()), build.Layout.BuildinRoot).Initialized();
         client.UpdateToNewest();
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Packages.Manifests;
-using Engine.Packages.Server;
+using Packages.Manifests;
+using PatchServer;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;
@@ -27,7 +27,7 @@ public sealed class IntegrityTests : PackageTest
     {
         var manifest = File.ReadAllText(ManifestPath).Replace("\"Encryption\": \"Aes\"", "\"Encryption\": \"None\"");
         File.WriteAllText(ManifestPath, manifest);
-        using var server = PatchServer.Start(_build.OutputRoot);
+        using var server = StaticPatchServer.Start(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress.ToString())).Initialized();
 
         var update = client.UpdateManifest(_version);
@@ -42,7 +42,7 @@ public sealed class IntegrityTests : PackageTest
     public void ManifestSignedByAnotherKeyIsRefused()
     {
         using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        using var server = PatchServer.Start(_build.OutputRoot);
+        using var server = StaticPatchServer.Start(_build.OutputRoot);
         var client = new HostClient(Persistent, stranger.ExportSubjectPublicKeyInfoPem(), StaticRemote.For(server.BaseAddress.ToString())).Initialized();
 
         Assert.Contains("signature does not match", client.UpdateManifest(_version).Error);
@@ -60,7 +60,7 @@ public sealed class IntegrityTests : PackageTest
             : throw new InvalidOperationException();
         manifest.Bundles[0].FileName = fileName;
         ResignManifest(ManifestSerializer.Serialize(manifest));
-        using var server = PatchServer.Start(_build.OutputRoot);
+        using var server = StaticPatchServer.Start(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress.ToString())).Initialized();
 
         var update = client.UpdateManifest(_version);
@@ -76,7 +76,7 @@ public sealed class IntegrityTests : PackageTest
     public void VersionThatIsNotAPlainNameIsRefused(string version)
     {
         File.WriteAllText(_build.Layout.VersionPath(_build.ServerPath), version);
-        using var server = PatchServer.Start(_build.OutputRoot);
+        using var server = StaticPatchServer.Start(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress.ToString())).Initialized();
 
         var request = client.RequestVersion();

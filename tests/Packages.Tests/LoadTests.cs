@@ -1,6 +1,6 @@
-using Engine.Packages;
-using Engine.Packages.Loading;
-using Engine.Packages.Operations;
+using Packages;
+using Packages.Loading;
+using Packages.Operations;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;

@@ -1,5 +1,5 @@
-using Engine.Packages;
-using Engine.Packages.Loading;
+using Packages;
+using Packages.Loading;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;

@@ -1,4 +1,4 @@
-using Engine.Packages.Loading;
+using Packages.Loading;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;

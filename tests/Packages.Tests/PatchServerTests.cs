@@ -1,4 +1,4 @@
-using Engine.Packages.Server;
+using PatchServer;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;
@@ -17,7 +17,7 @@ public sealed class PatchServerTests : IDisposable
     public async Task ServesFilesOnLoopbackWithTheirContentType(string fileName, string contentType)
     {
         File.WriteAllText(Path.Combine(_temp.Path, fileName), "content");
-        await using var server = await PatchServer.StartAsync(_temp.Path);
+        await using var server = await StaticPatchServer.StartAsync(_temp.Path);
         using var http = new HttpClient();
 
         using var response = await http.GetAsync(server.Url(fileName));
@@ -32,7 +32,7 @@ public sealed class PatchServerTests : IDisposable
     public async Task MissingFilesAndPathsOutsideTheFolderAre404()
     {
         File.WriteAllText(Path.Combine(_temp.Path, "..", "outside-" + Path.GetFileName(_temp.Path)), "secret");
-        await using var server = await PatchServer.StartAsync(_temp.Path);
+        await using var server = await StaticPatchServer.StartAsync(_temp.Path);
         using var http = new HttpClient();
 
         Assert.Equal(404, (int)(await http.GetAsync(server.Url("missing.bundle"))).StatusCode);

@@ -1,6 +1,6 @@
-using Engine.Packages;
-using Engine.Packages.Initialization;
-using Engine.Packages.Loading;
+using Packages;
+using Packages.Initialization;
+using Packages.Loading;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;
@@ -51,7 +51,7 @@ public sealed class PlayModeTests : PackageTest
 
         Assert.False(missing.IsSucceeded);
         Assert.Contains("has no DefaultPackage.version", missing.Error);
-        Assert.Equal(Engine.Packages.Operations.OperationStatus.Failed, package.InitializeStatus);
+        Assert.Equal(Packages.Operations.OperationStatus.Failed, package.InitializeStatus);
 
         var content = NewContent();
         var retried = Frames.Complete(package.InitializeAsync(new EditorSimulateModeParameters { ContentRoot = content.Root }));

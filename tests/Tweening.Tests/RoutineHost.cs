@@ -1,6 +1,7 @@
 using System.Collections;
+using Engine;
 
-namespace Engine.Tweening.Tests;
+namespace Tweening.Tests;
 
 /// <summary>Runs a routine that waits on an operation and records when it resumes.</summary>
 public sealed class RoutineHost : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening.Tests;
+namespace Tweening.Tests;
 
 /// <summary>A fresh runtime per test (which ends the previous test's tweens), with the log captured.</summary>
 public abstract class TweenFixture : IDisposable

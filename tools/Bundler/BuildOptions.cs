@@ -1,4 +1,4 @@
-using Engine.Packages.Encryption;
+using Packages.Encryption;
 
 namespace Bundler;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Packages.Encryption;
+using Packages.Encryption;
 
 namespace Bundler;
 

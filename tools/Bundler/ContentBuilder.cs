@@ -1,10 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using Engine.Packages.Bundles;
-using Engine.Packages.Content;
-using Engine.Packages.Encryption;
-using Engine.Packages.Manifests;
+using Packages.Bundles;
+using Packages.Content;
+using Packages.Encryption;
+using Packages.Manifests;
 
 namespace Bundler;
 

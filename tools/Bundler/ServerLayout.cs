@@ -1,4 +1,4 @@
-using Engine.Packages.Manifests;
+using Packages.Manifests;
 
 namespace Bundler;
 

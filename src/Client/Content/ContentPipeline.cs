@@ -1,6 +1,6 @@
 using Bundler;
 using Engine;
-using Engine.Packages.Server;
+using PatchServer;
 
 namespace Client.Content;
 
@@ -10,7 +10,7 @@ namespace Client.Content;
 /// </summary>
 public sealed class ContentPipeline : IDisposable
 {
-    private PatchServer? _server;
+    private StaticPatchServer? _server;
 
     private ContentPipeline(string outputRoot, string publicKeyPem)
     {
@@ -54,7 +54,7 @@ public sealed class ContentPipeline : IDisposable
     /// <summary>Serves the built folder; the address is the patch server base the client should use.</summary>
     public Uri Serve()
     {
-        _server ??= PatchServer.Start(OutputRoot);
+        _server ??= StaticPatchServer.Start(OutputRoot);
         return _server.BaseAddress;
     }
 

@@ -1,7 +1,7 @@
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Fit of one Lua argument to a parameter, judged from its Lua type without converting: 2 exact, 1 loose, 0 lenient, -1 impossible.</summary>
 internal static unsafe class ArgumentScore

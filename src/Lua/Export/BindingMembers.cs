@@ -1,6 +1,6 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>The scanned members of one type, with the callbacks behind its metatable and class table.</summary>
 internal sealed class BindingMembers

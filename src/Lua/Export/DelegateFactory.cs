@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Runtime.CompilerServices;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>
 /// Delegates that call Lua functions, compiled once per delegate type: arguments pushed typed, the function

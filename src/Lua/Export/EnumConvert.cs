@@ -1,6 +1,6 @@
 using System.Linq.Expressions;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Enum values to and from integers without boxing.</summary>
 internal static class EnumConvert<T> where T : struct, Enum

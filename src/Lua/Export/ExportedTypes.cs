@@ -3,10 +3,11 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
+using Engine;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>
 /// The Lua side of exported types in one runtime: class tables placed under their namespaces, one metatable per

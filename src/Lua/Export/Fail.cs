@@ -1,6 +1,6 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Failure messages of exported members, in Lua's wording; each pushes the failure and returns its count.</summary>
 internal static class Fail

@@ -1,7 +1,7 @@
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Calling a generic definition's table with class tables closes it: <c>System.Collections.Generic.List(System.Int32)</c>.</summary>
 internal sealed class GenericCloseCallable : LuaCallable

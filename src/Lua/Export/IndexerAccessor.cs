@@ -1,7 +1,7 @@
 using System.Reflection;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>
 /// obj[key] for arrays, dictionaries and types with a one-argument indexer (object at 1, key at 2, value at 3).

@@ -1,8 +1,8 @@
 using System.Linq.Expressions;
 using System.Reflection;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>
 /// Builds the <see cref="Invoker"/> of a member as a compiled expression tree: typed stack reads, a direct call,

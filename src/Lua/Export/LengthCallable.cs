@@ -1,6 +1,6 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>__len: the Count or Length of the object.</summary>
 internal sealed class LengthCallable(MemberAccessor count) : LuaCallable

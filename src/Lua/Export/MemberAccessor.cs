@@ -1,7 +1,7 @@
 using System.Reflection;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>A property or field: the getter pushes its value (object at index 1), the setter takes it from index 3.</summary>
 internal sealed class MemberAccessor

@@ -1,7 +1,7 @@
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Writes a property, field or indexed element; read-only members and unknown names fail.</summary>
 internal sealed class MemberNewIndexCallable(TypeBinding binding, bool isStatic) : LuaCallable

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Reads a type's public surface once: method groups, properties and fields, indexer, constructors, operators.</summary>
 internal static class MemberScanner

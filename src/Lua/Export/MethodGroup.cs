@@ -1,7 +1,7 @@
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>The overloads of one name; picks the best fit for the arguments of each call.</summary>
 internal sealed class MethodGroup : LuaCallable

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>
 /// Managed objects referenced from one Lua state. An object is a full userdata {magic, typeId, slot} whose slot

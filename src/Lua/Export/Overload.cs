@@ -1,8 +1,8 @@
 using System.Reflection;
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>
 /// One callable signature: a method, a constructor (called through the class table, which is argument 1) or an

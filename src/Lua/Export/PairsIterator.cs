@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Walks a collection for pairs(): dictionaries by key, lists and arrays by 0-based index, other sequences by position.</summary>
 internal sealed class PairsIterator(IEnumerable sequence)

@@ -1,4 +1,4 @@
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>What a parameter accepts, for choosing between overloads without converting.</summary>
 internal enum ParamKind

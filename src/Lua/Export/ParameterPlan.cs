@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>One managed parameter as the bridge passes it.</summary>
 internal sealed class ParameterPlan

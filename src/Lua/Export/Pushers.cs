@@ -1,6 +1,6 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 internal delegate void ValuePusher<T>(LuaRuntime runtime, IntPtr L, T value);
 

@@ -1,8 +1,8 @@
 using System.Reflection;
-using Engine.Lua.Runtime;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Runtime;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Managed values onto the Lua stack. Every pusher has the shape <c>void PushX(LuaRuntime, IntPtr L, T value)</c>.</summary>
 internal static unsafe class StackWriter

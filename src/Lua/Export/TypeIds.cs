@@ -1,6 +1,6 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>The bridge's type id of T, looked up once.</summary>
 internal static class TypeIds<T>

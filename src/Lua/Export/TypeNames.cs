@@ -1,4 +1,4 @@
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Type names as scripts write them: "number", "string", or the full dotted name.</summary>
 internal static class TypeNames

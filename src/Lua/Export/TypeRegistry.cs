@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine.Lua.Export;
+namespace Lua.Export;
 
 /// <summary>Process-wide bindings by type and by id; shared by every runtime.</summary>
 internal static class TypeRegistry

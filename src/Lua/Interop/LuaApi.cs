@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Engine.Lua.Interop;
+namespace Lua.Interop;
 
 /// <summary>
 /// Raw imports of the Lua 5.4 C API from KeraLua's native library.

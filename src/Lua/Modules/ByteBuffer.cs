@@ -1,4 +1,4 @@
-namespace Engine.Lua.Modules;
+namespace Lua.Modules;
 
 /// <summary>A growable byte buffer reused across calls (one per thread), so steady-state calls do not allocate.</summary>
 public sealed class ByteBuffer

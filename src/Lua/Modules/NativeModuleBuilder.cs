@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Engine.Lua.Interop;
+using Lua.Interop;
 
-namespace Engine.Lua.Modules;
+namespace Lua.Modules;
 
 /// <summary>
 /// Thrown inside a module callback to report a script-facing error. The callback's catch turns it

@@ -1,9 +1,9 @@
-using Engine.Lua.Modules.Crypt;
-using Engine.Lua.Modules.Json;
-using Engine.Lua.Modules.Mime;
-using Engine.Lua.Modules.Sproto;
+using Lua.Modules.Crypt;
+using Lua.Modules.Json;
+using Lua.Modules.Mime;
+using Lua.Modules.Sproto;
 
-namespace Engine.Lua.Modules;
+namespace Lua.Modules;
 
 /// <summary>The built-in native modules every script runtime gets.</summary>
 public static class NativeModules

@@ -1,4 +1,4 @@
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>The Lua side of the bridge.</summary>
 internal static class BridgeScripts

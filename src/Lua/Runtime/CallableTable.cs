@@ -1,4 +1,4 @@
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>Every <see cref="LuaCallable"/> by id; appended under a lock, read without one.</summary>
 internal static class CallableTable

@@ -1,6 +1,6 @@
-using static Engine.Lua.Interop.LuaApi;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>
 /// How a callback reports failure without raising: it stores the message in the runtime's error carrier, marks

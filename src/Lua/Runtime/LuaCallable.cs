@@ -1,4 +1,4 @@
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>
 /// Managed body of a C function pushed with <see cref="NativeEntry.Invoke"/>. Process-wide, runtime-independent:

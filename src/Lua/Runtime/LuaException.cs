@@ -1,4 +1,4 @@
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>A Lua error seen from C#: <see cref="Exception.Message"/> is Lua's message, <see cref="StackTrace"/> its traceback.</summary>
 public sealed class LuaException : Exception

@@ -1,7 +1,8 @@
-using Engine.Lua.Export;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Export;
+using static Lua.Interop.LuaApi;
+using Engine;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>A Lua function held from C#. Calls after release (or after the runtime is disposed) log an error and do nothing.</summary>
 public sealed class LuaFunction : LuaReference

@@ -1,6 +1,6 @@
-using static Engine.Lua.Interop.LuaApi;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>
 /// A Lua value held from C# through a registry reference. One live reference per Lua value; a reference that is

@@ -1,8 +1,8 @@
 using System.Collections;
-using Engine.Lua.Export;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Export;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>
 /// A Lua function run as a resumable routine: a coroutine behind <see cref="IEnumerator"/>. Each MoveNext resumes it;

@@ -1,8 +1,9 @@
 using System.Text;
-using Engine.Lua.Export;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Export;
+using static Lua.Interop.LuaApi;
+using Engine;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>
 /// One Lua 5.4 state with the managed bridge: chunks, globals, module loaders, exported classes, references

@@ -1,7 +1,7 @@
-using Engine.Lua.Export;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Export;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>A Lua table held from C# (for example script data handed to a list widget); raw access only.</summary>
 public sealed class LuaTable : LuaReference

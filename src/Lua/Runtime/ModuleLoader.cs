@@ -1,4 +1,4 @@
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>
 /// Resolves a module name passed to <c>require</c> to chunk bytes, or null when this loader has no such module.

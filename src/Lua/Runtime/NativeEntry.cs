@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using static Engine.Lua.Interop.LuaApi;
+using static Lua.Interop.LuaApi;
+using Engine;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>The C entry points the bridge pushes. None of them raises or lets an exception escape.</summary>
 internal static unsafe class NativeEntry

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using static Engine.Lua.Interop.LuaApi;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>The runtime's live <see cref="LuaReference"/>s by the address of their Lua value, and those to release.</summary>
 internal sealed class ReferenceTracker

@@ -1,7 +1,7 @@
-using Engine.Lua.Export;
-using static Engine.Lua.Interop.LuaApi;
+using Lua.Export;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>The callbacks behind the bridge's own globals and its package searcher.</summary>
 internal static class RuntimeCallables

@@ -1,6 +1,6 @@
-using static Engine.Lua.Interop.LuaApi;
+using static Lua.Interop.LuaApi;
 
-namespace Engine.Lua.Runtime;
+namespace Lua.Runtime;
 
 /// <summary>Maps a lua_State (any of its threads) to its runtime through the index kept in the state's extra space.</summary>
 internal static unsafe class StateRegistry

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Bundles;
+namespace Packages.Bundles;
 
 /// <summary>
 /// Plain bundle layout, little-endian: magic "PKB1", entry count (u32), table length in bytes (u32), then the table

@@ -1,6 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 
-namespace Engine.Packages.Bundles;
+namespace Packages.Bundles;
 
 /// <summary>Positional reads of plain bundle data; safe to call from several threads.</summary>
 internal abstract class BundleSource : IDisposable

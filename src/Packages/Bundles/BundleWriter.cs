@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Engine.Packages.Bundles;
+namespace Packages.Bundles;
 
 /// <summary>Writes plain bundle data (see the package README for the layout).</summary>
 public static class BundleWriter

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Bundles;
+namespace Packages.Bundles;
 
 /// <summary>An opened bundle: reads the bytes of the assets it holds. Safe to call from several threads.</summary>
 internal interface IBundleContent : IDisposable

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Engine.Packages.Bundles;
+namespace Packages.Bundles;
 
 /// <summary>A bundle in the packed format, read through a <see cref="BundleSource"/>.</summary>
 internal sealed class PackedBundle : IBundleContent

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Bundles;
+namespace Packages.Bundles;
 
 /// <summary>Editor simulation: a content folder standing in for a bundle; assets are read from their source files.</summary>
 internal sealed class SourceFolderBundle(IReadOnlyDictionary<string, string> sourceFiles) : IBundleContent

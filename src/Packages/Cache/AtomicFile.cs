@@ -1,4 +1,4 @@
-namespace Engine.Packages.Cache;
+namespace Packages.Cache;
 
 /// <summary>Writes whole files so that readers see either the old content or the new, never a part.</summary>
 internal static class AtomicFile

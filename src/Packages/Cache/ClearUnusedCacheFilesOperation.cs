@@ -1,7 +1,8 @@
-using Engine.Packages.Modes;
-using Engine.Packages.Operations;
+using Packages.Modes;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Cache;
+namespace Packages.Cache;
 
 /// <summary>Deletes cached bundles and manifests that the active manifest does not use (host mode; a no-op elsewhere).</summary>
 public sealed class ClearUnusedCacheFilesOperation : PackageOperation

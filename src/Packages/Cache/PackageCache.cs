@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Packages.Manifests;
+using Packages.Manifests;
 
-namespace Engine.Packages.Cache;
+namespace Packages.Cache;
 
 /// <summary>
 /// A package's files under the persistent data folder: verified bundles named by their SHA-256, manifests with their

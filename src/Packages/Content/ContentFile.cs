@@ -1,3 +1,3 @@
-namespace Engine.Packages.Content;
+namespace Packages.Content;
 
 public sealed record ContentFile(string AssetPath, string? Module, string SourcePath);

@@ -1,6 +1,6 @@
-using Engine.Packages.Encryption;
+using Packages.Encryption;
 
-namespace Engine.Packages.Content;
+namespace Packages.Content;
 
 /// <summary>The files directly inside one content folder: they make one bundle.</summary>
 public sealed record ContentFolder(string BundleName, string RelativeFolder, EncryptionForm Encryption, bool Buildin,

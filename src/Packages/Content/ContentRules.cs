@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine.Packages.Content;
+namespace Packages.Content;
 
 /// <summary>The rules file "bundle-rules.json" of a content folder.</summary>
 public sealed class ContentRules

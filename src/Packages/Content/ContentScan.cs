@@ -1,6 +1,6 @@
-using Engine.Packages.Manifests;
+using Packages.Manifests;
 
-namespace Engine.Packages.Content;
+namespace Packages.Content;
 
 /// <summary>
 /// The package content of a content folder: every file under "AssetsPackage/", grouped one bundle per folder,

@@ -1,6 +1,6 @@
-using Engine.Packages.Encryption;
+using Packages.Encryption;
 
-namespace Engine.Packages.Content;
+namespace Packages.Content;
 
 /// <summary>How the bundles of one content folder and the folders below it are built.</summary>
 public sealed class FolderRule

@@ -1,6 +1,6 @@
-using Engine.Packages.Manifests;
+using Packages.Manifests;
 
-namespace Engine.Packages.Download;
+namespace Packages.Download;
 
 internal sealed record DownloadItem(ManifestBundle Bundle, string MainUrl, string FallbackUrl)
 {

@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
-using Engine.Packages.Cache;
+using Packages.Cache;
+using Engine;
 
-namespace Engine.Packages.Download;
+namespace Packages.Download;
 
 /// <summary>
 /// One try at one file: streamed to a temp file while hashed, and moved into the cache only when its size and

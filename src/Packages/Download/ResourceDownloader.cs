@@ -1,9 +1,10 @@
 using System.Buffers;
 using System.Collections.Concurrent;
-using Engine.Packages.Cache;
-using Engine.Packages.Operations;
+using Packages.Cache;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Download;
+namespace Packages.Download;
 
 /// <summary>
 /// Downloads the bundles the active manifest needs that are not cached, a limited number at once, each retried

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
-namespace Engine.Packages.Encryption;
+namespace Packages.Encryption;
 
 /// <summary>
 /// AES-256-CBC with PKCS#7 padding, the key derived by PBKDF2-HMAC-SHA1 from the settings' password and salt.

@@ -1,6 +1,6 @@
-using Engine.Packages.Services;
+using Packages.Services;
 
-namespace Engine.Packages.Encryption;
+namespace Packages.Encryption;
 
 /// <summary>Opens bundles of all three encryption forms with the given settings.</summary>
 public sealed class BundleDecryptionServices : IDecryptionServices

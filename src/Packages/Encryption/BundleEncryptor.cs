@@ -1,4 +1,4 @@
-namespace Engine.Packages.Encryption;
+namespace Packages.Encryption;
 
 /// <summary>Produces bundle files in each encryption form; the inverse of <see cref="BundleDecryptionServices"/>.</summary>
 public sealed class BundleEncryptor

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Encryption;
+namespace Packages.Encryption;
 
 /// <summary>
 /// The values bundles are encrypted with. The client and the build tool must use the same values;

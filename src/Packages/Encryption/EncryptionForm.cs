@@ -1,4 +1,4 @@
-namespace Engine.Packages.Encryption;
+namespace Packages.Encryption;
 
 /// <summary>How a bundle file is encrypted; chosen per content folder at build time and recorded in the manifest.</summary>
 public enum EncryptionForm

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Engine.Packages.Encryption;
+namespace Packages.Encryption;
 
 /// <summary>
 /// Reads an XOR-encrypted stream: each read fills the buffer as the inner stream does, then combines

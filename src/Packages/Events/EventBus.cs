@@ -1,4 +1,6 @@
-namespace Engine.Packages.Events;
+using Engine;
+
+namespace Packages.Events;
 
 /// <summary>
 /// Immediate dispatch of messages to the listeners of their type. Main thread only. A listener that throws is

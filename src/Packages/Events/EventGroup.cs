@@ -1,4 +1,4 @@
-namespace Engine.Packages.Events;
+namespace Packages.Events;
 
 /// <summary>Listeners added together so they can be removed together.</summary>
 public sealed class EventGroup

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Events;
+namespace Packages.Events;
 
 /// <summary>A message sent on the <see cref="EventBus"/>; listeners are keyed by the message's type.</summary>
 public interface IEventMessage;

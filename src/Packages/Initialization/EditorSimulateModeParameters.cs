@@ -1,4 +1,4 @@
-namespace Engine.Packages.Initialization;
+namespace Packages.Initialization;
 
 public sealed class EditorSimulateModeParameters : InitializeParameters
 {

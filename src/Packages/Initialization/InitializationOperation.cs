@@ -1,7 +1,8 @@
-using Engine.Packages.Modes;
-using Engine.Packages.Operations;
+using Packages.Modes;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Initialization;
+namespace Packages.Initialization;
 
 /// <summary>Brings a package up in its play mode: prepares and verifies the cache and loads the installed manifest.</summary>
 public sealed class InitializationOperation : PackageOperation

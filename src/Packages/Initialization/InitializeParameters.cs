@@ -1,4 +1,4 @@
-namespace Engine.Packages.Initialization;
+namespace Packages.Initialization;
 
 /// <summary>What a package needs to start in one play mode; one subclass per mode.</summary>
 public abstract class InitializeParameters

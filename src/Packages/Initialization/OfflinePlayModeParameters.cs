@@ -1,6 +1,6 @@
-using Engine.Packages.Services;
+using Packages.Services;
 
-namespace Engine.Packages.Initialization;
+namespace Packages.Initialization;
 
 public sealed class OfflinePlayModeParameters : InitializeParameters
 {

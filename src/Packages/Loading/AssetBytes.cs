@@ -1,4 +1,4 @@
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>An asset's stored bytes, handed to the decoder registered for the requested type.</summary>
 public sealed record AssetBytes(string AssetPath, byte[] Data)

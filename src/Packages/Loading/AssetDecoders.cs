@@ -1,4 +1,4 @@
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>
 /// Turns stored bytes into assets of a requested type. Decoders run on the main thread; one per type,

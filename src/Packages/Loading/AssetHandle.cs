@@ -1,4 +1,4 @@
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 public sealed class AssetHandle : HandleBase
 {

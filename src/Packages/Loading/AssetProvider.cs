@@ -1,7 +1,8 @@
-using Engine.Packages.Manifests;
-using Engine.Packages.Operations;
+using Packages.Manifests;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>
 /// Loads one asset (as one type, or raw) for every handle that asks for it: the bundle opens and the bytes are read

@@ -1,6 +1,7 @@
-using Engine.Packages.Operations;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>
 /// A caller's hold on a loaded asset. Waitable; it keeps the asset loaded until <see cref="Release"/>

@@ -1,8 +1,8 @@
-using Engine.Packages.Bundles;
-using Engine.Packages.Manifests;
-using Engine.Packages.Modes;
+using Packages.Bundles;
+using Packages.Manifests;
+using Packages.Modes;
 
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>A bundle being opened or open on a worker thread, shared by the assets loaded from it.</summary>
 internal sealed class LoadedBundle

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>A hold on a file's bytes exactly as built, without decoding.</summary>
 public sealed class RawFileHandle : HandleBase

@@ -1,8 +1,9 @@
-using Engine.Packages.Manifests;
-using Engine.Packages.Modes;
-using Engine.Packages.Operations;
+using Packages.Manifests;
+using Packages.Modes;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>A package's loaded assets and open bundles, shared between the handles that hold them.</summary>
 internal sealed class ResourceManager(PackageMode mode)

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Packages.Loading;
+namespace Packages.Loading;
 
 /// <summary>A text asset: its bytes as stored (scripts are loaded from these) and the same bytes as UTF-8 text.</summary>
 public sealed class TextAsset(string name, byte[] bytes)

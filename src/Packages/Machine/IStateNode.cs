@@ -1,4 +1,4 @@
-namespace Engine.Packages.Machine;
+namespace Packages.Machine;
 
 /// <summary>A state of a <see cref="StateMachine"/>, named by its type's full name.</summary>
 public interface IStateNode

@@ -1,4 +1,6 @@
-namespace Engine.Packages.Machine;
+using Engine;
+
+namespace Packages.Machine;
 
 /// <summary>
 /// Named state nodes with one current node, and a blackboard of values the nodes share.

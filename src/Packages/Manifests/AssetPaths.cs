@@ -1,4 +1,4 @@
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>Asset path conventions and the locations an asset answers to.</summary>
 public static class AssetPaths

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>Resolves locations to assets of one manifest; built only when no location is ambiguous.</summary>
 public sealed class LocationTable

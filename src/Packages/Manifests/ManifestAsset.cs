@@ -1,4 +1,4 @@
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>One asset of a package version and the bundle that holds it.</summary>
 public sealed class ManifestAsset

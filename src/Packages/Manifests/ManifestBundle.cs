@@ -1,6 +1,6 @@
-using Engine.Packages.Encryption;
+using Packages.Encryption;
 
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>One bundle file of a package version.</summary>
 public sealed class ManifestBundle

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 [JsonSourceGenerationOptions(WriteIndented = true, UseStringEnumConverter = true,
     DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]

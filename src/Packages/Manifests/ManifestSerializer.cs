@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>Manifest JSON: written deterministically, read with every field checked before use.</summary>
 public static class ManifestSerializer

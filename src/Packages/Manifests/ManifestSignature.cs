@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>ECDSA P-256 with SHA-256 over the exact manifest bytes; signatures in IEEE P1363 form (64 bytes).</summary>
 public static class ManifestSignature

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>File names of a package's version record, manifests and signatures, on the server and in the cache.</summary>
 public static class PackageFiles

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>What one version of a package holds: its bundles and the assets inside them.</summary>
 public sealed class PackageManifest

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Manifests;
+namespace Packages.Manifests;
 
 /// <summary>
 /// Names that come from the server become file names here; they must stay plain file names

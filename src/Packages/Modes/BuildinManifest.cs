@@ -1,6 +1,6 @@
-using Engine.Packages.Manifests;
+using Packages.Manifests;
 
-namespace Engine.Packages.Modes;
+namespace Packages.Modes;
 
 /// <summary>The manifest shipped in the application's built-in folder; trusted like the application itself.</summary>
 internal static class BuildinManifest

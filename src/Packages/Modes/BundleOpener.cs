@@ -1,9 +1,9 @@
-using Engine.Packages.Bundles;
-using Engine.Packages.Encryption;
-using Engine.Packages.Manifests;
-using Engine.Packages.Services;
+using Packages.Bundles;
+using Packages.Encryption;
+using Packages.Manifests;
+using Packages.Services;
 
-namespace Engine.Packages.Modes;
+namespace Packages.Modes;
 
 /// <summary>Opens a bundle file through the decryption service member matching its form.</summary>
 internal static class BundleOpener

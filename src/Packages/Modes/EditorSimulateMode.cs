@@ -1,9 +1,9 @@
-using Engine.Packages.Bundles;
-using Engine.Packages.Content;
-using Engine.Packages.Initialization;
-using Engine.Packages.Manifests;
+using Packages.Bundles;
+using Packages.Content;
+using Packages.Initialization;
+using Packages.Manifests;
 
-namespace Engine.Packages.Modes;
+namespace Packages.Modes;
 
 internal sealed class EditorSimulateMode(string packageName, EditorSimulateModeParameters parameters) : PackageMode(packageName)
 {

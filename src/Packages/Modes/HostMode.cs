@@ -1,9 +1,10 @@
-using Engine.Packages.Bundles;
-using Engine.Packages.Cache;
-using Engine.Packages.Initialization;
-using Engine.Packages.Manifests;
+using Packages.Bundles;
+using Packages.Cache;
+using Packages.Initialization;
+using Packages.Manifests;
+using Engine;
 
-namespace Engine.Packages.Modes;
+namespace Packages.Modes;
 
 internal sealed class HostMode(string packageName, HostPlayModeParameters parameters) : PackageMode(packageName)
 {

@@ -1,8 +1,8 @@
-using Engine.Packages.Bundles;
-using Engine.Packages.Initialization;
-using Engine.Packages.Manifests;
+using Packages.Bundles;
+using Packages.Initialization;
+using Packages.Manifests;
 
-namespace Engine.Packages.Modes;
+namespace Packages.Modes;
 
 internal sealed class OfflineMode(string packageName, OfflinePlayModeParameters parameters) : PackageMode(packageName)
 {

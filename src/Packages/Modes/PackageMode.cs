@@ -1,7 +1,7 @@
-using Engine.Packages.Bundles;
-using Engine.Packages.Manifests;
+using Packages.Bundles;
+using Packages.Manifests;
 
-namespace Engine.Packages.Modes;
+namespace Packages.Modes;
 
 /// <summary>What differs between play modes: where the first manifest and the bundle files come from.</summary>
 internal abstract class PackageMode(string packageName)

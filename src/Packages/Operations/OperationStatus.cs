@@ -1,4 +1,4 @@
-namespace Engine.Packages.Operations;
+namespace Packages.Operations;
 
 public enum OperationStatus
 {

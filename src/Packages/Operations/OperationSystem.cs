@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Packages.Operations;
+namespace Packages.Operations;
 
 /// <summary>
 /// Advances every running package operation from the host's frame loop, within a time budget per frame.

@@ -1,4 +1,6 @@
-namespace Engine.Packages.Operations;
+using Engine;
+
+namespace Packages.Operations;
 
 /// <summary>
 /// An asynchronous operation advanced by <see cref="OperationSystem.Update"/> on the main thread.

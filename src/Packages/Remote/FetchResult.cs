@@ -1,4 +1,4 @@
-namespace Engine.Packages.Remote;
+namespace Packages.Remote;
 
 internal readonly record struct FetchResult(byte[]? Data, string Error)
 {

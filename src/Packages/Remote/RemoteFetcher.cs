@@ -1,7 +1,7 @@
 using System.Net.Http.Headers;
-using Engine.Packages.Services;
+using Packages.Services;
 
-namespace Engine.Packages.Remote;
+namespace Packages.Remote;
 
 /// <summary>Fetches small remote files (version records, manifests, signatures) from the main address, then the fallback.</summary>
 internal static class RemoteFetcher

@@ -1,9 +1,10 @@
 using System.Text;
-using Engine.Packages.Manifests;
-using Engine.Packages.Modes;
-using Engine.Packages.Operations;
+using Packages.Manifests;
+using Packages.Modes;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Remote;
+namespace Packages.Remote;
 
 /// <summary>Asks the server for the package's newest version (host mode); other modes answer their installed version.</summary>
 public sealed class RequestPackageVersionOperation : PackageOperation

@@ -1,8 +1,9 @@
-using Engine.Packages.Manifests;
-using Engine.Packages.Modes;
-using Engine.Packages.Operations;
+using Packages.Manifests;
+using Packages.Modes;
+using Packages.Operations;
+using Engine;
 
-namespace Engine.Packages.Remote;
+namespace Packages.Remote;
 
 /// <summary>
 /// Fetches a version's manifest and signature, verifies the signature with the trusted key before reading anything

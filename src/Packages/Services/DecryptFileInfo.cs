@@ -1,3 +1,3 @@
-namespace Engine.Packages.Services;
+namespace Packages.Services;
 
 public readonly record struct DecryptFileInfo(string BundleName, string FileLoadPath);

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Services;
+namespace Packages.Services;
 
 /// <summary>Answers whether a bundle file ships inside the application (in the built-in folder).</summary>
 public interface IBuildinQueryServices

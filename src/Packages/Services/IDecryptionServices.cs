@@ -1,4 +1,4 @@
-namespace Engine.Packages.Services;
+namespace Packages.Services;
 
 /// <summary>
 /// Opens encrypted bundle files. The package calls the member matching the form the bundle was built with.

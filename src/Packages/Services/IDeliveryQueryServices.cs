@@ -1,4 +1,4 @@
-namespace Engine.Packages.Services;
+namespace Packages.Services;
 
 /// <summary>Answers whether a bundle file is delivered by other means, and where it then lies on disk.</summary>
 public interface IDeliveryQueryServices

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Services;
+namespace Packages.Services;
 
 /// <summary>Where the package's remote files are served: a main address and a fallback tried when the main fails.</summary>
 public interface IRemoteServices

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine.Packages.Singletons;
+namespace Packages.Singletons;
 
 /// <summary>The host's runner of resumable routines, lent to singletons.</summary>
 public interface IRoutineRunner

@@ -1,4 +1,4 @@
-namespace Engine.Packages.Singletons;
+namespace Packages.Singletons;
 
 /// <summary>A manager run by the <see cref="SingletonSystem"/>.</summary>
 public interface ISingleton

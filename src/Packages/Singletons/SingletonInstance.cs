@@ -1,4 +1,4 @@
-namespace Engine.Packages.Singletons;
+namespace Packages.Singletons;
 
 /// <summary>Base for singletons reached through a static <see cref="Instance"/>; one live instance per type.</summary>
 public abstract class SingletonInstance<T> where T : class

@@ -1,6 +1,7 @@
 using System.Collections;
+using Engine;
 
-namespace Engine.Packages.Singletons;
+namespace Packages.Singletons;
 
 /// <summary>
 /// Creates, updates and destroys singletons. Higher priorities update first; equal priorities in creation order.

@@ -1,7 +1,7 @@
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Loading;
-using Engine.Packages.Operations;
+using Packages;
+using Packages.Loading;
+using Packages.Operations;
 
 namespace AssetBundles;
 

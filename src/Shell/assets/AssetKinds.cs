@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine;
-using Engine.Packages.Loading;
+using Packages.Loading;
 using Engine.Text;
 
 namespace AssetBundles;

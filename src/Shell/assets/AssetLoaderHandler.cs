@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine.Packages.Loading;
+using Packages.Loading;
 
 namespace AssetBundles;
 

@@ -121,7 +121,7 @@ public static class VyrHelper
 
     /// <summary>Loads a text asset asynchronously; <paramref name="callfunc"/> gets it, or null, in a later frame.</summary>
     public static void LoadSyncTextAsset(string name, Action<object?>? callfunc) =>
-        LoadSyncRes(name, typeof(Engine.Packages.Loading.TextAsset), callfunc);
+        LoadSyncRes(name, typeof(Packages.Loading.TextAsset), callfunc);
 
     /// <summary>Loads an asset asynchronously; <paramref name="callfunc"/> gets it, or null, in a later frame.</summary>
     public static void LoadSyncRes(string path, Type type, Action<object?>? callfunc) => StartCoroutine(InitSyncRes(path, type, callfunc));

@@ -1,9 +1,9 @@
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Download;
-using Engine.Packages.Events;
-using Engine.Packages.Machine;
-using Engine.Packages.Singletons;
+using Packages;
+using Packages.Download;
+using Packages.Events;
+using Packages.Machine;
+using Packages.Singletons;
 
 /// <summary>
 /// Brings "DefaultPackage" up to date before any script runs: nine states in a fixed order, moved back to a retry

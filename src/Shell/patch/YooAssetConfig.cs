@@ -1,7 +1,7 @@
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Encryption;
-using Engine.Packages.Services;
+using Packages;
+using Packages.Encryption;
+using Packages.Services;
 
 /// <summary>The asset play mode, the patch server's base address and the other settings the package starts with.</summary>
 public static class YooAssetConfig

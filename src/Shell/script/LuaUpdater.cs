@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
 /// <summary>Forwards the frame, late and physics ticks to the scripts' global "Update", "LateUpdate" and "FixedUpdate".</summary>
 public sealed class LuaUpdater : Component

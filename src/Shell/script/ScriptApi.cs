@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 using Engine.UI;
 
 /// <summary>The classes scripts can reach, exported to every new runtime under their full names.</summary>
@@ -32,7 +32,7 @@ public static class ScriptApi
         typeof(ContentSizeFitter), typeof(LayoutRebuilder), typeof(RectUtility), typeof(GC),
         typeof(ObjectTemplate), typeof(EventSystem), typeof(CanvasRaycaster), typeof(UIEvent), typeof(Selectable), typeof(Button),
         typeof(Toggle), typeof(ToggleGroup), typeof(Slider), typeof(Scrollbar), typeof(ScrollView), typeof(InputField),
-        typeof(Engine.Tweening.Tweens), typeof(Engine.Tweening.Tween), typeof(Engine.Tweening.TransformTweens), typeof(Engine.Tweening.UITweens),
+        typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
     ];
 
     /// <summary>Exports every class scripts may use; a class that fails to export is logged and skipped.</summary>

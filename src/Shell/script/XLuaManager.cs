@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
-using Engine.Lua.Modules;
-using Engine.Lua.Runtime;
-using Engine.Tweening;
+using Lua.Modules;
+using Lua.Runtime;
+using Tweening;
 
 /// <summary>
 /// Owns the script runtime: creates it with the native modules and the package loader, runs the entry
@@ -100,7 +100,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     {
         var name = filepath;
         filepath = name.Replace('.', '/');
-        var bytes = AssetBundles.AssetBundleMgr.LoadAssetSync<Engine.Packages.Loading.TextAsset>(name).asset is Engine.Packages.Loading.TextAsset script ? script.Bytes : null;
+        var bytes = AssetBundles.AssetBundleMgr.LoadAssetSync<Packages.Loading.TextAsset>(name).asset is Packages.Loading.TextAsset script ? script.Bytes : null;
         if (bytes != null) return bytes;
         Logger.LogError("Load lua script failed : " + name + ", You should preload lua assetbundle first!!!");
         return null;

@@ -1,10 +1,10 @@
 using AssetBundles;
 using ClientInfo;
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Events;
-using Engine.Packages.Operations;
-using Engine.Packages.Singletons;
+using Packages;
+using Packages.Events;
+using Packages.Operations;
+using Packages.Singletons;
 using ObjectPool;
 
 /// <summary>

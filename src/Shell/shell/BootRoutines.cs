@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Engine.Packages.Singletons;
+using Packages.Singletons;
 
 /// <summary>Runs the companion singleton system's routines on the boot component.</summary>
 internal sealed class BootRoutines(Component host) : IRoutineRunner

@@ -1,4 +1,4 @@
-using Engine.Packages.Services;
+using Packages.Services;
 
 /// <summary>Answers whether a file ships inside the application, from the built-in file manifest.</summary>
 public sealed class GameQueryServices : IBuildinQueryServices

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>
 /// Tweens authored on a node. Each definition's tween is built when the animation starts (playing when

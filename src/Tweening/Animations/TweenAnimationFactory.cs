@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>
 /// Starts the tween of one authored definition on its animated node, from the values its kind reads (end

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>The kinds an authored <see cref="TweenDefinition"/> may name, by case-insensitive name. Other layers register more.</summary>
 public static class TweenAnimationKinds

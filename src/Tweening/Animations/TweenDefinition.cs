@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>One authored tween of a <see cref="TweenAnimation"/>.</summary>
 public sealed class TweenDefinition

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>The motions an <see cref="OffsetTween"/> adds to its start value.</summary>
 internal enum OffsetShape

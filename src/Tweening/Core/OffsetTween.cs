@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// Adds a shaped motion to a vector's start value: a jump (arcs on the way to an end value), a shake (a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Turns a rotation towards Euler angles in one of the <see cref="RotateMode"/>s.</summary>
 internal sealed class RotationTween : TweenState

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>
 /// A timeline of tweens and callbacks. The sequence owns its tweens: it starts each when its time comes and

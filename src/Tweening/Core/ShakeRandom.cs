@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>A small seeded random sequence (xorshift), so a shake can be replayed exactly.</summary>
 internal struct ShakeRandom

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Types a text out over the duration, replacing the text it started with.</summary>
 internal sealed class TextTween : TweenState

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>The persistent component that advances every tween once per frame.</summary>
 internal sealed class TweenDriver : Component

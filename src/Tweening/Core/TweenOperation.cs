@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>What a control by target or id does to each tween it finds.</summary>
 internal enum TweenOperation

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Idle tween objects of one kind, reused so that starting tweens in steady state allocates nothing.</summary>
 internal static class TweenPool<T> where T : TweenState, new()

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>
 /// The running tweens that are not inside a sequence, in creation order, and the component that drives them.

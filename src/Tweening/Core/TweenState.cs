@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>
 /// The pooled body behind a tween handle: settings, timeline and callbacks. Subclasses say how a point of

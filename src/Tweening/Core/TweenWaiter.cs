@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>Finishes when its tween completes or is killed; routines can yield it.</summary>
 internal sealed class TweenWaiter : AsyncOperation

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// Builds the text shown part-way through typing: the first characters of the end text, with its inline

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Interpolates a value of type <typeparamref name="T"/> from its start to its end.</summary>
 internal sealed class ValueTween<T> : TweenState

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// A curve through keys joined by cubic Hermite segments; flat before the first key and after the last.

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>One key of a <see cref="Curve"/>: a value at a time, with the slopes arriving at and leaving it.
 /// An infinite tangent holds the value until the next key.</summary>

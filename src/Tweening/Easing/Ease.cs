@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>The standard eases. The numbers are the integer codes scripts pass; keep them.</summary>
 public enum Ease

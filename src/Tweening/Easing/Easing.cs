@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Robert Penner's ease equations over normalised time: 0 at the start, 1 at the end.</summary>
 public static class Easing

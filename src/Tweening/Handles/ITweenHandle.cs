@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>A <see cref="Tween"/> or a <see cref="Sequence"/>: what the shared settings, callbacks and controls work on.</summary>
 public interface ITweenHandle

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// A handle to a sequence: a timeline of tweens, intervals and callbacks that plays as one tween. Build it

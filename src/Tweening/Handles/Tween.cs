@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// A handle to a tween. Settings (<see cref="TweenSettings"/>), callbacks (<see cref="TweenEvents"/>), controls

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>Controls of tweens and sequences. A tween inside a sequence is controlled through its sequence.</summary>
 public static class TweenControls

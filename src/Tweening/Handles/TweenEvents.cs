@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// Callbacks of tweens and sequences. Setting one replaces the previous one; null clears it. A callback that

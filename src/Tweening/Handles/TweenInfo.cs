@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>What a tween or sequence handle can tell. A stale handle answers as an empty, stopped tween.</summary>
 public static class TweenInfo

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 /// <summary>
 /// Fluent settings of tweens and sequences. Settings that shape the start (relative, speed-based, from) must

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>A property read and written on an object handed in, so one instance serves every target.</summary>
 internal interface IValueProperty<T>

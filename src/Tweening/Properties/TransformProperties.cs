@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>The tweenable properties of a node transform.</summary>
 public static class TransformProperties

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>
 /// A typed getter and setter of one property of a target type, made once (usually as a static field) and

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Tweenable properties of layout rectangles, graphics, canvas groups, text and materials.</summary>
 public static class UIProperties

@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Where a tween reads and writes its value: a shared property on an owner, or a getter and setter pair.</summary>
 internal readonly struct ValueBinding<T>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Tweens of a node transform; each tween's target is the transform. Shakes and punches work in local space.</summary>
 public static class TransformTweens

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Tweens of UI targets; each tween's target is the object tweened.</summary>
 public static class UITweens

@@ -1,4 +1,6 @@
-namespace Engine.Tweening;
+using Engine;
+
+namespace Tweening;
 
 internal sealed class ColorMath : ValueMath<Color>
 {

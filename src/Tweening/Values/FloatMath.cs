@@ -1,4 +1,4 @@
-namespace Engine.Tweening;
+namespace Tweening;
 
 internal sealed class FloatMath : ValueMath<float>
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>Rotations: changes compose on the right (about the rotated axes) and interpolate the short way.</summary>
 internal sealed class QuaternionMath : ValueMath<Quaternion>

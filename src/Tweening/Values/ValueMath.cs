@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 /// <summary>The arithmetic a value tween needs of its value type.</summary>
 internal abstract class ValueMath<T>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 internal sealed class Vector2Math : ValueMath<Vector2>
 {

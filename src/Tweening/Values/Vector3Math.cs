@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tweening;
+namespace Tweening;
 
 internal sealed class Vector3Math : ValueMath<Vector3>
 {

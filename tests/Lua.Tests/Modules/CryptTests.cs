@@ -1,4 +1,4 @@
-namespace Engine.Lua.Tests.Modules;
+namespace Lua.Tests.Modules;
 
 public class CryptTests
 {
@@ -136,7 +136,7 @@ public class CryptTests
         using var lua = new LuaState();
         string got = lua.DoString("return hex(require('skynet.crypt').hmac64(unhex('0102030405060708'), unhex('1112131415161718')))");
         ulong x = 0x0807060504030201UL, y = 0x1817161514131211UL;
-        ulong r = Engine.Lua.Modules.Crypt.CryptModule.Hmac64(x, y);
+        ulong r = Lua.Modules.Crypt.CryptModule.Hmac64(x, y);
         Assert.Equal(string.Concat(BitConverter.GetBytes(r).Select(b => b.ToString("x2"))), got);
         // and the reference: md5 rounds over the block (x.hi, x.lo, y.hi, y.lo) x4 without feed-forward; result (c^d, a^b)
         Assert.Equal(ReferenceHmac64(x, y), r);

@@ -1,8 +1,8 @@
 using System.Text;
-using Engine.Lua.Interop;
-using Engine.Lua.Modules;
+using Lua.Interop;
+using Lua.Modules;
 
-namespace Engine.Lua.Tests.Modules;
+namespace Lua.Tests.Modules;
 
 /// <summary>A real Lua state with the standard libraries and the native modules registered.</summary>
 public sealed unsafe class LuaState : IDisposable

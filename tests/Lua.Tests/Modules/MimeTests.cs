@@ -1,4 +1,4 @@
-namespace Engine.Lua.Tests.Modules;
+namespace Lua.Tests.Modules;
 
 public class MimeTests
 {

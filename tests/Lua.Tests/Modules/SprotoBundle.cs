@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Lua.Tests.Modules;
+namespace Lua.Tests.Modules;
 
 /// <summary>
 /// Builds sproto schema bundles by hand from the documented binary layout (what sprotoparser emits):

@@ -1,4 +1,4 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 using Sample.Game;
 
 namespace Lua.Tests.Runtime;
@@ -69,7 +69,7 @@ public class ChunkAndErrorTests : LuaFixture
             """);
 
         Assert.Equal(false, results[0]);
-        Assert.Contains("Engine.Lua.Runtime.LuaException", (string)results[1]!);
+        Assert.Contains("Lua.Runtime.LuaException", (string)results[1]!);
         Assert.Contains("callback failed 3", (string)results[1]!);
     }
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Engine.Lua.Interop;
-using Engine.Lua.Runtime;
+using Lua.Interop;
+using Lua.Runtime;
 
 namespace Lua.Tests.Runtime;
 

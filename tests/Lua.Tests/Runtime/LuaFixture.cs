@@ -1,4 +1,4 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 
 namespace Lua.Tests.Runtime;
 

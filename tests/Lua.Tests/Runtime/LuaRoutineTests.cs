@@ -1,4 +1,4 @@
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 using Sample.Game;
 
 namespace Lua.Tests.Runtime;

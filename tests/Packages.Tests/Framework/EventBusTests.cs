@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Packages.Events;
+using Packages.Events;
 using Packages.Tests.Support;
 
 namespace Packages.Tests.Framework;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Engine.Packages.Singletons;
+using Packages.Singletons;
 using Packages.Tests.Support;
 
 namespace Packages.Tests.Framework;

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Packages.Machine;
+using Packages.Machine;
 using Packages.Tests.Support;
 
 namespace Packages.Tests.Framework;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Packages.Services;
+using Packages.Services;
 
 namespace Packages.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Engine.Packages.Operations;
+using Packages.Operations;
 
 namespace Packages.Tests.Support;
 

@@ -1,9 +1,9 @@
-using Engine.Packages;
-using Engine.Packages.Download;
-using Engine.Packages.Encryption;
-using Engine.Packages.Initialization;
-using Engine.Packages.Remote;
-using Engine.Packages.Services;
+using Packages;
+using Packages.Download;
+using Packages.Encryption;
+using Packages.Initialization;
+using Packages.Remote;
+using Packages.Services;
 
 namespace Packages.Tests.Support;
 

@@ -1,6 +1,6 @@
-using Engine.Packages;
-using Engine.Packages.Encryption;
-using Engine.Packages.Initialization;
+using Packages;
+using Packages.Encryption;
+using Packages.Initialization;
 
 namespace Packages.Tests.Support;
 

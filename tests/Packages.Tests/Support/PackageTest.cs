@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Loading;
+using Packages;
+using Packages.Loading;
 
 namespace Packages.Tests.Support;
 

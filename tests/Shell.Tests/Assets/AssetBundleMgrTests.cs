@@ -1,7 +1,7 @@
 using AssetBundles;
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Loading;
+using Packages;
+using Packages.Loading;
 using Engine.Text;
 using Shell.Tests.Assets.Support;
 

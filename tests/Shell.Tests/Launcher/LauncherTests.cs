@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Packages.Events;
+using Packages.Events;
 using Engine.UI;
 
 namespace Shell.Tests.Launcher;

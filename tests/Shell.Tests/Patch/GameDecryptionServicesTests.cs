@@ -1,7 +1,7 @@
 using System.Text;
 using Engine;
-using Engine.Packages.Encryption;
-using Engine.Packages.Services;
+using Packages.Encryption;
+using Packages.Services;
 using Shell.Tests.Assets.Support;
 using static FsmInitialize;
 

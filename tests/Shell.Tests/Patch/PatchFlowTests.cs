@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using AssetBundles;
 using Engine;
-using Engine.Packages.Loading;
+using Packages.Loading;
 using Shell.Tests.Assets.Support;
 using Shell.Tests.Patch.Support;
 

@@ -1,7 +1,7 @@
 using AssetBundles;
-using Engine.Packages;
-using Engine.Packages.Loading;
-using Engine.Packages.Server;
+using Packages;
+using Packages.Loading;
+using PatchServer;
 using Shell.Tests.Assets.Support;
 using Shell.Tests.Patch.Support;
 
@@ -49,7 +49,7 @@ public sealed class PatchServingTests : IDisposable
     [Fact]
     public void TheEmbeddedPatchServerServesTheBuiltFolder()
     {
-        using var server = PatchServer.Start(_build.OutputRoot);
+        using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
 
         InstallAndLoad();
@@ -62,7 +62,7 @@ public sealed class PatchServingTests : IDisposable
     [InlineData(PlayMode.Offline)]
     public void PlayModesWithoutAServerFindNothingToDownload(PlayMode mode)
     {
-        using var server = PatchServer.Start(_build.OutputRoot);
+        using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
         YooAssetConfig.PlayMode = mode;
         YooAssetConfig.EditorContentRoot = _build.ContentRoot;

@@ -1,6 +1,6 @@
-using Engine.Packages;
-using Engine.Packages.Initialization;
-using Engine.Packages.Operations;
+using Packages;
+using Packages.Initialization;
+using Packages.Operations;
 
 namespace Shell.Tests.Script;
 

@@ -1,5 +1,5 @@
 using ChannelSdk;
-using Engine.Lua.Runtime;
+using Lua.Runtime;
 using SDKSpace;
 
 namespace Shell.Tests.Sdk;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening.Tests.Animations;
+namespace Tweening.Tests.Animations;
 
 public sealed class TweenAnimationTests : TweenFixture
 {

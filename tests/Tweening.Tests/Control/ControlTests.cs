@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening.Tests.Control;
+namespace Tweening.Tests.Control;
 
 public sealed class ControlTests : TweenFixture
 {

@@ -1,4 +1,6 @@
-namespace Engine.Tweening.Tests.Control;
+using Engine;
+
+namespace Tweening.Tests.Control;
 
 public sealed class SafetyTests : TweenFixture
 {

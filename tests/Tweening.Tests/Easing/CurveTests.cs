@@ -1,4 +1,4 @@
-namespace Engine.Tweening.Tests.Easing;
+namespace Tweening.Tests.Easing;
 
 public sealed class CurveTests : TweenFixture
 {

@@ -1,6 +1,6 @@
-namespace Engine.Tweening.Tests.Easing;
+namespace Tweening.Tests.Easing;
 
-using Easing = Engine.Tweening.Easing;
+using Easing = Tweening.Easing;
 
 public sealed class EasingTests
 {

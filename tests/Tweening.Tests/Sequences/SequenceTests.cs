@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening.Tests.Sequences;
+namespace Tweening.Tests.Sequences;
 
 public sealed class SequenceTests : TweenFixture
 {

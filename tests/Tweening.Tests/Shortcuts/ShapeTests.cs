@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening.Tests.Shortcuts;
+namespace Tweening.Tests.Shortcuts;
 
 public sealed class ShapeTests : TweenFixture
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Tweening.Tests.Shortcuts;
+namespace Tweening.Tests.Shortcuts;
 
 public sealed class TextTests : TweenFixture
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using Engine;
 
-namespace Engine.Tweening.Tests.Shortcuts;
+namespace Tweening.Tests.Shortcuts;
 
 public sealed class UITweenTests : TweenFixture
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine.Tweening.Tests.Timeline;
+namespace Tweening.Tests.Timeline;
 
 public sealed class TimelineTests : TweenFixture
 {

@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
-using Engine.Lua.Interop;
-using static Engine.Lua.Modules.NativeModuleBuilder;
+using Lua.Interop;
+using static Lua.Modules.NativeModuleBuilder;
 
-namespace Engine.Lua.Modules.Crypt;
+namespace Lua.Modules.Crypt;
 
 /// <summary>
 /// "skynet.crypt": skynet's crypt helpers with its exact algorithms: DES-ECB with ISO/IEC 7816-4 (default) or PKCS#7

@@ -1,4 +1,4 @@
-namespace Engine.Lua.Modules.Crypt;
+namespace Lua.Modules.Crypt;
 
 /// <summary>Single DES (FIPS 46-3) on one 8-byte block, with a precomputed key schedule.</summary>
 internal sealed class Des

@@ -1,8 +1,8 @@
 using System.Buffers.Text;
 using System.Globalization;
-using Engine.Lua.Interop;
+using Lua.Interop;
 
-namespace Engine.Lua.Modules.Json;
+namespace Lua.Modules.Json;
 
 /// <summary>A parse failure with rapidjson's English message and the byte offset where it was found.</summary>
 internal sealed class JsonParseException(string message, int offset) : Exception(message)

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine.Lua.Interop;
+using Lua.Interop;
 
-namespace Engine.Lua.Modules.Json;
+namespace Lua.Modules.Json;
 
 /// <summary>Options of rapidjson.encode / rapidjson.dump.</summary>
 internal struct JsonEncodeOptions

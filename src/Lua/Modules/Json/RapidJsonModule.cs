@@ -1,10 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
-using Engine.Lua.Interop;
-using static Engine.Lua.Modules.NativeModuleBuilder;
+using Lua.Interop;
+using static Lua.Modules.NativeModuleBuilder;
 
-namespace Engine.Lua.Modules.Json;
+namespace Lua.Modules.Json;
 
 /// <summary>
 /// "rapidjson": lua-rapidjson's API. encode(value [, options]) raises on values JSON cannot hold;

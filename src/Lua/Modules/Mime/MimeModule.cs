@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Engine.Lua.Interop;
-using static Engine.Lua.Modules.NativeModuleBuilder;
+using Lua.Interop;
+using static Lua.Modules.NativeModuleBuilder;
 
-namespace Engine.Lua.Modules.Mime;
+namespace Lua.Modules.Mime;
 
 /// <summary>
 /// "mime.core": LuaSocket's MIME filters (b64, unb64, qp, unqp, wrp, qpwrp, eol, dot), including the chunked

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using Engine.Lua.Interop;
+using Lua.Interop;
 
-namespace Engine.Lua.Modules.Sproto;
+namespace Lua.Modules.Sproto;
 
 /// <summary>
 /// sproto's wire format between Lua tables and bytes. A struct is a 16-bit field count, one 16-bit word per field

@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Engine.Lua.Interop;
-using static Engine.Lua.Modules.NativeModuleBuilder;
+using Lua.Interop;
+using static Lua.Modules.NativeModuleBuilder;
 
-namespace Engine.Lua.Modules.Sproto;
+namespace Lua.Modules.Sproto;
 
 /// <summary>
 /// "sproto.core": the C core that sproto.lua drives. Schema objects and type objects are light userdata handles

@@ -1,4 +1,4 @@
-namespace Engine.Lua.Modules.Sproto;
+namespace Lua.Modules.Sproto;
 
 /// <summary>
 /// sproto's 0-packing: the message is padded to 8-byte words; each word becomes a tag byte (bit i set when byte i is

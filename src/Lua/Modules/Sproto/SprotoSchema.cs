@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Engine.Lua.Modules.Sproto;
+namespace Lua.Modules.Sproto;
 
 internal enum SprotoBuiltin
 {

@@ -1,4 +1,4 @@
-using Engine.Packages.Events;
+using Packages.Events;
 
 /// <summary>What the patch flow tells the launcher screen; each message is dispatched at once on the event bus.</summary>
 public static class PatchEventDefine

@@ -1,4 +1,4 @@
-using Engine.Packages.Events;
+using Packages.Events;
 
 /// <summary>The launcher's answers to the patch events; each sends the flow to the state that retries or goes on.</summary>
 public static class UserEventDefine

@@ -1,4 +1,4 @@
-using Engine.Packages.Encryption;
+using Packages.Encryption;
 
 /// <summary>
 /// A bundle file read through an XOR with a one-byte key. Each read fills the buffer as a plain file read does, then

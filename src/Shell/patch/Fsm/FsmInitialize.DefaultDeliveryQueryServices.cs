@@ -1,4 +1,4 @@
-using Engine.Packages.Services;
+using Packages.Services;
 
 public sealed partial class FsmInitialize
 {

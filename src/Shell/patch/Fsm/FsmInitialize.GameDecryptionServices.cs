@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Packages.Encryption;
-using Engine.Packages.Services;
+using Packages.Encryption;
+using Packages.Services;
 
 public sealed partial class FsmInitialize
 {

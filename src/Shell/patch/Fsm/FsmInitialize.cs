@@ -1,9 +1,9 @@
 using System.Collections;
 using AssetBundles;
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Initialization;
-using Engine.Packages.Operations;
+using Packages;
+using Packages.Initialization;
+using Packages.Operations;
 
 /// <summary>Creates and initialises "DefaultPackage" in the flow's play mode, then shows the launch screens.</summary>
 public sealed partial class FsmInitialize : PatchState

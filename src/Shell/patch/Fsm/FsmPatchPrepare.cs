@@ -1,5 +1,5 @@
 using ClientInfo;
-using Engine.Packages.Machine;
+using Packages.Machine;
 
 /// <summary>Fetches the client configuration and checks the application against its minimum version.</summary>
 public sealed class FsmPatchPrepare : PatchState

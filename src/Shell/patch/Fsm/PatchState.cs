@@ -1,8 +1,8 @@
 using System.Collections;
 using AssetBundles;
-using Engine.Packages;
-using Engine.Packages.Machine;
-using Engine.Packages.Singletons;
+using Packages;
+using Packages.Machine;
+using Packages.Singletons;
 
 /// <summary>
 /// A state of the patch flow. Its waits run as a routine of the singleton system; leaving the state (also through a

@@ -1,6 +1,6 @@
 using AssetBundles;
 using Engine;
-using Engine.Packages.Events;
+using Packages.Events;
 using Engine.UI;
 
 /// <summary>The loading screen: status, progress, percentage and version line, and the patch events' boxes.</summary>

@@ -1,8 +1,8 @@
 using AssetBundles;
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Encryption;
-using Engine.Packages.Initialization;
+using Packages;
+using Packages.Encryption;
+using Packages.Initialization;
 using Shell.Tests.Patch.Support;
 
 namespace Shell.Tests.Assets.Support;

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Packages.Operations;
+using Packages.Operations;
 
 namespace Shell.Tests.Assets.Support;
 

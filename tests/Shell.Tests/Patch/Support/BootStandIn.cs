@@ -1,9 +1,9 @@
 using System.Collections;
 using AssetBundles;
 using Engine;
-using Engine.Packages.Events;
-using Engine.Packages.Operations;
-using Engine.Packages.Singletons;
+using Packages.Events;
+using Packages.Operations;
+using Packages.Singletons;
 
 namespace Shell.Tests.Patch.Support;
 

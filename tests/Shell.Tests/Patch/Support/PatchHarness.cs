@@ -1,7 +1,7 @@
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Events;
-using Engine.Packages.Singletons;
+using Packages;
+using Packages.Events;
+using Packages.Singletons;
 
 namespace Shell.Tests.Patch.Support;
 

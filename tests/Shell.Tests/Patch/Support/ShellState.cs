@@ -1,11 +1,11 @@
 using AssetBundles;
 using ClientInfo;
 using Engine;
-using Engine.Packages;
-using Engine.Packages.Encryption;
-using Engine.Packages.Events;
-using Engine.Packages.Loading;
-using Engine.Packages.Singletons;
+using Packages;
+using Packages.Encryption;
+using Packages.Events;
+using Packages.Loading;
+using Packages.Singletons;
 
 namespace Shell.Tests.Patch.Support;
 

@@ -7,17 +7,17 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Logging;
 
-namespace Engine.Packages.Server;
+namespace PatchServer;
 
 /// <summary>
 /// Serves a folder over HTTP on 127.0.0.1 at a free port, as any static server or CDN would serve the built
 /// patch folder. Files of unknown type go out as application/octet-stream.
 /// </summary>
-public sealed class PatchServer : IAsyncDisposable, IDisposable
+public sealed class StaticPatchServer : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _app;
 
-    private PatchServer(WebApplication app, string root, Uri baseAddress)
+    private StaticPatchServer(WebApplication app, string root, Uri baseAddress)
     {
         _app = app;
         Root = root;
@@ -32,7 +32,7 @@ public sealed class PatchServer : IAsyncDisposable, IDisposable
     public string Url(string relativePath) => $"{BaseAddress.ToString().TrimEnd('/')}/{relativePath.TrimStart('/')}";
 
     /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
-    public static async Task<PatchServer> StartAsync(string root, int port = 0)
+    public static async Task<StaticPatchServer> StartAsync(string root, int port = 0)
     {
         var fullRoot = Path.GetFullPath(root);
         if (!Directory.Exists(fullRoot)) throw new DirectoryNotFoundException($"patch folder '{fullRoot}' does not exist");
@@ -51,10 +51,10 @@ public sealed class PatchServer : IAsyncDisposable, IDisposable
         await app.StartAsync().ConfigureAwait(false);
 
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new PatchServer(app, fullRoot, new Uri(address));
+        return new StaticPatchServer(app, fullRoot, new Uri(address));
     }
 
-    public static PatchServer Start(string root, int port = 0) => StartAsync(root, port).GetAwaiter().GetResult();
+    public static StaticPatchServer Start(string root, int port = 0) => StartAsync(root, port).GetAwaiter().GetResult();
 
     public async ValueTask DisposeAsync()
     {
