@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 
-namespace Client.Content;
+namespace Bundling.Art;
 
 /// <summary>
 /// Pictures of the sample game, drawn here at content build time so no binary art lives in the repository:
@@ -58,7 +58,7 @@ public static class ContentArt
     {
         var path = Path.Combine(root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Bundler.OutputFile.WriteIfChanged(path, bytes);
+        OutputFile.WriteIfChanged(path, bytes);
     }
 
     /// <summary>Packs the sprites in rows into one texture and writes it with its description.</summary>
