@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// window its aspects allow (bars around it otherwise), stepped at the target frame rate, with input fed in
 /// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path.
 /// </summary>
-public sealed class DesktopHost : IFrameRenderer
+public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
     private DesktopInput? _input;
@@ -108,6 +108,8 @@ public sealed class DesktopHost : IFrameRenderer
 
     /// <summary>Writes a PNG of the frame being drawn when it is complete.</summary>
     public void CaptureThisFrame(string path) => _capturePath = path;
+
+    public void Dispose() => Close();
 
     public void Close()
     {

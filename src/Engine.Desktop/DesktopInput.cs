@@ -74,7 +74,7 @@ internal sealed class DesktopInput : IDisposable
         }
     }
 
-    private void PollButtonState(InputState input)
+    private static void PollButtonState(InputState input)
     {
         input.PostMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.PostMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));

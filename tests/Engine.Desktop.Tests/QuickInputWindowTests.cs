@@ -39,8 +39,8 @@ public sealed class QuickInputWindowTests
         });
 
         XInput.Tap("Tab", "Tab", "Escape", "Return", "Escape", "a");
-        window.StepUntil(() => seen.Contains("'a'") && seen.Count(s => s.EndsWith(" up")) == 5, "five taps and a letter", Frames);
-        Assert.Equal(["Tab", "Tab", "Escape", "Return", "Escape"], seen.Where(s => s.EndsWith(" down")).Select(s => s[..^5]));
-        Assert.Equal(5, seen.Count(s => s.EndsWith(" up")));
+        window.StepUntil(() => seen.Contains("'a'") && seen.Count(s => s.EndsWith(" up", StringComparison.Ordinal)) == 5, "five taps and a letter", Frames);
+        Assert.Equal(["Tab", "Tab", "Escape", "Return", "Escape"], seen.Where(s => s.EndsWith(" down", StringComparison.Ordinal)).Select(s => s[..^5]));
+        Assert.Equal(5, seen.Count(s => s.EndsWith(" up", StringComparison.Ordinal)));
     }
 }

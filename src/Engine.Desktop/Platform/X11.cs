@@ -16,7 +16,7 @@ internal static unsafe partial class X11
     public static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(Xlib)]
-    public static partial int XCloseDisplay(nint display);
+    public static partial void XCloseDisplay(nint display);
 
     [LibraryImport(Xlib)]
     public static partial nint XDefaultRootWindow(nint display);
@@ -32,13 +32,13 @@ internal static unsafe partial class X11
         nint type, out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
 
     [LibraryImport(Xlib)]
-    public static partial int XFree(nint data);
+    public static partial void XFree(nint data);
 
     [LibraryImport(Xlib)]
     public static partial int XPending(nint display);
 
     [LibraryImport(Xlib)]
-    public static partial int XNextEvent(nint display, XEvent* e);
+    public static partial void XNextEvent(nint display, XEvent* e);
 
     [LibraryImport(Xlib)]
     public static partial int XGetEventData(nint display, XGenericEventCookie* cookie);
@@ -47,13 +47,13 @@ internal static unsafe partial class X11
     public static partial void XFreeEventData(nint display, XGenericEventCookie* cookie);
 
     [LibraryImport(Xlib)]
-    public static partial int XFlush(nint display);
+    public static partial void XFlush(nint display);
 
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
     [LibraryImport(Xi)]
-    public static partial int XISelectEvents(nint display, nint window, XIEventMask* masks, int count);
+    public static partial void XISelectEvents(nint display, nint window, XIEventMask* masks, int count);
 
     [StructLayout(LayoutKind.Sequential, Size = 192)]
     public struct XEvent
