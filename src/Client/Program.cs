@@ -25,7 +25,7 @@ public static class Program
 
         var host = new DesktopHost();
         if (!host.Open()) return 3;
-        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, QuitAfter = options.QuitAfter };
+        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter };
         using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
         try { host.Run(runtime); }
         finally { host.Close(); }

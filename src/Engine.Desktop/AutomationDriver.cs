@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Desktop;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class AutomationDriver : IDisposable
 {
+    /// <summary>Frames between the log line and the typing, as for taps.</summary>
+    private const int TypingDelay = 10;
+
     private readonly AutomationOptions _options;
     private readonly DesktopHost _host;
     private readonly EngineRuntime _runtime;
@@ -18,7 +23,7 @@ public sealed class AutomationDriver : IDisposable
         _options = options;
         _host = host;
         _runtime = runtime;
-        var watched = options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).ToList();
+        var watched = options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).Concat(options.Typing.Select(t => t.AfterLog)).ToList();
         if (options.QuitAfter is { } quit) watched.Add(quit.Text);
         _triggers = new LogTriggers(watched, () => _frame);
     }
@@ -38,6 +43,7 @@ public sealed class AutomationDriver : IDisposable
     {
         _frame++;
         if (_options.Taps.Count > 0) PlayTaps(_runtime.Input);
+        if (_options.Typing.Count > 0) PlayTyping(_runtime.Input);
         if (_options.Frames > 0 && _frame >= _options.Frames || QuitTriggered()) _runtime.App.Quit();
         if (_runtime.App.QuitRequested && _options.ScreenshotPath != null) _host.CaptureThisFrame(_options.ScreenshotPath);
     }
@@ -47,6 +53,31 @@ public sealed class AutomationDriver : IDisposable
         if (_options.QuitAfter is not { } quit) return false;
         int seen = _triggers.SeenAt(quit.Text);
         return seen >= 0 && _frame >= seen + quit.Frames;
+    }
+
+    /// <summary>A point of the 720 × 1280 reference frame (y up) on the game's area as it is now.</summary>
+    private Vector2 ToScreen(Vector2 reference) => new(
+        reference.X * _runtime.Screen.Width / ScreenInfo.ReferenceWidth,
+        reference.Y * _runtime.Screen.Height / ScreenInfo.ReferenceHeight);
+
+    private void PlayTyping(InputState input)
+    {
+        foreach (var typing in _options.Typing)
+        {
+            int seen = _triggers.SeenAt(typing.AfterLog);
+            if (seen < 0 || _frame != seen + TypingDelay) continue;
+            EngineLog.Info($"automation typing {typing.Keys.Length} keys on frame {_frame}");
+            foreach (var c in typing.Keys)
+            {
+                if (c is '\t' or '\n')
+                {
+                    var key = c == '\t' ? KeyCode.Tab : KeyCode.Return;
+                    input.PostKey(key, true);
+                    input.PostKey(key, false);
+                }
+                else input.PostText(c);
+            }
+        }
     }
 
     private void PlayTaps(InputState input)
@@ -61,7 +92,7 @@ public sealed class AutomationDriver : IDisposable
                 tap = tap with { Frame = seen + tap.Frame };
             }
             if (_frame < tap.Frame || _frame > tap.Frame + 2) continue;
-            input.PostMouse(tap.Position);
+            input.PostMouse(ToScreen(tap.Position));
             input.PostMouseButton(0, _frame < tap.Frame + 2);
             if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}) on frame {_frame}");
         }
