@@ -38,8 +38,11 @@ internal sealed class FileDownload(HttpClient http, PackageCache cache, TimeSpan
                 onDisk(item.Bundle.Size);
                 return null;
             }
+            var partial = cache.PartialPath(item.Bundle);
             var error = await TransferAsync(item, url, buffer, onDisk, fetched, cancel).ConfigureAwait(false);
-            return error ?? Commit(cache.PartialPath(item.Bundle), item, url);
+            if (error == null) return Commit(partial, item, url);
+            if (File.Exists(partial) && new FileInfo(partial).Length == 0) TryDelete(partial);
+            return error;
         }
     }
 
@@ -60,9 +63,6 @@ internal sealed class FileDownload(HttpClient http, PackageCache cache, TimeSpan
                 : null;
             onDisk(file.Length);
             if (error != null || HasExpectedHash(hash, item)) return error;
-            file.SetLength(0);
-            onDisk(0);
-            return $"{url} does not match its SHA-256 in the manifest";
         }
         catch (OperationCanceledException)
         {
@@ -71,6 +71,21 @@ internal sealed class FileDownload(HttpClient http, PackageCache cache, TimeSpan
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             return $"{e.Message} ({url})";
+        }
+        onDisk(0);
+        TryDelete(cache.PartialPath(bundle));
+        return $"{url} does not match its SHA-256 in the manifest";
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"cannot delete partial download '{path}': {e.Message}");
         }
     }
 
