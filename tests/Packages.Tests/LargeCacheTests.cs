@@ -10,7 +10,7 @@ public sealed class LargeCacheTests : PackageTest
     private const long SparseSize = 1L << 30;
 
     [NginxFact]
-    public void StartWithTwoGigabytesOfCacheReadsNoneOfItAndALoadCatchesADamagedBundle()
+    public void Start_with_two_gigabytes_of_cache_reads_none_of_it_and_a_load_catches_a_damaged_bundle()
     {
         var build = NewBuild(NewContent());
         build.Run();

@@ -17,7 +17,7 @@ public sealed class RollbackTests : PackageTest
     }
 
     [NginxFact]
-    public void OlderBuildIsRefusedUnlessSignedToAllowTheDowngrade()
+    public void Older_build_is_refused_unless_signed_to_allow_the_downgrade()
     {
         var first = _build.Run().Version;
         using var nginx = new NginxServer(_build.OutputRoot);
@@ -49,7 +49,7 @@ public sealed class RollbackTests : PackageTest
     }
 
     [NginxFact]
-    public void ExpiredManifestIsRefusedAndAnExpiredActiveOneIsFetchedAgain()
+    public void Expired_manifest_is_refused_and_an_expired_active_one_is_fetched_again()
     {
         var version = _build.Run(validDays: 0).Version;
         using var nginx = new NginxServer(_build.OutputRoot);
@@ -67,7 +67,7 @@ public sealed class RollbackTests : PackageTest
     }
 
     [Fact]
-    public void UnchangedContentKeepsItsBuildNumberAndChangedContentGetsTheNext()
+    public void Unchanged_content_keeps_its_build_number_and_changed_content_gets_the_next()
     {
         _build.Run();
         var manifest = ManifestBytes();

@@ -24,7 +24,7 @@ public sealed class TransferTests : PackageTest
     private string CacheFolder(string name) => Path.Combine(Persistent, "AssetPackages", HostClient.PackageName, name);
 
     [NginxFact]
-    public void CrawlingTransferFailsAndIsRetriedOnTheFallbackAddress()
+    public void Crawling_transfer_fails_and_is_retried_on_the_fallback_address()
     {
         using var crawling = new NginxServer(_build.OutputRoot, "limit_rate 4k;");
         using var fallback = new NginxServer(_build.OutputRoot);
@@ -39,7 +39,7 @@ public sealed class TransferTests : PackageTest
     }
 
     [NginxFact]
-    public void CrawlingTransferOnEveryAddressReachesTheErrorCallback()
+    public void Crawling_transfer_on_every_address_reaches_the_error_callback()
     {
         using var crawling = new NginxServer(_build.OutputRoot, "limit_rate 4k;");
         var client = Client(StaticRemote.For(crawling.BaseAddress));
@@ -54,7 +54,7 @@ public sealed class TransferTests : PackageTest
     }
 
     [NginxFact]
-    public void InterruptedDownloadResumesWithARangeRequestForTheRestOnly()
+    public void Interrupted_download_resumes_with_a_range_request_for_the_rest_only()
     {
         using var nginx = new NginxServer(_build.OutputRoot, "limit_rate 1m;");
         var client = Client(StaticRemote.For(nginx.BaseAddress));
@@ -78,7 +78,7 @@ public sealed class TransferTests : PackageTest
     }
 
     [NginxFact]
-    public void OversizedVersionRecordIsRefused()
+    public void Oversized_version_record_is_refused()
     {
         File.WriteAllText(_build.Layout.VersionPath(_build.ServerPath), new string('a', 4096));
         using var nginx = new NginxServer(_build.OutputRoot);

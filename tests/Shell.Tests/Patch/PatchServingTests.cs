@@ -37,7 +37,7 @@ public sealed class PatchServingTests : IDisposable
     }
 
     [NginxFact]
-    public void NginxServesTheBuiltFolder()
+    public void Nginx_serves_the_built_folder()
     {
         using var nginx = new NginxServer(_build.OutputRoot);
         YooAssetConfig.HostServerIP = nginx.BaseAddress;
@@ -48,7 +48,7 @@ public sealed class PatchServingTests : IDisposable
     }
 
     [NginxFact]
-    public void OversizedConfigurationIsRefusedWithoutReadingIt()
+    public void Oversized_configuration_is_refused_without_reading_it()
     {
         using (var config = File.Create(_build.Layout.ClientConfigPath)) config.SetLength(8L << 30);
         using var nginx = new NginxServer(_build.OutputRoot);
@@ -62,7 +62,7 @@ public sealed class PatchServingTests : IDisposable
     }
 
     [Fact]
-    public void TheEmbeddedPatchServerServesTheBuiltFolder()
+    public void The_embedded_patch_server_serves_the_built_folder()
     {
         using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
@@ -75,7 +75,7 @@ public sealed class PatchServingTests : IDisposable
     [Theory]
     [InlineData(PlayMode.EditorSimulate)]
     [InlineData(PlayMode.Offline)]
-    public void PlayModesWithoutAServerFindNothingToDownload(PlayMode mode)
+    public void Play_modes_without_a_server_find_nothing_to_download(PlayMode mode)
     {
         using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
