@@ -296,6 +296,19 @@ public sealed unsafe class NativeModuleBuilder
         return t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL ? def : CheckNumber(L, arg, function);
     }
 
+    /// <summary>
+    /// <c>t[k] = v</c> with k and v on top of the stack and t at <paramref name="table"/>, raw; throws a script error
+    /// where lua_rawset would raise (a nil or NaN key), so data from outside can never raise inside a callback.
+    /// </summary>
+    public static void RawSet(IntPtr L, int table)
+    {
+        int t = LuaApi.lua_type(L, -2);
+        if (t == LuaApi.LUA_TNIL) throw new LuaModuleException("table index is nil");
+        if (t == LuaApi.LUA_TNUMBER && LuaApi.lua_isinteger(L, -2) == 0 && double.IsNaN(LuaApi.lua_tonumberx(L, -2, null)))
+            throw new LuaModuleException("table index is NaN");
+        LuaApi.lua_rawset(L, table);
+    }
+
     /// <summary>Makes room for <paramref name="n"/> more stack slots or throws a script error.</summary>
     public static void CheckStack(IntPtr L, int n)
     {

@@ -227,6 +227,31 @@ public class SprotoTests
         Assert.Equal("nil", lua.DoString("return core.newproto('not a schema')"));
     }
 
+    [Theory]
+    [InlineData("0/0")]
+    [InlineData("-(0/0)")]
+    public void A_map_key_lua_refuses_fails_cleanly_and_later_calls_still_work(string key)
+    {
+        using var lua = new LuaState();
+        var pair = SprotoBundle.Type("Pair", SprotoBundle.Field("k", 0, SprotoBundle.Double), SprotoBundle.Field("v", 1, SprotoBundle.Integer));
+        var holder = SprotoBundle.Type("Holder", SprotoBundle.Field("m", 0, type: 0, array: true, map: true));
+        lua.SetGlobal("bundle", SprotoBundle.Group([pair, holder]));
+        // a message from the wire: the key's 8 bytes replaced by a NaN
+        Assert.Equal("true", lua.DoString($$"""
+            local core = require 'sproto.core'
+            local st = core.querytype(core.newproto(bundle), 'Holder')
+            local msg = core.encode(st, { m = { [1.5] = 2 } })
+            local at = msg:find(string.pack('<d', 1.5), 1, true)
+            local bad = msg:sub(1, at - 1) .. string.pack('<d', {{key}}) .. msg:sub(at + 8)
+            for i = 1, 3 do
+              local ok, err = pcall(core.decode, st, bad)
+              assert(not ok and err:find('table index is NaN'), err)
+              assert(not pcall(core.decode, st, '\1'))
+            end
+            return core.decode(st, msg).m[1.5] == 2
+            """));
+    }
+
     [Fact]
     public void Delete_invalidates_the_handles()
     {

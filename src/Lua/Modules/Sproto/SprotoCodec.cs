@@ -392,7 +392,7 @@ internal static unsafe class SprotoCodec
             if (LuaApi.lua_rawget(L, entry) == LuaApi.LUA_TNIL) throw Error($"Can't find key field in [{f.Name}]");
             LuaApi.lua_pushbytes(L, st.Fields[1].NameBytes);
             if (LuaApi.lua_rawget(L, entry) == LuaApi.LUA_TNIL) throw Error($"Can't find value field in [{f.Name}]");
-            LuaApi.lua_rawset(L, arr);
+            NativeModuleBuilder.RawSet(L, arr);
             LuaApi.lua_pop(L, 1);
             return;
         }
@@ -403,7 +403,7 @@ internal static unsafe class SprotoCodec
             if (LuaApi.lua_rawget(L, entry) != LuaApi.LUA_TNIL)
             {
                 LuaApi.lua_pushvalue(L, entry);
-                LuaApi.lua_rawset(L, arr);
+                NativeModuleBuilder.RawSet(L, arr);
                 LuaApi.lua_pop(L, 1);
                 return;
             }
