@@ -33,9 +33,10 @@ public sealed unsafe class NativeModuleBuilder
     private const string WrapChunk = """
         local S = ...
         local error = error
-        local function pass(first, ...)
-          if first == S then error((...), 2) end
-          return first, ...
+        local select = select
+        local function pass(...)
+          if ... == S then error((select(2, ...)), 2) end
+          return ...
         end
         return function(f)
           return function(...) return pass(f(...)) end
