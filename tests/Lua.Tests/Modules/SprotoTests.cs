@@ -252,6 +252,50 @@ public class SprotoTests
             """));
     }
 
+    // encoding reads through __index and __pairs as the public core does; the decoded result shows what was written
+    [Theory]
+    [InlineData("setmetatable({}, { __index = { name = 'Alice', age = 13 } })", "Person", "name", "return t.name .. t.age")]
+    [InlineData("{ children = setmetatable({}, { __index = { { name = 'A' }, { name = 'B' } } }) }", "Person", "children",
+        "return #t.children .. t.children[2].name")]
+    [InlineData("{ numbers = setmetatable({}, { __index = function(_, i) if i <= 3 then return i * 10 end end }) }", "Data", "numbers",
+        "return table.concat(t.numbers, ',')")]
+    [InlineData("{ dict = setmetatable({}, { __pairs = function() return next, { a = 1, b = 2 }, nil end }) }", "AddressBook", "dict",
+        "return t.dict.a + t.dict.b")]
+    [InlineData("{ person = setmetatable({}, { __pairs = function() return next, { x = { name = 'x', age = 5 } } end }) }", "AddressBook", "person",
+        "return t.person.x.name .. t.person.x.age")]
+    [InlineData("{ children = { setmetatable({}, { __index = { name = 'C' } }) } }", "Person", "children", "return t.children[1].name")]
+    [InlineData("{ others = setmetatable({}, { __pairs = function() return ipairs({ { name = 'p' } }) end }) }", "AddressBook", "others",
+        "return #t.others")]
+    [InlineData("io.stdout", "Person", "-", "return next(t)")]
+    public void Encode_reads_through_metamethods(string value, string type, string field, string check)
+    {
+        string expected = field switch
+        {
+            "name" => "Alice13",
+            "children" when check.Contains("#t", StringComparison.Ordinal) => "2B",
+            "children" => "C",
+            "numbers" => "10,20,30",
+            "dict" => "3",
+            "person" => "x5",
+            "others" => "0",
+            _ => "nil",
+        };
+        Assert.Equal(expected, Run($$"""
+            local t = core.decode(T('{{type}}'), core.encode(T('{{type}}'), {{value}}))
+            {{check}}
+            """));
+    }
+
+    [Fact]
+    public void Errors_of_metamethods_during_encode_are_script_errors()
+    {
+        using var lua = NewState();
+        Assert.Contains("boom", lua.ErrorOf("core.encode(T('Person'), setmetatable({}, { __index = function() error('boom') end }))"));
+        Assert.Contains("bust", lua.ErrorOf("core.encode(T('AddressBook'), { dict = setmetatable({}, { __pairs = function() error('bust') end }) })"));
+        Assert.Contains("step", lua.ErrorOf("core.encode(T('AddressBook'), { dict = setmetatable({}, { __pairs = function() return function() error('step') end end }) })"));
+        Assert.Equal("ok", lua.DoString("return core.decode(T('Person'), core.encode(T('Person'), { name = 'ok' })).name"));
+    }
+
     [Fact]
     public void Delete_invalidates_the_handles()
     {

@@ -32,7 +32,8 @@ public static unsafe class SprotoModule
         m.Function("deleteproto", &DeleteProto);
         m.Function("dumpproto", &DumpProto);
         m.Function("querytype", &QueryType);
-        m.Function("encode", &Encode);
+        RunChunk(m.L, "return function(t, k) return t[k] end", "=sproto.core", 1);
+        m.Function("encode", &Encode, 1);
         m.Function("decode", &Decode);
         m.Function("pack", &Pack);
         m.Function("unpack", &Unpack);
@@ -175,7 +176,7 @@ public static unsafe class SprotoModule
                 LuaApi.lua_pushstring(L, "");
                 return 1;
             }
-            if (LuaApi.lua_type(L, 2) != LuaApi.LUA_TTABLE) throw TypeError(L, 2, "encode", "table");
+            if (LuaApi.lua_type(L, 2) is not (LuaApi.LUA_TTABLE or LuaApi.LUA_TUSERDATA)) throw TypeError(L, 2, "encode", "table");
             LuaApi.lua_settop(L, 2);
             var b = Buffer.Reset();
             SprotoCodec.EncodeStruct(L, 2, st, b, 0);
