@@ -328,5 +328,9 @@ public class SprotoTests
         Assert.Contains("\tchildren (3) *Person", text);
         Assert.Contains("\tmoney (2) decimal(100)", text);
         Assert.Contains("\tping (2) request:(null) response nil", text);
+        Assert.Contains("\tperson (0) *Person key[0]\n", text);
+        Assert.Contains("\tdict (2) *KV key[0] value[1]\n", text);
+        Assert.Contains("\tbin (3) binary\n", text);
+        Assert.Contains("\tfoobar (1) request:Person response:ok.response\n", text);
     }
 }
