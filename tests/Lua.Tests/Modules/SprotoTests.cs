@@ -286,6 +286,34 @@ public class SprotoTests
             """));
     }
 
+    // strong typing (the default) against the weak-type switch; nil: an encode error
+    [Theory]
+    [InlineData("{ age = '13' }", "age", "13", "13")]
+    [InlineData("{ age = 13.0 }", "age", "13", "13")]
+    [InlineData("{ age = 13.5 }", "age", null, "14")]
+    [InlineData("{ age = -2.5 }", "age", null, "-3")]
+    [InlineData("{ name = 12 }", "name", null, "12")]
+    [InlineData("{ name = 1.5 }", "name", null, "1.5")]
+    [InlineData("{ name = true }", "name", null, "true")]
+    [InlineData("{ marital = 1 }", "marital", null, "true")]
+    [InlineData("{ marital = false }", "marital", "false", "false")]
+    [InlineData("{ age = 'old' }", "age", null, null)]
+    public void Weak_types_convert_as_the_weak_build_does(string value, string field, string? strong, string? weak)
+    {
+        using var lua = NewState();
+        string Encode() => lua.DoString($$"""
+            local ok, msg = pcall(core.encode, T('Person'), {{value}})
+            if not ok then return 'error' end
+            return tostring(core.decode(T('Person'), msg).{{field}})
+            """);
+        Assert.Equal("false", lua.DoString("return core.weaktype()"));
+        Assert.Equal(strong ?? "error", Encode());
+        Assert.Equal("true", lua.DoString("return core.weaktype(true)"));
+        Assert.Equal(weak ?? "error", Encode());
+        Assert.Equal("false", lua.DoString("return core.weaktype(false)"));
+        Assert.Equal(strong ?? "error", Encode());
+    }
+
     [Fact]
     public void Errors_of_metamethods_during_encode_are_script_errors()
     {

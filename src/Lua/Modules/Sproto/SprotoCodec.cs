@@ -118,8 +118,38 @@ internal static unsafe class SprotoCodec
         }
         int isnum;
         long v = LuaApi.lua_tointegerx(L, idx, &isnum);
-        if (isnum == 0) throw Error(FieldError(f, index, "an integer", L, idx));
-        return v;
+        if (isnum != 0) return v;
+        if (WeakTypes)
+        {
+            double d = LuaApi.lua_tonumberx(L, idx, &isnum);
+            if (isnum != 0 && d >= long.MinValue && d < 9223372036854775808.0) return (long)Math.Round(d, MidpointRounding.AwayFromZero);
+        }
+        throw Error(FieldError(f, index, "an integer", L, idx));
+    }
+
+    /// <summary>Weak typing for the encode in progress: numbers round to integers, any value is a boolean, any value a string (by tostring).</summary>
+    [ThreadStatic] public static bool WeakTypes;
+
+    private static readonly int Tostring = LuaApi.lua_upvalueindex(2);
+
+    private static bool ToBoolean(IntPtr L, SprotoField f, int index)
+    {
+        if (!WeakTypes && LuaApi.lua_type(L, -1) != LuaApi.LUA_TBOOLEAN) throw Error(FieldError(f, index, "a boolean", L, -1));
+        return LuaApi.lua_toboolean(L, -1) != 0;
+    }
+
+    /// <summary>The string on top of the stack; with weak types other values are replaced by their tostring first.</summary>
+    private static ReadOnlySpan<byte> ToStringBytes(IntPtr L, SprotoField f, int index)
+    {
+        if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TSTRING)
+        {
+            if (!WeakTypes) throw Error(FieldError(f, index, "a string", L, -1));
+            LuaApi.lua_pushvalue(L, Tostring);
+            LuaApi.lua_insert(L, -2);
+            ProtectedCall(L, 1, 1);
+            if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TSTRING) throw Error(FieldError(f, index, "a string", L, -1));
+        }
+        return LuaApi.ToBytes(L, -1);
     }
 
     /// <summary>Encodes the non-array value on top of the stack; returns its inline header word or 0 when written to the data part.</summary>
@@ -146,16 +176,14 @@ internal static unsafe class SprotoCodec
                 return 0;
             }
             case SprotoBuiltin.Boolean:
-                if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TBOOLEAN) throw Error(FieldError(f, index, "a boolean", L, -1));
-                return LuaApi.lua_toboolean(L, -1) != 0 ? 4 : 2;
+                return ToBoolean(L, f, index) ? 4 : 2;
             case SprotoBuiltin.Double:
                 BinaryPrimitives.WriteUInt32LittleEndian(b.Append(4), 8);
                 BinaryPrimitives.WriteDoubleLittleEndian(b.Append(8), LuaApi.lua_tonumberx(L, -1, null));
                 return 0;
             case SprotoBuiltin.String:
             {
-                if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TSTRING) throw Error(FieldError(f, index, "a string", L, -1));
-                var s = LuaApi.ToBytes(L, -1);
+                var s = ToStringBytes(L, f, index);
                 BinaryPrimitives.WriteUInt32LittleEndian(b.Append(4), (uint)s.Length);
                 b.Add(s);
                 return 0;
@@ -203,8 +231,7 @@ internal static unsafe class SprotoCodec
                     for (long i = 1; ; i++)
                     {
                         if (PushItem(L, arr, raw, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
-                        if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TBOOLEAN) throw Error(FieldError(f, (int)i, "a boolean", L, -1));
-                        b.Add((byte)(LuaApi.lua_toboolean(L, -1) != 0 ? 1 : 0));
+                        b.Add((byte)(ToBoolean(L, f, (int)i) ? 1 : 0));
                         LuaApi.lua_pop(L, 1);
                     }
                     break;
