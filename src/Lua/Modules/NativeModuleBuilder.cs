@@ -234,9 +234,11 @@ public sealed unsafe class NativeModuleBuilder
     public static ReadOnlySpan<byte> CheckBytes(IntPtr L, int arg, string function)
     {
         int t = LuaApi.lua_type(L, arg);
-        if (t != LuaApi.LUA_TSTRING && t != LuaApi.LUA_TNUMBER) throw TypeError(L, arg, function, "string");
         nuint len;
-        byte* p = LuaApi.lua_tolstring(L, arg, &len);
+        byte* p;
+        if (t == LuaApi.LUA_TSTRING) p = LuaApi.lua_tolstring_leaf(L, arg, &len); // a string converts nothing
+        else if (t == LuaApi.LUA_TNUMBER) p = LuaApi.lua_tolstring(L, arg, &len);
+        else throw TypeError(L, arg, function, "string");
         return new ReadOnlySpan<byte>(p, (int)len);
     }
 
