@@ -82,17 +82,12 @@ public static class SprotoPacking
                 pos += n;
                 continue;
             }
+            var word = output.Append(8);
             for (int i = 0; i < 8; i++)
             {
-                if (((header >> i) & 1) != 0)
-                {
-                    if (pos >= src.Length) return false;
-                    output.Add(src[pos++]);
-                }
-                else
-                {
-                    output.Add(0);
-                }
+                if (((header >> i) & 1) == 0) word[i] = 0;
+                else if (pos < src.Length) word[i] = src[pos++];
+                else return false;
             }
         }
         return true;
