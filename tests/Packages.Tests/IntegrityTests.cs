@@ -23,7 +23,7 @@ public sealed class IntegrityTests : PackageTest
     private string CacheFolder(string name) => Path.Combine(Persistent, "AssetPackages", HostClient.PackageName, name);
 
     [Fact]
-    public void TamperedManifestIsRefused()
+    public void Tampered_manifest_is_refused()
     {
         var manifest = File.ReadAllText(ManifestPath).Replace("\"Encryption\": \"Aes\"", "\"Encryption\": \"None\"");
         File.WriteAllText(ManifestPath, manifest);
@@ -39,7 +39,7 @@ public sealed class IntegrityTests : PackageTest
     }
 
     [Fact]
-    public void ManifestSignedByAnotherKeyIsRefused()
+    public void Manifest_signed_by_another_key_is_refused()
     {
         using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         using var server = StaticPatchServer.Start(_build.OutputRoot);
@@ -73,7 +73,7 @@ public sealed class IntegrityTests : PackageTest
     [InlineData("../../../etc")]
     [InlineData("v1/../../x")]
     [InlineData("")]
-    public void VersionThatIsNotAPlainNameIsRefused(string version)
+    public void Version_that_is_not_a_plain_name_is_refused(string version)
     {
         File.WriteAllText(_build.Layout.VersionPath(_build.ServerPath), version);
         using var server = StaticPatchServer.Start(_build.OutputRoot);
@@ -87,7 +87,7 @@ public sealed class IntegrityTests : PackageTest
     }
 
     [Fact]
-    public void CrashMidDownloadLeavesNoPartialFileInTheCache()
+    public void Crash_mid_download_leaves_no_partial_file_in_the_cache()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var remote = StaticRemote.For(server.BaseAddress);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bundling;
 using Packages.Encryption;
 
 namespace Bundler;

@@ -1,4 +1,4 @@
-using Bundler;
+using Bundling;
 
 namespace Packages.Tests.Support;
 

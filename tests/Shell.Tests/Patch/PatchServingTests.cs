@@ -36,7 +36,7 @@ public sealed class PatchServingTests : IDisposable
     }
 
     [NginxFact]
-    public void NginxServesTheBuiltFolder()
+    public void Nginx_serves_the_built_folder()
     {
         using var nginx = new NginxServer(_build.OutputRoot);
         YooAssetConfig.HostServerIP = nginx.BaseAddress;
@@ -47,7 +47,7 @@ public sealed class PatchServingTests : IDisposable
     }
 
     [Fact]
-    public void TheEmbeddedPatchServerServesTheBuiltFolder()
+    public void The_embedded_patch_server_serves_the_built_folder()
     {
         using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
@@ -60,7 +60,7 @@ public sealed class PatchServingTests : IDisposable
     [Theory]
     [InlineData(PlayMode.EditorSimulate)]
     [InlineData(PlayMode.Offline)]
-    public void PlayModesWithoutAServerFindNothingToDownload(PlayMode mode)
+    public void Play_modes_without_a_server_find_nothing_to_download(PlayMode mode)
     {
         using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');

@@ -1,6 +1,6 @@
 using Packages.Encryption;
 
-namespace Bundler;
+namespace Bundling;
 
 public sealed record BuildOptions
 {

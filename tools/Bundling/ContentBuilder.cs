@@ -6,7 +6,7 @@ using Packages.Content;
 using Packages.Encryption;
 using Packages.Manifests;
 
-namespace Bundler;
+namespace Bundling;
 
 /// <summary>
 /// Builds a content folder into the patch server layout and the built-in folder. The same content gives the same
