@@ -41,7 +41,7 @@ public sealed class FaultTests : PackageTest
         Assert.Contains(target, failed.Error);
         Assert.Equal(2, server.CountRequests(target));
         Assert.DoesNotContain(Directory.GetFiles(CacheFolder("Bundles")), f => target.Contains(Path.GetFileNameWithoutExtension(f)));
-        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
+        Assert.All(Directory.GetFiles(CacheFolder("Temp")), f => Assert.Equal(target[^71..^7] + ".part", Path.GetFileName(f)));
         Assert.Equal([target], client.Package.CreateResourceDownloader(10, 1).FileNames);
 
         server.ClearFaults();
@@ -146,7 +146,7 @@ public sealed class FaultTests : PackageTest
     }
 
     [Fact]
-    public void Cancelled_download_fails_and_leaves_nothing_partial()
+    public void Cancelled_download_fails_keeping_only_partials_that_a_later_download_resumes()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress)).Initialized();
@@ -162,6 +162,12 @@ public sealed class FaultTests : PackageTest
         Assert.False(downloader.IsSucceeded);
         Assert.Equal("cancelled", downloader.Error);
         Assert.Empty(Directory.GetFiles(CacheFolder("Bundles")));
-        Frames.RunUntil(() => Directory.GetFiles(CacheFolder("Temp")).Length == 0, 5);
+        var hashes = client.Package.CreateResourceDownloader(10, 3).FileNames.Select(f => f[^71..^7] + ".part").ToHashSet();
+        Assert.All(Directory.GetFiles(CacheFolder("Temp")), f => Assert.Contains(Path.GetFileName(f), hashes));
+
+        server.ClearFaults();
+        var resumed = client.Download();
+        Assert.True(resumed.IsSucceeded, resumed.Error);
+        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
     }
 }

@@ -106,7 +106,7 @@ public sealed class HostFlowTests : PackageTest
     }
 
     [Fact]
-    public void Locations_need_download_until_their_bundle_is_cached()
+    public void Locations_need_download_until_their_bundle_is_cached_and_a_load_fetches_it()
     {
         var build = NewBuild(NewContent());
         build.Run();
@@ -116,12 +116,12 @@ public sealed class HostFlowTests : PackageTest
 
         Assert.True(client.Package.IsNeedDownloadFromRemote("Common.Main"));
         Assert.False(client.Package.IsNeedDownloadFromRemote("UI/Login.prefab"));
-        var early = client.Package.LoadAssetSync<TextAsset>("Common.Main");
-        Assert.False(early.IsSucceeded);
-        Assert.Contains("not downloaded", early.LastError);
+        var missing = client.Package.CreateResourceDownloader(10, 3).TotalDownloadCount;
+        AssertText(client, "Common.Main", "return 'common main'");
+        Assert.False(client.Package.IsNeedDownloadFromRemote("Common.Main"));
+        Assert.Equal(missing - 1, client.Package.CreateResourceDownloader(10, 3).TotalDownloadCount);
 
         Assert.True(client.Download().IsSucceeded);
-        Assert.False(client.Package.IsNeedDownloadFromRemote("Common.Main"));
         AssertText(client, "Common.Main", "return 'common main'");
     }
 

@@ -87,7 +87,7 @@ public sealed class IntegrityTests : PackageTest
     }
 
     [Fact]
-    public void Crash_mid_download_leaves_no_partial_file_in_the_cache()
+    public void Crash_mid_download_leaves_only_the_partial_file_outside_the_cache()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var remote = StaticRemote.For(server.BaseAddress);
@@ -110,9 +110,10 @@ public sealed class IntegrityTests : PackageTest
         server.ClearFaults();
         var restarted = new HostClient(Persistent, _build.PublicKey, remote).Initialized();
 
-        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
+        Assert.Equal([stalled[^71..^7] + ".part"], Directory.GetFiles(CacheFolder("Temp")).Select(Path.GetFileName));
         Assert.Equal([stalled], restarted.Package.CreateResourceDownloader(10, 3).FileNames);
         Assert.True(restarted.Download().IsSucceeded);
+        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
     }
 
     private void ResignManifest(byte[] manifest)

@@ -72,7 +72,8 @@ public sealed class PatchFailureTests : PatchFlowTest
 
         Assert.Equal(expected.FailingState.FullName, Flow.Manager.CurrentState);
         Assert.DoesNotContain(nameof(FsmPatchDone), Flow.Steps);
-        if (Directory.Exists(CacheFolder("Bundles"))) PatchFlowTests.AssertCacheHoldsOnlyVerifiedFiles(CacheFolder("Bundles"), CacheFolder("Temp"));
+        if (Directory.Exists(CacheFolder("Bundles")))
+            PatchFlowTests.AssertCacheHoldsOnlyVerifiedFiles(CacheFolder("Bundles"), CacheFolder("Temp"), mayResume: true);
         var failedFiles = Flow.Messages<PatchEventDefine.WebFileDownloadFailed>().Select(m => m.FileName).Distinct().ToList();
         if (step == Step.Bundle && fault != Fault.Refused) Assert.Equal([Target(step)], failedFiles);
 

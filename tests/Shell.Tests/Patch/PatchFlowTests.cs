@@ -158,11 +158,16 @@ public sealed class PatchFlowTests : PatchFlowTest
         Assert.Equal(typeof(FsmPatchDone).FullName, Flow.Manager.CurrentState);
     }
 
-    /// <summary>Every cached bundle is named by its own SHA-256, and no download is left half-done.</summary>
-    internal static void AssertCacheHoldsOnlyVerifiedFiles(string bundles, string temp)
+    /// <summary>
+    /// Every cached bundle is named by its own SHA-256. No download is left half-done, unless it
+    /// <paramref name="mayResume"/>: then only partial files of bundles remain, outside the cache.
+    /// </summary>
+    internal static void AssertCacheHoldsOnlyVerifiedFiles(string bundles, string temp, bool mayResume = false)
     {
         foreach (var file in Directory.GetFiles(bundles))
             Assert.Equal(Path.GetFileNameWithoutExtension(file), Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(file))));
-        Assert.Empty(Directory.Exists(temp) ? Directory.GetFiles(temp) : []);
+        var partials = Directory.Exists(temp) ? Directory.GetFiles(temp) : [];
+        if (mayResume) Assert.All(partials, f => Assert.Matches("^[0-9a-f]{64}\\.part$", Path.GetFileName(f)));
+        else Assert.Empty(partials);
     }
 }

@@ -1,4 +1,5 @@
 using AssetBundles;
+using Engine;
 using Packages;
 using Packages.Loading;
 using PatchServer;
@@ -44,6 +45,20 @@ public sealed class PatchServingTests : IDisposable
         InstallAndLoad();
 
         Assert.Contains("FoundUpdateFiles", _flow.Steps);
+    }
+
+    [NginxFact]
+    public void Oversized_configuration_is_refused_without_reading_it()
+    {
+        using (var config = File.Create(_build.Layout.ClientConfigPath)) config.SetLength(8L << 30);
+        using var nginx = new NginxServer(_build.OutputRoot);
+        YooAssetConfig.HostServerIP = nginx.BaseAddress;
+
+        _flow.Start();
+        _flow.RunUntilStep(nameof(PatchEventDefine.ClientConfigUpdateFailed));
+
+        Assert.Contains(_flow.Lines(LogLevel.Error), l => l.Contains("larger than the 65536 bytes allowed", StringComparison.Ordinal));
+        Assert.DoesNotContain(nameof(FsmInitialize), _flow.Steps);
     }
 
     [Fact]
