@@ -112,7 +112,7 @@ public sealed class UILauncher : Singleton<UILauncher>
         double current = m.CurrentDownloadSizeBytes * MB, total = m.TotalDownloadSizeBytes * MB;
         double ratio = total > 0 ? current / total : 0;
         if (slider != null) slider.normalizedValue = (float)ratio;
-        if (loadingValue != null) loadingValue.text = (ratio * 100).ToString("f2") + "%";
+        if (loadingValue != null) loadingValue.text = (ratio * 100).ToString("f2", System.Globalization.CultureInfo.InvariantCulture) + "%";
         SetSatus(ProgressLine(m.CurrentDownloadCount, m.TotalDownloadCount, m.CurrentDownloadSizeBytes, m.TotalDownloadSizeBytes));
     }
 
