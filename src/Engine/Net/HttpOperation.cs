@@ -1,18 +1,19 @@
-using System.Net;
+using System.IO.Compression;
 using System.Text;
 
 namespace Engine;
 
 /// <summary>
 /// One HTTP request sent in the background; it completes on the main thread at the start of a later frame,
-/// so routines can wait for it. Success means a response with a status below 400.
+/// so routines can wait for it. Success means a response with a status below 400 whose body could be read.
+/// The request carries no headers beyond the ones given; a body the server compressed anyway is expanded.
 /// </summary>
 public sealed class HttpOperation : AsyncOperation
 {
-    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    /// <summary>How long reaching the server may take, so that an unreachable one fails within seconds.</summary>
+    public static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+
+    private static readonly HttpClient SharedClient = CreateClient();
 
     private HttpOperation(string url)
     {
@@ -34,13 +35,16 @@ public sealed class HttpOperation : AsyncOperation
     /// <summary>The charset the response declared, if any.</summary>
     public string? CharSet { get; private set; }
 
-    /// <summary>The body decoded by its declared charset, UTF-8 when none.</summary>
-    public string Text
+    /// <summary>The body decoded by its declared charset, UTF-8 when none; null with <paramref name="error"/> set when that charset is unknown.</summary>
+    public string? DecodeText(out string? error)
     {
-        get
+        error = null;
+        if (CharSet is not { Length: > 0 } declared) return Encoding.UTF8.GetString(Bytes);
+        try { return Encoding.GetEncoding(declared.Trim('"', ' ')).GetString(Bytes); }
+        catch (ArgumentException)
         {
-            try { return (CharSet is { Length: > 0 } cs ? Encoding.GetEncoding(cs.Trim('"')) : Encoding.UTF8).GetString(Bytes); }
-            catch (ArgumentException) { return Encoding.UTF8.GetString(Bytes); }
+            error = $"unknown charset '{declared}'";
+            return null;
         }
     }
 
@@ -74,10 +78,11 @@ public sealed class HttpOperation : AsyncOperation
         try
         {
             using var response = await SharedClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            var bytes = await ReadBody(response, cts.Token).ConfigureAwait(false);
+            var bytes = Expand(await ReadBody(response, cts.Token).ConfigureAwait(false), response.Content.Headers.ContentEncoding);
             long code = (long)response.StatusCode;
             var charset = response.Content.Headers.ContentType?.CharSet;
-            runtime.Post(() => Complete(code, bytes, charset, code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null));
+            var error = code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null;
+            runtime.Post(() => Complete(code, bytes, charset, error));
         }
         catch (OperationCanceledException)
         {
@@ -93,10 +98,48 @@ public sealed class HttpOperation : AsyncOperation
             // The body ended early or the connection was reset while it was read.
             runtime.Post(() => Fail(0, e.Message));
         }
+        catch (InvalidDataException e)
+        {
+            runtime.Post(() => Fail(0, "the body cannot be decompressed: " + e.Message));
+        }
+        catch (Exception e)
+        {
+            // Anything else still ends the request, or its routine would wait forever.
+            runtime.Post(() => Fail(0, $"{e.GetType().Name}: {e.Message}"));
+        }
         finally
         {
             request.Dispose();
         }
+    }
+
+    private static HttpClient CreateClient()
+    {
+        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+        var handler = new SocketsHttpHandler { AutomaticDecompression = System.Net.DecompressionMethods.None, ConnectTimeout = ConnectTimeout };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>Undoes the content codings in reverse order of application; an unknown one is an error.</summary>
+    private static byte[] Expand(byte[] body, ICollection<string> codings)
+    {
+        foreach (var coding in codings.Reverse())
+        {
+            var name = coding.Trim().ToLowerInvariant();
+            if (name is "identity" or "") continue;
+            using var input = new MemoryStream(body);
+            using Stream decoder = name switch
+            {
+                "gzip" or "x-gzip" => new GZipStream(input, CompressionMode.Decompress),
+                "deflate" => new ZLibStream(input, CompressionMode.Decompress),
+                "br" => new BrotliStream(input, CompressionMode.Decompress),
+                _ => throw new InvalidDataException($"unsupported content coding '{coding}'"),
+            };
+            using var output = new MemoryStream();
+            decoder.CopyTo(output);
+            body = output.ToArray();
+        }
+        return body;
     }
 
     /// <summary>Reads the body, moving <see cref="AsyncOperation.Progress"/> towards 1 when the length is known.</summary>

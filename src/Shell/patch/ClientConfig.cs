@@ -78,8 +78,7 @@ public sealed class ClientConfig
     {
         var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout));
         yield return request;
-        if (!request.IsSuccess) HttpCommunication.WebRequest.LogFailure(request);
-        var data = request.IsSuccess ? Parse(request.Text, url) : null;
+        var data = HttpCommunication.WebRequest.TryRead(request, out var response) ? Parse(response.data, url) : null;
         if (data == null)
         {
             failed?.Invoke();
