@@ -76,7 +76,7 @@ public sealed class ClientConfig
 
     private static IEnumerator Fetch(string url, Action initOk, Action? failed)
     {
-        var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout));
+        var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout), YooAssetConfig.MaxConfigBytes);
         yield return request;
         var data = HttpCommunication.WebRequest.TryRead(request, out var response) ? Parse(response.data, url) : null;
         if (data == null)

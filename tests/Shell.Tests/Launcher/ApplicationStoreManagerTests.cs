@@ -30,7 +30,7 @@ public sealed class ApplicationStoreManagerTests : IDisposable
         ClientConfig.m_pClientConfigData.m_sApkSha256 = Convert.ToHexString(SHA256.HashData(Package));
         new SceneNode("UIDownloadApk").AddComponent<ApplicationStoreManager>();
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!_rt.Lines().Any(l => l.StartsWith("Download Error:") || l.StartsWith("package ")) && DateTime.UtcNow < deadline)
+        while (!_rt.Lines().Any(l => l.StartsWith("Download Error:", StringComparison.Ordinal) || l.StartsWith("package ", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
         {
             _rt.Step(0.016f);
             Thread.Sleep(2);

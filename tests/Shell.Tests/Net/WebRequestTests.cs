@@ -138,7 +138,7 @@ public sealed class WebRequestTests : IDisposable
     [MemberData(nameof(BrokenResponses))]
     public void A_response_that_cannot_be_read_is_a_failed_request(string what, string header, byte[] body, bool reset)
     {
-        var length = header.StartsWith("Content-Length") ? "" : $"\nContent-Length: {body.Length}";
+        var length = header.StartsWith("Content-Length", StringComparison.Ordinal) ? "" : $"\nContent-Length: {body.Length}";
         using var server = new RawHttpServer($"HTTP/1.1 200 OK\n{header}{length}\nConnection: close", body, reset);
         var url = server.BaseUrl + "broken";
         bool called = false;
