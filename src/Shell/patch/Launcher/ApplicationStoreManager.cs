@@ -75,7 +75,8 @@ public sealed class ApplicationStoreManager : Component
             EngineLog.Error($"Download Error: '{fileName}' from {url} is not a plain file name");
             yield break;
         }
-        var request = HttpOperation.Get(url);
+        // A whole application package: far larger than the default limit meant for script responses.
+        var request = HttpOperation.Get(url, maxBytes: Array.MaxLength);
         while (!request.IsDone)
         {
             if (downloadProgressSlider != null) downloadProgressSlider.normalizedValue = request.Progress;
