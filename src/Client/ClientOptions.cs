@@ -50,7 +50,7 @@ public sealed class ClientOptions
                     i++; break;
                 case "--screenshot" when value != null:
                     screenshot = value; i++; break;
-                case "--persistent-data" when value != null:
+                case "--persistent-data" when !string.IsNullOrWhiteSpace(value):
                     data = value; i++; break;
                 case "--server" when value != null && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme is "http" or "https":
                     server = value.TrimEnd('/'); i++; break;

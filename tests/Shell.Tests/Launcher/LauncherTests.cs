@@ -157,4 +157,23 @@ public sealed class LauncherTests : IDisposable
         EngineObject.DestroyImmediate(bg);
         Assert.Equal(new Vector2(10, 10), rect.SizeDelta);
     }
+
+    [Fact]
+    public void Before_the_loading_screen_exists_failures_get_their_box_and_the_last_status_waits_for_the_screen()
+    {
+        Tip();
+        UILauncher.Instance.ListenForPatchEvents();
+        UILauncher.Instance.ListenForPatchEvents();
+        var retries = 0;
+        EventBus.AddListener<UserEventDefine.UserTryUpdateClientConfig>(_ => retries++);
+
+        PatchEventDefine.PatchStatesChange.SendEventMessage("初始化资源包！");
+        PatchEventDefine.ClientConfigUpdateFailed.SendEventMessage();
+        var tip = UINoticeTip.Instance;
+        Assert.Equal("Failed to fetch the client configuration, please check the network status.", Text(tip.UIGameObject!, "ContentRoot/NoticeInfo"));
+        tip.UIGameObject!.Transform.Find("ContentRoot/ButtonTwo/Button")!.Node.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.Equal(1, retries);
+        Assert.Equal("初始化资源包！", Text(Loading().UIGameObject!, "Dynamic/LoadingText"));
+    }
 }

@@ -14,6 +14,7 @@ public sealed class UILauncher : Singleton<UILauncher>
     private TextGraphic? loadingValue;
     private TextGraphic? resValue;
     private readonly EventGroup _eventGroup = new();
+    private string _status = "";
 
     public SceneNode? UIGameObject
     {
@@ -35,6 +36,17 @@ public sealed class UILauncher : Singleton<UILauncher>
         if (resValue != null) resValue.text = Boot.AppVersion + "    " + AssetBundleMgr.ResVersion;
         slider?.Node.SetActive(true);
         node.Transform.Find("BgRoot")?.Node.SetActive(false);
+        SetSatus(_status);
+        ListenForPatchEvents();
+    }
+
+    /// <summary>
+    /// Subscribes to the patch events, once however often it is called. The flow calls it as it starts, so that
+    /// failures before the loading screen exists (configuration, package initialisation) still get their box.
+    /// </summary>
+    public void ListenForPatchEvents()
+    {
+        _eventGroup.RemoveAllListener();
         _eventGroup.AddListener<PatchEventDefine.InitializeFailed>(OnHandleEventMessage);
         _eventGroup.AddListener<PatchEventDefine.PatchStatesChange>(OnHandleEventMessage);
         _eventGroup.AddListener<PatchEventDefine.FoundUpdateFiles>(OnHandleEventMessage);
@@ -83,6 +95,7 @@ public sealed class UILauncher : Singleton<UILauncher>
 
     public void SetSatus(string status)
     {
+        _status = status;
         if (statusText != null) statusText.text = LauncherTexts.Shown(status);
     }
 
