@@ -5,13 +5,13 @@ public sealed class RenderStats
 {
     public int DrawCalls { get; internal set; }
 
-    /// <summary>Canvas batches rebuilt from scratch.</summary>
+    /// <summary>Canvas draw lists rebuilt from scratch.</summary>
     public int CanvasRebuilds { get; internal set; }
 
-    /// <summary>Canvas batches where only changed graphics' vertices were rewritten.</summary>
+    /// <summary>Canvas draw lists where only changed graphics' vertices were rewritten.</summary>
     public int CanvasPatches { get; internal set; }
 
-    /// <summary>Time spent bringing the canvas batches up to date (walk, compare, rebuild or patch, upload).</summary>
+    /// <summary>Time spent bringing the canvas draw lists up to date (walk, compare, rebuild or patch, upload).</summary>
     public TimeSpan CanvasUpdateTime { get; internal set; }
 
     internal void BeginFrame()

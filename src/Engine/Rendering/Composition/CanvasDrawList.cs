@@ -2,35 +2,37 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
-/// The GPU batch of one canvas (a root canvas, or a nested one that overrides sorting): every graphic's
-/// vertices in the canvas's space, indices in drawing order, and the draw calls over them.
-/// Each frame the canvas is walked and compared with the last build. Nothing changed: nothing is done.
+/// What one canvas draws (a root canvas, or a nested one that overrides sorting): every graphic's
+/// vertices in the canvas's space, indices in drawing order, and the draw commands over them.
+/// Each update walks the canvas and compares it with the last build. Nothing changed: nothing is done.
 /// Only some graphics' vertices changed (mesh, placement or fade) with the same counts, visibility and
-/// stacking: just their ranges are rewritten and uploaded. Anything else: the batch is rebuilt.
+/// stacking: just their ranges are rewritten and listed as dirty. Anything else: the list is rebuilt.
 /// </summary>
-internal sealed class CanvasBatch : IDisposable
+public sealed class CanvasDrawList
 {
     private const int MaxPatchedGraphics = 32;
+    private const int MaxDirtyRanges = 256;
 
     private readonly CanvasWalker _walker;
     private readonly DrawOrder _drawOrder;
-    private readonly MeshBuffer _buffer = new();
     private List<GraphicEntry> _entries = new();
     private List<GraphicEntry> _probe = new();
-    private readonly List<GpuVertex> _vertices = new();
+    private readonly List<DrawVertex> _vertices = new();
     private readonly List<uint> _indices = new();
     private readonly List<DrawCommand> _commands = new();
     private readonly List<int> _changed = new();
     private readonly List<int> _run = new();
-    private readonly List<GpuVertex> _patch = new();
+    private readonly List<DrawVertex> _patch = new();
     private readonly List<(int Start, int Count)> _patchRanges = new();
+    private readonly List<DirtyRange> _dirtyVertices = new();
+    private readonly List<DirtyRange> _dirtyIndices = new();
     private AdditionalCanvasShaderChannels _channels;
     private bool _built;
 
-    public CanvasBatch(Canvas canvas, CanvasWalker walker, DrawOrder drawOrder)
+    internal CanvasDrawList(Canvas canvas, CanvasWalker walker, DrawOrder drawOrder)
     {
         Canvas = canvas;
         _walker = walker;
@@ -39,52 +41,61 @@ internal sealed class CanvasBatch : IDisposable
 
     public Canvas Canvas { get; }
 
-    /// <summary>The frame this batch was last brought up to date in.</summary>
-    public int Frame { get; set; }
-
     /// <summary>Where the canvas stands among the frame's canvases: sorting order, then list order.</summary>
-    public int SortingOrder { get; set; }
-    public int Sequence { get; set; }
+    public int SortingOrder { get; internal set; }
+    public int Sequence { get; internal set; }
 
-    public int DrawCallCount => _commands.Count;
+    /// <summary>The update this list was last brought up to date in.</summary>
+    internal int Frame { get; set; }
 
-    /// <summary>Brings the batch up to date with the canvas.</summary>
-    public void Update(RenderStats stats)
+    public ReadOnlySpan<DrawVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<uint> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    /// <summary>The draw calls, in drawing order.</summary>
+    public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
+
+    /// <summary>Everything changed since the backend last took the contents: it must replace all of it.</summary>
+    public bool FullyDirty { get; private set; }
+
+    /// <summary>Vertex ranges rewritten since the backend last took the contents (when not <see cref="FullyDirty"/>).</summary>
+    public ReadOnlySpan<DirtyRange> DirtyVertices => CollectionsMarshal.AsSpan(_dirtyVertices);
+
+    /// <summary>Index ranges rewritten since the backend last took the contents (when not <see cref="FullyDirty"/>).</summary>
+    public ReadOnlySpan<DirtyRange> DirtyIndices => CollectionsMarshal.AsSpan(_dirtyIndices);
+
+    /// <summary>The backend holds the current contents.</summary>
+    public void MarkClean()
+    {
+        FullyDirty = false;
+        _dirtyVertices.Clear();
+        _dirtyIndices.Clear();
+    }
+
+    /// <summary>Brings the list up to date with the canvas.</summary>
+    internal DrawListChange Update()
     {
         _walker.Walk(Canvas, _probe);
         var channels = Canvas.additionalShaderChannels | Canvas.rootCanvas.additionalShaderChannels;
         if (!_built || channels != _channels || !SameDrawing())
         {
             _channels = channels;
-            Rebuild(stats);
-            return;
+            Rebuild();
+            return DrawListChange.Rebuilt;
         }
         FindChangedVertices();
-        if (_changed.Count == 0) return;
-        if (TryPatch()) stats.CanvasPatches++;
-        else Rebuild(stats);
-    }
-
-    public void Draw(DrawState state, in Matrix4x4 canvasToClip, in ScissorMap scissor)
-    {
-        if (_commands.Count == 0) return;
-        state.BeginCanvas(canvasToClip, scissor);
-        try
-        {
-            _buffer.Bind();
-            foreach (var command in CollectionsMarshal.AsSpan(_commands)) state.Draw(command);
-        }
-        finally { state.EndCanvas(); }
+        if (_changed.Count == 0) return DrawListChange.None;
+        if (TryPatch()) return DrawListChange.Patched;
+        Rebuild();
+        return DrawListChange.Rebuilt;
     }
 
     /// <summary>Drops the last build (after a failure part-way), so the next update rebuilds and nothing stale is drawn.</summary>
-    public void Invalidate()
+    internal void Invalidate()
     {
         _built = false;
         _commands.Clear();
     }
-
-    public void Dispose() => _buffer.Dispose();
 
     private bool SameDrawing()
     {
@@ -105,7 +116,7 @@ internal sealed class CanvasBatch : IDisposable
             if (!fresh[i].SameVertices(last[i])) _changed.Add(i);
     }
 
-    private void Rebuild(RenderStats stats)
+    private void Rebuild()
     {
         (_entries, _probe) = (_probe, _entries);
         _vertices.Clear();
@@ -124,9 +135,9 @@ internal sealed class CanvasBatch : IDisposable
             else WriteEntry(ref e, worldToCanvas);
         }
         EmitInDrawingOrder(entries);
-        _buffer.Upload(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
         _built = true;
-        stats.CanvasRebuilds++;
+        MarkClean();
+        FullyDirty = true;
     }
 
     private static void CopyLayout(ref GraphicEntry pop, in GraphicEntry push)
@@ -169,7 +180,7 @@ internal sealed class CanvasBatch : IDisposable
         return false;
     }
 
-    /// <summary>Writes indices run by run (a run lies between mask boundaries) in drawing order, and the draw calls.</summary>
+    /// <summary>Writes indices run by run (a run lies between mask boundaries) in drawing order, and the draw commands.</summary>
     private void EmitInDrawingOrder(Span<GraphicEntry> entries)
     {
         int rank = 0;
@@ -213,7 +224,7 @@ internal sealed class CanvasBatch : IDisposable
         _commands.Add(new DrawCommand { Key = key, IndexStart = e.IndexStart, IndexCount = e.IndexCount });
     }
 
-    /// <summary>Rewrites just the changed graphics; false when the batch must be rebuilt instead.</summary>
+    /// <summary>Rewrites just the changed graphics; false when the list must be rebuilt instead.</summary>
     private bool TryPatch()
     {
         if (_changed.Count > MaxPatchedGraphics) return false;
@@ -281,13 +292,25 @@ internal sealed class CanvasBatch : IDisposable
             ref readonly var e = ref entries[_changed[k]];
             if (e.Culled) continue;
             var (start, count) = _patchRanges[k];
-            var target = vertices.Slice(e.VertexStart, count);
-            patch.Slice(start, count).CopyTo(target);
-            var indexTarget = indices.Slice(e.IndexStart, e.IndexCount);
-            MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, indexTarget);
-            _buffer.UploadVertices(target, e.VertexStart);
-            _buffer.UploadIndices(indexTarget, e.IndexStart);
+            patch.Slice(start, count).CopyTo(vertices.Slice(e.VertexStart, count));
+            MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, indices.Slice(e.IndexStart, e.IndexCount));
+            MarkDirty(new DirtyRange(e.VertexStart, count), new DirtyRange(e.IndexStart, e.IndexCount));
         }
+    }
+
+    /// <summary>Lists a rewritten range; past a few, a backend that has not taken them replaces everything instead.</summary>
+    private void MarkDirty(DirtyRange vertices, DirtyRange indices)
+    {
+        if (FullyDirty) return;
+        if (_dirtyVertices.Count >= MaxDirtyRanges)
+        {
+            _dirtyVertices.Clear();
+            _dirtyIndices.Clear();
+            FullyDirty = true;
+            return;
+        }
+        _dirtyVertices.Add(vertices);
+        _dirtyIndices.Add(indices);
     }
 
     private Matrix4x4 WorldToCanvas() =>

@@ -2,12 +2,12 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
 /// Lists what a canvas draws, depth first in hierarchy order: each enabled graphic with its material,
 /// texture, canvas-group alpha, rectangle clip (in the canvas's space) and picture-mask stencil state.
-/// Nested canvases that override sorting are left to their own batch; disabled canvases hide their subtree.
+/// Nested canvases that override sorting are left to their own draw list; disabled canvases hide their subtree.
 /// </summary>
 internal sealed class CanvasWalker
 {

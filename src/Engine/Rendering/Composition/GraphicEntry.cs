@@ -1,8 +1,8 @@
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
-/// One graphic of a canvas batch, in hierarchy order: what it was drawn with (to detect changes) and
-/// where its vertices and indices sit in the batch's buffers.
+/// One graphic of a canvas draw list, in hierarchy order: what it was drawn with (to detect changes) and
+/// where its vertices and indices sit in the draw list.
 /// </summary>
 internal struct GraphicEntry
 {
@@ -34,7 +34,7 @@ internal struct GraphicEntry
 
     public readonly bool IsBarrier => Stencil is StencilMode.Push or StencilMode.Pop;
 
-    /// <summary>Same graphic drawn the same way: the batch's draw calls still hold.</summary>
+    /// <summary>Same graphic drawn the same way: the draw list's commands still hold.</summary>
     public readonly bool SameDrawing(in GraphicEntry other) =>
         ReferenceEquals(Graphic, other.Graphic) && Stencil == other.Stencil && StencilRef == other.StencilRef &&
         ColorWrite == other.ColorWrite && ReferenceEquals(Material, other.Material) && ReferenceEquals(Texture, other.Texture) &&
