@@ -16,10 +16,12 @@ internal sealed class CanvasRenderer : IDisposable
 
     public CanvasComposer Composer { get; } = new();
 
-    /// <summary>Brings the draw lists up to date and their buffers with them.</summary>
-    public void Update(IReadOnlyList<Canvas> canvases)
+    /// <summary>Brings the draw lists up to date.</summary>
+    public void Update(IReadOnlyList<Canvas> canvases) => Composer.Update(canvases);
+
+    /// <summary>Brings the GPU buffers up to date with the draw lists.</summary>
+    public void Upload()
     {
-        Composer.Update(canvases);
         var dropped = Composer.Dropped;
         for (int i = 0; i < dropped.Count; i++)
             if (_buffers.Remove(dropped[i], out var buffer)) buffer.Dispose();

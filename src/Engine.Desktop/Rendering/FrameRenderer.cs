@@ -44,6 +44,9 @@ public sealed class FrameRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         _canvases.Update(runtime.Service<UISystem>().Canvases);
         Stats.CanvasUpdateTime = Stopwatch.GetElapsedTime(start);
+        start = Stopwatch.GetTimestamp();
+        _canvases.Upload();
+        Stats.CanvasUploadTime = Stopwatch.GetElapsedTime(start);
         Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
         Stats.CanvasPatches = _canvases.Composer.Patches;
         _boxes.Collect(runtime);

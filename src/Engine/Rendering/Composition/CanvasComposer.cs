@@ -18,6 +18,7 @@ public sealed class CanvasComposer
     private readonly CanvasWalker _walker = new();
     private readonly DrawOrder _drawOrder = new();
     private int _frameNumber;
+    private long _logRead;
 
     /// <summary>This frame's draw lists in drawing order: sorting order, then canvas list order.</summary>
     public IReadOnlyList<CanvasDrawList> Frame => _frame;
@@ -31,20 +32,31 @@ public sealed class CanvasComposer
     /// <summary>Lists where the last update rewrote only changed graphics' vertices.</summary>
     public int Patches { get; private set; }
 
+    /// <summary>Canvases the last update walked through.</summary>
+    public int Walks { get; private set; }
+
     /// <summary>The draw list of a canvas drawn in the last update, if any.</summary>
     public CanvasDrawList? ListOf(Canvas canvas) => _lists.GetValueOrDefault(canvas);
 
+    /// <summary>Brings the draw lists of the current runtime's canvases up to date.</summary>
     public void Update(IReadOnlyList<Canvas> canvases)
     {
         _frameNumber++;
-        Rebuilds = Patches = 0;
+        Rebuilds = Patches = Walks = 0;
         _frame.Clear();
+        var changes = EngineRuntime.Current.Service<CanvasChanges>();
+        var logged = changes.LoggedSince(_logRead);
+        _logRead = changes.LogEnd;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.isRootCanvas && !canvas.overrideSorting) continue;
             var list = Prepare(canvas, i);
-            try { Count(list.Update()); }
+            try
+            {
+                Count(list.Update(changes.Structure, logged));
+                if (list.Walked) Walks++;
+            }
             catch (Exception e)
             {
                 list.Invalidate();

@@ -7,9 +7,12 @@ namespace Engine.Rendering.Composition;
 /// <summary>
 /// What one canvas draws (a root canvas, or a nested one that overrides sorting): every graphic's
 /// vertices in the canvas's space, indices in drawing order, and the draw commands over them.
-/// Each update walks the canvas and compares it with the last build. Nothing changed: nothing is done.
-/// Only some graphics' vertices changed (mesh, placement or fade) with the same counts, visibility and
-/// stacking: just their ranges are rewritten and listed as dirty. Anything else: the list is rebuilt.
+/// An update where the canvases' structure and the watched settings are as last walked looks only at the
+/// graphics logged as changed; otherwise it walks the canvas and compares it with the last build.
+/// Only some graphics' vertices changed (mesh, placement or fade), fitting their slots, with the same
+/// visibility and stacking: just their ranges are rewritten and listed as dirty. Anything else: the list
+/// is rebuilt. Graphics whose counts changed before get spare slots, so a growing text patches in place.
+/// An overlay canvas leaves out graphics wholly outside its rectangle (the screen).
 /// </summary>
 public sealed class CanvasDrawList
 {
@@ -29,7 +32,11 @@ public sealed class CanvasDrawList
     private readonly List<(int Start, int Count)> _patchRanges = new();
     private readonly List<DirtyRange> _dirtyVertices = new();
     private readonly List<DirtyRange> _dirtyIndices = new();
+    private readonly List<WatchedState> _watched = new();
+    private readonly Dictionary<Graphic, int> _indexOf = new(ReferenceEqualityComparer.Instance);
     private AdditionalCanvasShaderChannels _channels;
+    private Rect? _visibleArea;
+    private long _structureSeen = -1;
     private bool _built;
 
     internal CanvasDrawList(Canvas canvas, CanvasWalker walker, DrawOrder drawOrder)
@@ -55,6 +62,9 @@ public sealed class CanvasDrawList
     /// <summary>The draw calls, in drawing order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
 
+    /// <summary>Whether the last update walked the canvas (rather than looking only at the graphics logged as changed).</summary>
+    public bool Walked { get; private set; }
+
     /// <summary>Everything changed since the backend last took the contents: it must replace all of it.</summary>
     public bool FullyDirty { get; private set; }
 
@@ -72,14 +82,25 @@ public sealed class CanvasDrawList
         _dirtyIndices.Clear();
     }
 
-    /// <summary>Brings the list up to date with the canvas.</summary>
-    internal DrawListChange Update()
+    /// <summary>Brings the list up to date with the canvas, given the runtime's structure counter and the graphics logged since the last update.</summary>
+    internal DrawListChange Update(long structure, ReadOnlySpan<Graphic> logged)
     {
-        _walker.Walk(Canvas, _probe);
+        Walked = false;
+        if (_built && structure == _structureSeen && WatchedHold()) return UpdateLogged(logged);
+        _structureSeen = structure;
+        return UpdateWalked(mustRebuild: false);
+    }
+
+    private DrawListChange UpdateWalked(bool mustRebuild)
+    {
+        Walked = true;
+        _walker.Walk(Canvas, _probe, _watched);
         var channels = Canvas.additionalShaderChannels | Canvas.rootCanvas.additionalShaderChannels;
-        if (!_built || channels != _channels || !SameDrawing())
+        var visibleArea = VisibleArea();
+        if (mustRebuild || !_built || channels != _channels || visibleArea != _visibleArea || !SameDrawing())
         {
             _channels = channels;
+            _visibleArea = visibleArea;
             Rebuild();
             return DrawListChange.Rebuilt;
         }
@@ -89,6 +110,43 @@ public sealed class CanvasDrawList
         Rebuild();
         return DrawListChange.Rebuilt;
     }
+
+    /// <summary>Patches the logged graphics of this canvas whose mesh or placement moved on; walks when that cannot do.</summary>
+    private DrawListChange UpdateLogged(ReadOnlySpan<Graphic> logged)
+    {
+        _changed.Clear();
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        foreach (var graphic in logged)
+        {
+            if (!_indexOf.TryGetValue(graphic, out int i)) continue;
+            ref readonly var e = ref entries[i];
+            if (e.MeshVersion == graphic.MeshVersion && e.TransformVersion == graphic.Transform.Version) continue;
+            if (_changed.Contains(i)) continue;
+            if (_changed.Count == MaxPatchedGraphics || !LooksTheSame(e)) return UpdateWalked(mustRebuild: false);
+            _changed.Add(i);
+        }
+        if (_changed.Count == 0) return DrawListChange.None;
+        return TryPatch() ? DrawListChange.Patched : UpdateWalked(mustRebuild: true);
+    }
+
+    private bool WatchedHold()
+    {
+        foreach (ref readonly var watched in CollectionsMarshal.AsSpan(_watched))
+            if (!watched.Holds()) return false;
+        return true;
+    }
+
+    /// <summary>Still the material and texture it was drawn with (a text's glyph page, for one, can move on unannounced).</summary>
+    private static bool LooksTheSame(in GraphicEntry e) =>
+        CanvasWalker.TryLook(e.Graphic, e.ModifiesMaterial, out var material, out var texture)
+        && ReferenceEquals(material, e.Material) && ReferenceEquals(texture, e.Texture);
+
+    /// <summary>The screen in the canvas's space, for an overlay root canvas; nothing is left out of others.</summary>
+    private Rect? VisibleArea() =>
+        Canvas.isRootCanvas && Canvas.renderMode == RenderMode.ScreenSpaceOverlay ? Canvas.RectTransform.rect : null;
+
+    private bool Shows(in GraphicEntry e, Rect bounds) =>
+        e.Clip.Shows(bounds) && (_visibleArea is not { } area || area.Overlaps(bounds));
 
     /// <summary>Drops the last build (after a failure part-way), so the next update rebuilds and nothing stale is drawn.</summary>
     internal void Invalidate()
@@ -113,7 +171,11 @@ public sealed class CanvasDrawList
         var fresh = CollectionsMarshal.AsSpan(_probe);
         var last = CollectionsMarshal.AsSpan(_entries);
         for (int i = 0; i < fresh.Length; i++)
-            if (!fresh[i].SameVertices(last[i])) _changed.Add(i);
+        {
+            if (fresh[i].SameVertices(last[i])) continue;
+            last[i].Alpha = fresh[i].Alpha;
+            _changed.Add(i);
+        }
     }
 
     private void Rebuild()
@@ -124,6 +186,7 @@ public sealed class CanvasDrawList
         _commands.Clear();
         var worldToCanvas = WorldToCanvas();
         var entries = CollectionsMarshal.AsSpan(_entries);
+        var last = CollectionsMarshal.AsSpan(_probe);
         int segment = 0;
         for (int i = 0; i < entries.Length; i++)
         {
@@ -131,14 +194,28 @@ public sealed class CanvasDrawList
             if (e.IsBarrier) segment++;
             e.Segment = segment;
             if (e.IsBarrier) segment++;
+            e.Grows = _indexOf.TryGetValue(e.Graphic, out int before) && before < last.Length && ReferenceEquals(last[before].Graphic, e.Graphic)
+                && (last[before].Grows || !last[before].Culled && last[before].VertexCount != e.Graphic.Mesh.currentVertCount);
             if (e.Stencil == StencilMode.Pop) CopyLayout(ref e, entries[e.Pair]);
             else WriteEntry(ref e, worldToCanvas);
         }
+        IndexGraphics(entries);
         EmitInDrawingOrder(entries);
         _built = true;
         MarkClean();
         FullyDirty = true;
     }
+
+    private void IndexGraphics(Span<GraphicEntry> entries)
+    {
+        _indexOf.Clear();
+        for (int i = 0; i < entries.Length; i++)
+            if (entries[i].Stencil != StencilMode.Pop) _indexOf[entries[i].Graphic] = i;
+    }
+
+    /// <summary>Spare slots for a graphic that grows: half its count again, at least a quad.</summary>
+    private static int Spare(in GraphicEntry e, int count, int unit) =>
+        e.Grows ? (Math.Max(count / 2, unit) + unit - 1) / unit * unit : 0;
 
     private static void CopyLayout(ref GraphicEntry pop, in GraphicEntry push)
     {
@@ -146,13 +223,16 @@ public sealed class CanvasDrawList
         pop.Bounds = push.Bounds;
         pop.VertexStart = push.VertexStart;
         pop.VertexCount = push.VertexCount;
+        pop.VertexCapacity = push.VertexCapacity;
         pop.IndexCount = push.IndexCount;
+        pop.IndexCapacity = push.IndexCapacity;
+        pop.Reserved = push.Reserved;
     }
 
     private void WriteEntry(ref GraphicEntry e, in Matrix4x4 worldToCanvas)
     {
         e.VertexStart = _vertices.Count;
-        e.VertexCount = e.IndexCount = 0;
+        e.VertexCount = e.IndexCount = e.VertexCapacity = e.IndexCapacity = 0;
         e.Culled = !Writable(e);
         if (e.Culled) return;
         var mesh = e.Graphic.Mesh;
@@ -160,14 +240,18 @@ public sealed class CanvasDrawList
         CollectionsMarshal.SetCount(_vertices, e.VertexStart + count);
         var target = CollectionsMarshal.AsSpan(_vertices).Slice(e.VertexStart, count);
         e.Bounds = MeshWriter.WriteVertices(mesh, ToCanvas(e.Graphic, worldToCanvas), e.Alpha, _channels, target);
-        if (!e.Clip.Shows(e.Bounds))
+        e.Reserved = e.Bounds;
+        if (!Shows(e, e.Bounds))
         {
             e.Culled = true;
             CollectionsMarshal.SetCount(_vertices, e.VertexStart);
             return;
         }
         e.VertexCount = count;
+        e.VertexCapacity = count + Spare(e, count, 4);
         e.IndexCount = mesh.currentIndexCount;
+        e.IndexCapacity = e.IndexCount + Spare(e, e.IndexCount, 6);
+        CollectionsMarshal.SetCount(_vertices, e.VertexStart + e.VertexCapacity);
     }
 
     /// <summary>Whether the graphic has anything to draw: triangles, valid indices and some alpha.</summary>
@@ -209,27 +293,33 @@ public sealed class CanvasDrawList
     {
         e.Rank = rank++;
         e.IndexStart = _indices.Count;
-        CollectionsMarshal.SetCount(_indices, e.IndexStart + e.IndexCount);
-        MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, CollectionsMarshal.AsSpan(_indices).Slice(e.IndexStart, e.IndexCount));
+        CollectionsMarshal.SetCount(_indices, e.IndexStart + e.IndexCapacity);
+        WriteIndices(e, CollectionsMarshal.AsSpan(_indices));
         var key = e.Key;
         if (_commands.Count > 0)
         {
             ref var last = ref CollectionsMarshal.AsSpan(_commands)[^1];
             if (last.Key == key && last.IndexStart + last.IndexCount == e.IndexStart)
             {
-                last.IndexCount += e.IndexCount;
+                last.IndexCount += e.IndexCapacity;
                 return;
             }
         }
-        _commands.Add(new DrawCommand { Key = key, IndexStart = e.IndexStart, IndexCount = e.IndexCount });
+        _commands.Add(new DrawCommand { Key = key, IndexStart = e.IndexStart, IndexCount = e.IndexCapacity });
     }
 
-    /// <summary>Rewrites just the changed graphics; false when the list must be rebuilt instead.</summary>
+    /// <summary>The graphic's indices in its slots, the spare ones as empty triangles on its first vertex.</summary>
+    private static void WriteIndices(in GraphicEntry e, Span<uint> indices)
+    {
+        MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, indices.Slice(e.IndexStart, e.IndexCount));
+        indices.Slice(e.IndexStart + e.IndexCount, e.IndexCapacity - e.IndexCount).Fill((uint)e.VertexStart);
+    }
+
+    /// <summary>Rewrites just the changed graphics (their alpha already current); false when the list must be rebuilt instead.</summary>
     private bool TryPatch()
     {
         if (_changed.Count > MaxPatchedGraphics) return false;
         var entries = CollectionsMarshal.AsSpan(_entries);
-        var fresh = CollectionsMarshal.AsSpan(_probe);
         var worldToCanvas = WorldToCanvas();
         _patch.Clear();
         _patchRanges.Clear();
@@ -237,9 +327,8 @@ public sealed class CanvasDrawList
         {
             ref var e = ref entries[i];
             if (e.IsBarrier) return false;
-            e.MeshVersion = fresh[i].MeshVersion;
-            e.TransformVersion = fresh[i].TransformVersion;
-            e.Alpha = fresh[i].Alpha;
+            e.MeshVersion = e.Graphic.MeshVersion;
+            e.TransformVersion = e.Graphic.Transform.Version;
             if (!WritePatch(ref e, worldToCanvas)) return false;
         }
         if (!StackingHolds(entries)) return false;
@@ -261,26 +350,42 @@ public sealed class CanvasDrawList
         CollectionsMarshal.SetCount(_patch, start + count);
         e.Bounds = MeshWriter.WriteVertices(mesh, ToCanvas(e.Graphic, worldToCanvas), e.Alpha, _channels, CollectionsMarshal.AsSpan(_patch).Slice(start, count));
         _patchRanges.Add((start, count));
-        bool culled = !e.Clip.Shows(e.Bounds);
-        return culled == e.Culled && (culled || count == e.VertexCount && mesh.currentIndexCount == e.IndexCount);
+        bool culled = !Shows(e, e.Bounds);
+        if (culled != e.Culled || !culled && (count > e.VertexCapacity || mesh.currentIndexCount > e.IndexCapacity)) return false;
+        if (culled) return true;
+        e.VertexCount = count;
+        e.IndexCount = mesh.currentIndexCount;
+        return true;
     }
 
-    /// <summary>Whether every drawn graphic overlapping a changed one still draws in the same order relative to it.</summary>
+    /// <summary>
+    /// Whether every drawn graphic that may overlap a changed one still draws in the same order relative to
+    /// it. Each graphic reserves the bounds its patches have covered, and every pair of drawn graphics whose
+    /// reserved bounds overlap is kept in hierarchy order; a change within its reserve needs no check.
+    /// </summary>
     private bool StackingHolds(Span<GraphicEntry> entries)
     {
         foreach (int i in _changed)
         {
-            ref readonly var changed = ref entries[i];
-            if (changed.Culled) continue;
+            ref var changed = ref entries[i];
+            if (changed.Culled || Contains(changed.Reserved, changed.Bounds)) continue;
+            var reserve = Union(changed.Reserved, changed.Bounds);
             for (int j = 0; j < entries.Length; j++)
             {
                 ref readonly var other = ref entries[j];
                 if (j == i || other.Culled || other.IsBarrier || other.Segment != changed.Segment) continue;
-                if (other.Bounds.Overlaps(changed.Bounds) && j < i != other.Rank < changed.Rank) return false;
+                if (other.Reserved.Overlaps(reserve) && j < i != other.Rank < changed.Rank) return false;
             }
+            changed.Reserved = reserve;
         }
         return true;
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.xMin >= outer.xMin && inner.yMin >= outer.yMin && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
+
+    private static Rect Union(Rect a, Rect b) => Rect.MinMaxRect(
+        MathF.Min(a.xMin, b.xMin), MathF.Min(a.yMin, b.yMin), MathF.Max(a.xMax, b.xMax), MathF.Max(a.yMax, b.yMax));
 
     private void ApplyPatch(Span<GraphicEntry> entries)
     {
@@ -293,8 +398,8 @@ public sealed class CanvasDrawList
             if (e.Culled) continue;
             var (start, count) = _patchRanges[k];
             patch.Slice(start, count).CopyTo(vertices.Slice(e.VertexStart, count));
-            MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, indices.Slice(e.IndexStart, e.IndexCount));
-            MarkDirty(new DirtyRange(e.VertexStart, count), new DirtyRange(e.IndexStart, e.IndexCount));
+            WriteIndices(e, indices);
+            MarkDirty(new DirtyRange(e.VertexStart, count), new DirtyRange(e.IndexStart, e.IndexCapacity));
         }
     }
 

@@ -16,6 +16,8 @@ internal struct GraphicEntry
     public int MeshVersion;
     public int TransformVersion;
     public float Alpha;
+    /// <summary>Material modifiers on the node: the material is the one they make.</summary>
+    public bool ModifiesMaterial;
 
     /// <summary>For a <see cref="StencilMode.Pop"/>: the index of its push.</summary>
     public int Pair;
@@ -23,8 +25,16 @@ internal struct GraphicEntry
     public Rect Bounds;
     public int VertexStart;
     public int VertexCount;
+    /// <summary>Vertex slots held, the count and any spare room a growing graphic patches into.</summary>
+    public int VertexCapacity;
     public int IndexStart;
     public int IndexCount;
+    /// <summary>Index slots held; those past <see cref="IndexCount"/> draw nothing.</summary>
+    public int IndexCapacity;
+    /// <summary>Whether the graphic's counts have changed before, so it gets spare room.</summary>
+    public bool Grows;
+    /// <summary>The bounds all its patches since the last build have covered; stacking is checked against these.</summary>
+    public Rect Reserved;
     /// <summary>Entries between the same two mask boundaries share a segment; only they may be reordered.</summary>
     public int Segment;
     /// <summary>Position in drawing order.</summary>
