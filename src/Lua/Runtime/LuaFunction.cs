@@ -30,7 +30,7 @@ public sealed class LuaFunction : LuaReference
         }
         finally
         {
-            lua_settop(L, bottom);
+            Finish(L, bottom);
         }
     }
 
@@ -73,7 +73,8 @@ public sealed class LuaFunction : LuaReference
             return -1;
         }
         int bottom = lua_gettop(L);
-        lua_checkstack(L, 8);
+        if (lua_checkstack(L, 8) == 0) throw new InvalidOperationException("Lua stack overflow");
+        Runtime.EnterCall();
         Runtime.PushHandler(L);
         TryPush(L);
         return bottom;
@@ -88,5 +89,10 @@ public sealed class LuaFunction : LuaReference
         throw error;
     }
 
-    internal static void Finish(IntPtr L, int bottom) => lua_settop(L, bottom);
+    /// <summary>Ends a call begun by <see cref="BeginCall"/>: the stack back to its bottom, then the runtime's call left.</summary>
+    internal void Finish(IntPtr L, int bottom)
+    {
+        lua_settop(L, bottom);
+        Runtime.ExitCall();
+    }
 }

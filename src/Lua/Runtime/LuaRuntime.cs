@@ -15,6 +15,8 @@ public sealed unsafe class LuaRuntime : IDisposable
     private readonly int _registryIndex;
     private int _handlerRef;
     private int _carrierRef;
+    private int _callDepth;
+    private bool _disposeRequested;
 
     private LuaRuntime(IntPtr state)
     {
@@ -103,6 +105,7 @@ public sealed unsafe class LuaRuntime : IDisposable
         ThrowIfDisposed();
         var L = State;
         int top = lua_gettop(L);
+        EnterCall();
         try
         {
             PushHandler(L);
@@ -115,6 +118,7 @@ public sealed unsafe class LuaRuntime : IDisposable
         finally
         {
             lua_settop(L, top);
+            ExitCall();
         }
     }
 
@@ -212,14 +216,32 @@ public sealed unsafe class LuaRuntime : IDisposable
         if (!IsDisposed) References.ReleaseAll(State);
     }
 
+    /// <summary>
+    /// Closes the state. Asked while Lua is running (a script disposing its own runtime), the close waits until the
+    /// outermost call from C# into Lua has returned.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed) return;
+        if (_callDepth > 0)
+        {
+            _disposeRequested = true;
+            return;
+        }
         var L = State;
         References.ReleaseAll(L);
         lua_close(L);
         State = IntPtr.Zero;
         StateRegistry.Detach(_registryIndex);
+    }
+
+    /// <summary>Brackets every call from C# into Lua (pcall, resume), so a dispose asked inside waits for the way out.</summary>
+    internal void EnterCall() => _callDepth++;
+
+    /// <summary>Leaves a call entered with <see cref="EnterCall"/>; the last one out runs a dispose asked meanwhile.</summary>
+    internal void ExitCall()
+    {
+        if (--_callDepth == 0 && _disposeRequested) Dispose();
     }
 
     internal void PushHandler(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _handlerRef);

@@ -128,4 +128,22 @@ public sealed class XLuaManagerTests : IDisposable
         Assert.NotSame(host, fresh);
         Assert.NotNull(fresh.GetLuaEnv());
     }
+
+    [Theory]
+    [InlineData("XLuaManager.Instance:Dispose()")]
+    [InlineData("XLuaManager.Instance:GetLuaEnv():Dispose()")]
+    [InlineData("XLuaManager.Instance:DestroySelf()")]
+    public void A_script_disposing_the_host_runs_to_its_end_and_the_runtime_closes_after_it(string call)
+    {
+        var host = XLuaManager.Instance;
+        var env = host.GetLuaEnv()!;
+        var marker = Path.Combine(_rt.DataPath, "after.txt").Replace('\\', '/');
+
+        host.SafeDoString(call + $"; collectgarbage(); VyrHelper.WriteString('{marker}', 'ran')");
+
+        Assert.Equal("ran", File.ReadAllText(marker));
+        Assert.True(env.IsDisposed);
+        Assert.DoesNotContain(_rt.Lines(LogLevel.Error), l => l.StartsWith("xLua exception"));
+        _rt.Step();
+    }
 }
