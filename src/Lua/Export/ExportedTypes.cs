@@ -91,9 +91,9 @@ internal sealed unsafe class ExportedTypes
         nuint length;
         byte* name = lua_tolstring_leaf(L, idx, &length);
         var state = _states[binding.Id]!;
-        if ((int)length <= MaxShortString)
+        if (length <= MaxShortString)
             return (isStatic ? state.Static : state.Instance).TryGetValue((nint)name, out int found) ? found : -1;
-        return FindLongName(Encoding.UTF8.GetString(name, (int)length), isStatic ? binding.Members.StaticMembers : binding.Members.InstanceMembers);
+        return FindLongName(Encoding.UTF8.GetString(name, ManagedLength(length)), isStatic ? binding.Members.StaticMembers : binding.Members.InstanceMembers);
     }
 
     private static int FindLongName(string name, MemberAccessor[] members) => Array.FindIndex(members, m => m.Name == name);

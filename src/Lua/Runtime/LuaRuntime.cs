@@ -14,7 +14,6 @@ public sealed unsafe class LuaRuntime : IDisposable
     private readonly List<ModuleLoader> _loaders = [];
     private readonly int _registryIndex;
     private int _handlerRef;
-    private int _carrierRef;
     private int _callDepth;
     private bool _disposeRequested;
 
@@ -148,6 +147,7 @@ public sealed unsafe class LuaRuntime : IDisposable
 
     public void SetGlobal(string name, object? value)
     {
+        ArgumentNullException.ThrowIfNull(name);
         ThrowIfDisposed();
         var L = State;
         int top = lua_gettop(L);
@@ -246,8 +246,6 @@ public sealed unsafe class LuaRuntime : IDisposable
 
     internal void PushHandler(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _handlerRef);
 
-    internal void PushErrorCarrier(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _carrierRef);
-
     /// <summary>Pushes the C function of a callable; with extra upvalues already on the stack when upvalues > 0.</summary>
     internal static void PushCallable(IntPtr L, LuaCallable callable) => PushCallable(L, callable, NativeEntry.Invoke, 0);
 
@@ -297,9 +295,9 @@ public sealed unsafe class LuaRuntime : IDisposable
     {
         var L = State;
         luaL_openlibs(L);
+        Failure.Install(L);
         PushChunk(L, BridgeScripts.Prelude, "=bridge");
-        CallChunk(L, 0, 3);
-        _carrierRef = luaL_ref(L, LUA_REGISTRYINDEX);
+        CallChunk(L, 0, 2);
         Objects.AttachCache(luaL_ref(L, LUA_REGISTRYINDEX));
         _handlerRef = luaL_ref(L, LUA_REGISTRYINDEX);
         PushCallable(L, RuntimeCallables.IsNull);
