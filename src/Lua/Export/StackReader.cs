@@ -342,6 +342,6 @@ internal static unsafe class StackReader
     {
         if (target == typeof(Type)) return rt.Types.TypeOfClassTable(L, idx);
         if (target.IsAssignableFrom(typeof(LuaTable))) return ToObject(rt, L, idx);
-        return SequenceConversion.FromTable(rt, L, idx, target);
+        return TableConversion.FromTable(rt, L, idx, target);
     }
 }

@@ -12,7 +12,8 @@ namespace AssetBundles;
 /// </summary>
 public static class AssetBundleMgr
 {
-    public const string DefaultPackageName = "DefaultPackage";
+    /// <summary>The package every load goes to; scripts may read and write it.</summary>
+    public static string DefaultPackageName = "DefaultPackage";
 
     /// <summary>Milliseconds of asynchronous package work per frame.</summary>
     public const long AsyncTimeSlice = 30;

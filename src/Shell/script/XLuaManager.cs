@@ -19,7 +19,8 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     public bool HasGameStart { get; private set; }
 
-    public string AssetbundleName { get; set; } = "";
+    /// <summary>Kept for scripts, which read it; the host does not use it.</summary>
+    public string AssetbundleName { get; internal set; } = "";
 
     public override void Init()
     {
