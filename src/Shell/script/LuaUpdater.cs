@@ -28,21 +28,21 @@ public sealed class LuaUpdater : Component
     {
         if (luaUpdate == null) return;
         try { luaUpdate(Time.DeltaTime, Time.UnscaledDeltaTime); }
-        catch (Exception e) { Logger.LogError("luaUpdate err : " + e.Message + "\n" + e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "luaUpdate err"); }
     }
 
     protected override void OnLateTick()
     {
         if (luaLateUpdate == null) return;
         try { luaLateUpdate(); }
-        catch (Exception e) { Logger.LogError("luaLateUpdate err : " + e.Message + "\n" + e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "luaLateUpdate err"); }
     }
 
     protected override void OnPhysicsTick()
     {
         if (luaFixedUpdate == null) return;
         try { luaFixedUpdate(Time.FixedDeltaTime); }
-        catch (Exception e) { Logger.LogError("luaFixedUpdate err : " + e.Message + "\n" + e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "luaFixedUpdate err"); }
     }
 
     protected override void OnDestroyed() => OnDispose();

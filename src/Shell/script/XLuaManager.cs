@@ -57,9 +57,9 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     {
         if (luaEnv == null) return;
         LoadScript(gameMainScriptName);
-        SafeDoString("GameMain.Start()");
+        bool started = TryDoString("GameMain.Start()");
         HasGameStart = true;
-        Logger.Log("qz log GameMain.Start() done");
+        if (started) Logger.Log("qz log GameMain.Start() done");
     }
 
     public void LoadScript(string scriptName) => SafeDoString(string.Format("require('{0}')", scriptName));
@@ -70,11 +70,22 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         LoadScript(scriptName);
     }
 
-    public void SafeDoString(string scriptContent)
+    public void SafeDoString(string scriptContent) => TryDoString(scriptContent);
+
+    /// <summary>Runs the text as the chunk "chunk"; an error is logged and gives false.</summary>
+    private bool TryDoString(string scriptContent)
     {
-        if (luaEnv == null) return;
-        try { luaEnv.DoString(scriptContent, "chunk"); }
-        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+        if (luaEnv == null) return false;
+        try
+        {
+            luaEnv.DoString(scriptContent, "chunk");
+            return true;
+        }
+        catch (Exception e)
+        {
+            ScriptErrors.Report(e);
+            return false;
+        }
     }
 
     public void StartHotfix(bool restart)
@@ -116,7 +127,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
             luaEnv.Dispose();
             luaEnv = null;
         }
-        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e); }
     }
 
     protected override void OnFrameTick()

@@ -74,17 +74,49 @@ public sealed class XLuaManagerTests : IDisposable
     }
 
     [Fact]
-    public void Tick_errors_are_logged_with_their_prefix_and_ticks_go_on()
+    public void A_tick_error_repeated_every_frame_is_logged_once_then_with_its_count_and_ticks_go_on()
     {
-        var host = XLuaManager.Instance;
-        host.SafeDoString("Log = {}");
-        host.LoadScript("Broken");
-        var updater = host.Node.AddComponent<LuaUpdater>();
-        updater.OnInit(host.GetLuaEnv()!);
-        _rt.Frames(2);
-        var errors = _rt.Lines(LogLevel.Error).Where(l => l.StartsWith("luaUpdate err : ")).ToList();
-        Assert.Equal(2, errors.Count);
-        Assert.Contains("tick failed", errors[0]);
+        var window = ScriptErrors.RepeatWindow;
+        ScriptErrors.RepeatWindow = TimeSpan.FromMilliseconds(300);
+        try
+        {
+            var host = XLuaManager.Instance;
+            host.SafeDoString("Log = {}");
+            host.LoadScript("Broken");
+            var updater = host.Node.AddComponent<LuaUpdater>();
+            updater.OnInit(host.GetLuaEnv()!);
+            _rt.Frames(58);
+            Thread.Sleep(350);
+            _rt.Frames(1);
+
+            var errors = _rt.Lines(LogLevel.Error).Where(l => l.Contains("tick failed")).ToList();
+            Assert.Equal(2, errors.Count);
+            Assert.StartsWith("xLua exception : luaUpdate err : Broken:1: tick failed\n stack traceback:", errors[0]);
+            Assert.Contains("tick failed (repeated 57 more times in the last 0.3 s)\n stack traceback:", errors[1]);
+        }
+        finally
+        {
+            ScriptErrors.RepeatWindow = window;
+        }
+    }
+
+    public static TheoryData<string, string> ErrorSources => new()
+    {
+        { "chunk", "error('from a chunk')" },
+        { "scheduler task", "Vyr.Scheduler.Timeout(function() error('from a task') end)" },
+        { "routine", "VyrHelper.StartCoroutine(function() coroutine.yield(nil); error('from a routine') end)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ErrorSources))]
+    public void Script_errors_from_every_source_carry_one_prefix_and_the_Lua_traceback(string source, string script)
+    {
+        XLuaManager.Instance.SafeDoString(script);
+        _rt.Frames(3);
+
+        var line = Assert.Single(_rt.Lines().Where(l => l.Contains("from a ")));
+        Assert.StartsWith("xLua exception : ", line);
+        Assert.True(line.Contains("\n stack traceback:"), source + ": " + line);
     }
 
     [Fact]
