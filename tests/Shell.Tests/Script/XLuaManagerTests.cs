@@ -119,6 +119,22 @@ public sealed class XLuaManagerTests : IDisposable
         Assert.True(line.Contains("\n stack traceback:"), source + ": " + line);
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("package.loaded['GameMain'] = nil; package.preload['GameMain'] = function() error('main broke') end", "main broke")]
+    [InlineData("package.loaded['GameMain'] = true; GameMain = { Start = function() error('start broke') end }", "start broke")]
+    public void The_game_start_line_is_logged_only_when_the_start_succeeded(string sabotage, string error)
+    {
+        var host = XLuaManager.Instance;
+        host.OnInit();
+        host.SafeDoString(sabotage);
+
+        host.StartGame();
+
+        Assert.Equal(error.Length == 0, _rt.Lines().Any(l => l.EndsWith("qz log GameMain.Start() done")));
+        if (error.Length > 0) Assert.Contains(_rt.Lines(LogLevel.Error), l => l.StartsWith("xLua exception : ") && l.Contains(error));
+    }
+
     [Fact]
     public void Hotfix_restart_stops_then_reloads_and_starts()
     {
