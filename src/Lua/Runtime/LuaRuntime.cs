@@ -75,6 +75,23 @@ public sealed unsafe class LuaRuntime : IDisposable
     /// <summary>Adds a loader that <c>require</c> tries, after package.preload and before the file searchers.</summary>
     public void AddLoader(ModuleLoader loader) => _loaders.Add(loader);
 
+    /// <summary>
+    /// The only folders Lua's own file searchers look in after the loaders ("folder/name.lua", "folder/name/init.lua");
+    /// none by default, so neither the working directory nor LUA_PATH is ever searched, and no native library is
+    /// loaded from disk. A folder whose name Lua's path syntax cannot hold (';' or '?') is skipped and logged.
+    /// </summary>
+    public void SetFileSearchFolders(IEnumerable<string> folders)
+    {
+        ThrowIfDisposed();
+        var usable = new List<string>();
+        foreach (var folder in folders)
+        {
+            if (folder.IndexOfAny([';', '?']) >= 0) EngineLog.Warning($"Lua search folder skipped (';' or '?' in its name): {folder}");
+            else usable.Add(folder.Replace('\\', '/').TrimEnd('/'));
+        }
+        SetPackagePaths(State, string.Join(";", usable.SelectMany(f => new[] { f + "/?.lua", f + "/?/init.lua" })));
+    }
+
     /// <summary>Runs native module registration (for example a RegisterAll(IntPtr L) entry) on this state.</summary>
     public bool RegisterNativeModules(Action<IntPtr> register)
     {
@@ -295,6 +312,7 @@ public sealed unsafe class LuaRuntime : IDisposable
     {
         var L = State;
         luaL_openlibs(L);
+        SetPackagePaths(L, "");
         Failure.Install(L);
         PushChunk(L, BridgeScripts.Prelude, "=bridge");
         CallChunk(L, 0, 2);
@@ -305,6 +323,21 @@ public sealed unsafe class LuaRuntime : IDisposable
         PushCallable(L, RuntimeCallables.TypeOf);
         lua_setglobal(L, "typeof");
         InstallSearcher(L);
+    }
+
+    private static void SetPackagePaths(IntPtr L, string path)
+    {
+        int top = lua_gettop(L);
+        lua_pushglobaltable(L);
+        lua_pushstring(L, "package");
+        lua_rawget(L, -2);
+        lua_pushstring(L, "path");
+        lua_pushstring(L, path);
+        lua_rawset(L, -3);
+        lua_pushstring(L, "cpath");
+        lua_pushstring(L, "");
+        lua_rawset(L, -3);
+        lua_settop(L, top);
     }
 
     private void InstallSearcher(IntPtr L)

@@ -82,6 +82,9 @@ public static class AssetBundleMgr
         package.ForceUnloadAllAssets();
     }
 
+    /// <summary>Whether the package's manifest lists the location.</summary>
+    public static bool IsInPackage(string location) => Package?.CheckLocationValid(location) ?? false;
+
     /// <summary>Whether the location's bundle still has to come from the server.</summary>
     public static bool IsNeedDownloadFromRemote(string location) => Package?.IsNeedDownloadFromRemote(location) ?? false;
 

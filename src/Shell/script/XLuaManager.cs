@@ -38,6 +38,8 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
             return;
         }
         luaEnv.AddLoader(CustomLoader);
+        var folders = EngineRuntime.Current.Folders;
+        luaEnv.SetFileSearchFolders([folders.StreamingAssetsPath, folders.BuiltinResourcesPath]);
         luaEnv.RegisterNativeModules(NativeModules.RegisterAll);
         luaEnv.IsDestroyed = static o => o is EngineObject obj && !EngineObject.IsAlive(obj);
         ScriptApi.Register(luaEnv);
@@ -107,7 +109,11 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     public void Restart() => StartRoutine(RestartRoutine());
 
-    /// <summary>The loader `require` tries first: dotted module name → text asset of the package. The handle is kept: loaded scripts stay referenced.</summary>
+    /// <summary>
+    /// The loader `require` tries first: dotted module name → text asset of the package. The handle is kept: loaded
+    /// scripts stay referenced. A module the package lists but cannot load fails the require rather than being looked
+    /// for on disk; only a module the package lacks goes on to the file searchers (the application's shipped folders).
+    /// </summary>
     public static byte[]? CustomLoader(ref string filepath)
     {
         var name = filepath;
@@ -115,6 +121,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         var bytes = AssetBundles.AssetBundleMgr.LoadAssetSync<Packages.Loading.TextAsset>(name).asset is Packages.Loading.TextAsset script ? script.Bytes : null;
         if (bytes != null) return bytes;
         Logger.LogError("Load lua script failed : " + name + ", You should preload lua assetbundle first!!!");
+        if (AssetBundles.AssetBundleMgr.IsInPackage(name)) throw new ScriptError($"module '{name}' is in the package but could not be loaded");
         return null;
     }
 
