@@ -15,7 +15,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
     private const string Routes = Main + "/RouteList/Content";
 
     [Fact]
-    public void EveryTemplateBuildsWithTheChildrenTheShellLooksUp()
+    public void Every_template_builds_with_the_children_the_shell_looks_up()
     {
         using var session = new Session(game, game.NewDataDir());
         var required = new Dictionary<string, string[]>

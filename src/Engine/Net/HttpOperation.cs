@@ -9,7 +9,12 @@ namespace Engine;
 /// </summary>
 public sealed class HttpOperation : AsyncOperation
 {
-    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All })
+    /// <summary>Bytes a response body may have unless the caller sets another limit.</summary>
+    public const long DefaultMaxResponseBytes = 64L << 20;
+
+    private const int ChunkSize = 81920;
+
+    private static readonly HttpClient SharedClient = new(SingleSendHandler.Create(DecompressionMethods.All))
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -44,12 +49,15 @@ public sealed class HttpOperation : AsyncOperation
         }
     }
 
-    public static HttpOperation Get(string url, TimeSpan? timeout = null) => Send(HttpMethod.Get, url, null, null, timeout);
+    /// <param name="maxBytes">A longer body fails the request; <see cref="DefaultMaxResponseBytes"/> when null.</param>
+    public static HttpOperation Get(string url, TimeSpan? timeout = null, long? maxBytes = null) =>
+        Send(HttpMethod.Get, url, null, null, timeout, maxBytes);
 
     public static HttpOperation Post(string url, byte[]? body, string contentType, TimeSpan? timeout = null) =>
         Send(HttpMethod.Post, url, body, contentType, timeout);
 
-    public static HttpOperation Send(HttpMethod method, string url, byte[]? body, string? contentType, TimeSpan? timeout)
+    public static HttpOperation Send(HttpMethod method, string url, byte[]? body, string? contentType, TimeSpan? timeout,
+        long? maxBytes = null)
     {
         var op = new HttpOperation(url);
         var runtime = EngineRuntime.Current;
@@ -64,17 +72,17 @@ public sealed class HttpOperation : AsyncOperation
             request.Content = new ByteArrayContent(body);
             if (contentType != null) request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
         }
-        _ = op.RunAsync(request, timeout, runtime);
+        _ = op.RunAsync(request, timeout, maxBytes ?? DefaultMaxResponseBytes, runtime);
         return op;
     }
 
-    private async Task RunAsync(HttpRequestMessage request, TimeSpan? timeout, EngineRuntime runtime)
+    private async Task RunAsync(HttpRequestMessage request, TimeSpan? timeout, long maxBytes, EngineRuntime runtime)
     {
         using var cts = timeout is { } t ? new CancellationTokenSource(t) : new CancellationTokenSource();
         try
         {
             using var response = await SharedClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            var bytes = await ReadBody(response, cts.Token).ConfigureAwait(false);
+            var bytes = await ReadBody(response, maxBytes, cts.Token).ConfigureAwait(false);
             long code = (long)response.StatusCode;
             var charset = response.Content.Headers.ContentType?.CharSet;
             runtime.Post(() => Complete(code, bytes, charset, code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null));
@@ -93,6 +101,10 @@ public sealed class HttpOperation : AsyncOperation
             // The body ended early or the connection was reset while it was read.
             runtime.Post(() => Fail(0, e.Message));
         }
+        catch (Exception e) when (e is InvalidDataException or OutOfMemoryException or InvalidOperationException)
+        {
+            runtime.Post(() => Fail(0, e.Message));
+        }
         finally
         {
             request.Dispose();
@@ -100,20 +112,26 @@ public sealed class HttpOperation : AsyncOperation
     }
 
     /// <summary>Reads the body, moving <see cref="AsyncOperation.Progress"/> towards 1 when the length is known.</summary>
-    private async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken token)
+    /// <exception cref="InvalidDataException">The body is longer than <paramref name="maxBytes"/>.</exception>
+    private async Task<byte[]> ReadBody(HttpResponseMessage response, long maxBytes, CancellationToken token)
     {
         long? length = response.Content.Headers.ContentLength;
+        if (length > maxBytes) throw TooLarge(length.Value, maxBytes);
         await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var buffer = length is > 0 and < int.MaxValue ? new MemoryStream((int)length.Value) : new MemoryStream();
-        var chunk = new byte[81920];
+        using var buffer = length is > 0 ? new MemoryStream((int)length.Value) : new MemoryStream();
+        var chunk = new byte[ChunkSize];
         int read;
         while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
+            if (buffer.Length + read > maxBytes) throw TooLarge(buffer.Length + read, maxBytes);
             buffer.Write(chunk, 0, read);
             if (length is > 0) Progress = MathF.Min(0.999f, buffer.Length / (float)length.Value);
         }
         return buffer.ToArray();
     }
+
+    private static InvalidDataException TooLarge(long bytes, long maxBytes) =>
+        new($"the response is larger than the {maxBytes} bytes allowed ({bytes} announced or read)");
 
     private void Complete(long code, byte[] bytes, string? charset, string? error)
     {

@@ -220,7 +220,7 @@ internal sealed unsafe class ExportedTypes
         foreach (var (name, value) in members.Constants)
         {
             lua_pushstring(L, name);
-            if (binding.Type.IsEnum) lua_pushinteger(L, Convert.ToInt64(value));
+            if (binding.Type.IsEnum) lua_pushinteger(L, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
             else StackWriter.PushObject(_runtime, L, value);
             lua_rawset(L, constants);
         }
@@ -368,7 +368,7 @@ internal sealed unsafe class ExportedTypes
 
     private static void CheckStack(IntPtr L, int slots)
     {
-        if (lua_checkstack(L, slots) == 0) throw new ScriptError("stack overflow (exporting a class)");
+        if (lua_checkstack(L, slots) == 0) throw new ScriptMessageException("stack overflow (exporting a class)");
     }
 
     private static Type? TypeAtKey(IntPtr L, int idx, IntPtr key)

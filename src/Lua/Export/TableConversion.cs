@@ -54,7 +54,7 @@ internal static class TableConversion
             .MakeGenericMethod(element).CreateDelegate<Converter>();
     }
 
-    private static object? ToArray<T>(LuaRuntime runtime, IntPtr L, int idx)
+    private static T[]? ToArray<T>(LuaRuntime runtime, IntPtr L, int idx)
     {
         var items = new T[(int)lua_rawlen(L, idx)];
         for (int i = 0; i < items.Length; i++)
@@ -75,7 +75,7 @@ internal static class TableConversion
         return definition == typeof(Dictionary<,>) || definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>);
     }
 
-    private static object? ToDictionary<TKey, TValue>(LuaRuntime runtime, IntPtr L, int idx) where TKey : notnull
+    private static Dictionary<TKey, TValue>? ToDictionary<TKey, TValue>(LuaRuntime runtime, IntPtr L, int idx) where TKey : notnull
     {
         if (lua_checkstack(L, 4) == 0) return null;
         var map = new Dictionary<TKey, TValue>();
@@ -96,6 +96,6 @@ internal static class TableConversion
         return map;
     }
 
-    private static object? ToList<T>(LuaRuntime runtime, IntPtr L, int idx) =>
-        ToArray<T>(runtime, L, idx) is T[] items ? new List<T>(items) : null;
+    private static List<T>? ToList<T>(LuaRuntime runtime, IntPtr L, int idx) =>
+        ToArray<T>(runtime, L, idx) is { } items ? new List<T>(items) : null;
 }

@@ -188,5 +188,5 @@ public static unsafe class LuaApi
 
     /// <summary>A Lua string's length as a managed length; a longer string than a span can hold fails the script.</summary>
     public static int ManagedLength(nuint length) =>
-        length <= int.MaxValue ? (int)length : throw new Runtime.ScriptError(Runtime.ScriptMessages.StringTooLong(length));
+        length <= int.MaxValue ? (int)length : throw new Runtime.ScriptMessageException(Runtime.ScriptMessages.StringTooLong(length));
 }

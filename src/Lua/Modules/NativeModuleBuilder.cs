@@ -6,18 +6,20 @@ using Lua.Runtime;
 namespace Lua.Modules;
 
 /// <summary>
-/// Thrown inside a module callback to report a script-facing error; the callback's catch fails the call with its
-/// message. Only used on error paths (an exception costs microseconds).
+/// Thrown inside a module callback to report a script-facing error. The callback's catch turns it into a failure
+/// raised at the calling script line once the callback has returned.
+/// Only used on error paths (an exception costs microseconds).
 /// </summary>
-public sealed class LuaModuleException(string message) : ScriptError(message);
+public sealed class LuaModuleException(string message) : ScriptMessageException(message);
 
 /// <summary>
 /// The shared mechanism behind the native modules:
 /// <list type="bullet">
 /// <item>a module table built by a loader registered in <c>package.preload</c>, so <c>require "name"</c> works;</item>
-/// <item>functions pushed as C closures of static [UnmanagedCallersOnly] callbacks;</item>
-/// <item>the bridge's failure convention (<see cref="Failure"/>): a callback never raises; it fails through the
-/// to-be-closed error carrier, which raises the message at the script line that called the module.</item>
+/// <item>functions pushed as plain C closures of static [UnmanagedCallersOnly] callbacks, called by scripts directly;</item>
+/// <item>the bridge's one failure convention (<see cref="Failure"/>): a callback never raises; it stores the message in
+/// the state's error carrier, marks the carrier to-be-closed and returns; when the C function has returned, the
+/// carrier's __close raises <c>error(message, 3)</c>, blaming the script line that called the module.</item>
 /// </list>
 /// Everything here uses raw table access and protected calls only, so it can run inside a callback.
 /// </summary>
@@ -133,10 +135,7 @@ public sealed unsafe class NativeModuleBuilder
         }
     }
 
-    /// <summary>
-    /// Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues
-    /// (they are consumed).
-    /// </summary>
+    /// <summary>Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues (they are consumed).</summary>
     public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int upvalues = 0)
     {
         LuaApi.lua_pushcclosure(L, fn, upvalues);
@@ -165,11 +164,11 @@ public sealed unsafe class NativeModuleBuilder
 
     // ---- the failure convention, used by every callback ----
 
-    /// <summary>Fails the callback with the message (see <see cref="Failure"/>); returns its result count.</summary>
+    /// <summary>Reports a failure from a callback (see <see cref="Failure"/>): the message is raised once the C function has returned.</summary>
     public static int Fail(IntPtr L, string message) => Failure.Push(L, message);
 
     /// <summary>The catch-all of a callback: script errors keep their message, anything else is labelled internal.</summary>
-    public static int Fail(IntPtr L, Exception e) => e is ScriptError
+    public static int Fail(IntPtr L, Exception e) => e is ScriptMessageException
         ? Fail(L, e.Message)
         : Fail(L, "internal error in native module: " + e.GetType().Name + ": " + e.Message);
 
@@ -190,9 +189,11 @@ public sealed unsafe class NativeModuleBuilder
     public static ReadOnlySpan<byte> CheckBytes(IntPtr L, int arg, string function)
     {
         int t = LuaApi.lua_type(L, arg);
-        if (t != LuaApi.LUA_TSTRING && t != LuaApi.LUA_TNUMBER) throw TypeError(L, arg, function, "string");
         nuint len;
-        byte* p = LuaApi.lua_tolstring(L, arg, &len);
+        byte* p;
+        if (t == LuaApi.LUA_TSTRING) p = LuaApi.lua_tolstring_leaf(L, arg, &len); // a string converts nothing
+        else if (t == LuaApi.LUA_TNUMBER) p = LuaApi.lua_tolstring(L, arg, &len);
+        else throw TypeError(L, arg, function, "string");
         return new ReadOnlySpan<byte>(p, LuaApi.ManagedLength(len));
     }
 
@@ -233,6 +234,19 @@ public sealed unsafe class NativeModuleBuilder
     {
         int t = LuaApi.lua_type(L, arg);
         return t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL ? def : CheckNumber(L, arg, function);
+    }
+
+    /// <summary>
+    /// <c>t[k] = v</c> with k and v on top of the stack and t at <paramref name="table"/>, raw; throws a script error
+    /// where lua_rawset would raise (a nil or NaN key), so data from outside can never raise inside a callback.
+    /// </summary>
+    public static void RawSet(IntPtr L, int table)
+    {
+        int t = LuaApi.lua_type(L, -2);
+        if (t == LuaApi.LUA_TNIL) throw new LuaModuleException(ScriptMessages.BadKey("nil"));
+        if (t == LuaApi.LUA_TNUMBER && LuaApi.lua_isinteger(L, -2) == 0 && double.IsNaN(LuaApi.lua_tonumberx(L, -2, null)))
+            throw new LuaModuleException(ScriptMessages.BadKey("NaN"));
+        LuaApi.lua_rawset(L, table);
     }
 
     /// <summary>Makes room for <paramref name="n"/> more stack slots or throws a script error.</summary>

@@ -49,9 +49,9 @@ public static class Failure
         return 0;
     }
 
-    /// <summary>Fails with the exception: a <see cref="ScriptError"/> by its message alone, any other with its type and stack.</summary>
+    /// <summary>Fails with the exception: a <see cref="ScriptMessageException"/> by its message alone, any other with its type and stack.</summary>
     public static int Push(IntPtr L, Exception exception) => Push(L, Describe(exception));
 
     public static string Describe(Exception e) =>
-        e is ScriptError ? e.Message : $"{e.GetType().FullName}: {e.Message}\n{e.StackTrace}";
+        e is ScriptMessageException ? e.Message : $"{e.GetType().FullName}: {e.Message}\n{e.StackTrace}";
 }

@@ -340,7 +340,7 @@ public sealed unsafe class LuaRuntime : IDisposable
         lua_settop(L, top);
     }
 
-    private void InstallSearcher(IntPtr L)
+    private static void InstallSearcher(IntPtr L)
     {
         int top = lua_gettop(L);
         lua_getglobal(L, "package");
@@ -360,6 +360,6 @@ public sealed unsafe class LuaRuntime : IDisposable
 
     private void ThrowIfDisposed()
     {
-        if (IsDisposed) throw new ObjectDisposedException(nameof(LuaRuntime));
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
     }
 }

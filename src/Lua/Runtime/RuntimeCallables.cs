@@ -50,7 +50,7 @@ internal static class RuntimeCallables
                 }
                 catch (Exception e)
                 {
-                    return Failure.Push(L, $"error loading module '{requested}' from a custom loader: {(e is ScriptError ? e.Message : $"{e.GetType().FullName}: {e.Message}")}");
+                    return Failure.Push(L, $"error loading module '{requested}' from a custom loader: {(e is ScriptMessageException ? e.Message : $"{e.GetType().FullName}: {e.Message}")}");
                 }
                 if (bytes == null) continue;
                 int status;

@@ -76,7 +76,7 @@ public sealed class ClientConfig
 
     private static IEnumerator Fetch(string url, Action initOk, Action? failed)
     {
-        var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout));
+        var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout), YooAssetConfig.MaxConfigBytes);
         yield return request;
         if (!request.IsSuccess) HttpCommunication.WebRequest.LogFailure(request);
         var data = request.IsSuccess ? Parse(request.Text, url) : null;

@@ -20,7 +20,7 @@ public static class LuaDebugTool
         }
         if (IndexedItems(type) is var (count, item))
         {
-            int length = Convert.ToInt32(Read(() => count.GetValue(obj)) ?? 0);
+            int length = Read(() => count.GetValue(obj)) is int n ? n : 0;
             for (int i = 0; i < length; i++)
             {
                 int index = i;

@@ -64,11 +64,11 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         if (started) Logger.Log("qz log GameMain.Start() done");
     }
 
-    public void LoadScript(string scriptName) => SafeDoString(string.Format("require('{0}')", scriptName));
+    public void LoadScript(string scriptName) => SafeDoString($"require('{scriptName}')");
 
     public void ReloadScript(string scriptName)
     {
-        SafeDoString(string.Format("package.loaded['{0}'] = nil", scriptName));
+        SafeDoString($"package.loaded['{scriptName}'] = nil");
         LoadScript(scriptName);
     }
 
@@ -121,7 +121,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         var bytes = AssetBundles.AssetBundleMgr.LoadAssetSync<Packages.Loading.TextAsset>(name).asset is Packages.Loading.TextAsset script ? script.Bytes : null;
         if (bytes != null) return bytes;
         Logger.LogError("Load lua script failed : " + name + ", You should preload lua assetbundle first!!!");
-        if (AssetBundles.AssetBundleMgr.IsInPackage(name)) throw new ScriptError($"module '{name}' is in the package but could not be loaded");
+        if (AssetBundles.AssetBundleMgr.IsInPackage(name)) throw new ScriptMessageException($"module '{name}' is in the package but could not be loaded");
         return null;
     }
 

@@ -22,7 +22,7 @@ public class LongStringTests : LuaFixture
             Assert.Equal(false, results[0]);
             Assert.EndsWith(Refusal, (string)results[1]!);
         }
-        Assert.Equal(Refusal, Assert.Throws<ScriptError>(() => Lua.DoString("return big")).Message);
+        Assert.Equal(Refusal, Assert.Throws<ScriptMessageException>(() => Lua.DoString("return big")).Message);
         Assert.Equal(2147483649L, Lua.DoString("big = big; return #big")[0]);
     }
 }

@@ -1,10 +1,11 @@
 using Packages.Encryption;
 
-namespace Bundler;
+namespace Bundling;
 
 public sealed record BuildOptions
 {
     public const string DefaultPackageName = "DefaultPackage";
+    public const int DefaultValidDays = 365;
 
     public required string ContentRoot { get; init; }
 
@@ -17,6 +18,15 @@ public sealed record BuildOptions
 
     /// <summary>Null: derived from the content, so the same content always gets the same version.</summary>
     public string? Version { get; init; }
+
+    /// <summary>Null: the output's current build number, or the next one when the content changed.</summary>
+    public long? BuildSequence { get; init; }
+
+    /// <summary>Days a new manifest stays acceptable to clients.</summary>
+    public int ValidDays { get; init; } = DefaultValidDays;
+
+    /// <summary>Signs the permission for clients on builds up to this number to go back to this build.</summary>
+    public long? DowngradeFrom { get; init; }
 
     /// <summary>Ship every bundle in the built-in folder (for offline play), not only those the rules mark.</summary>
     public bool BuildinAll { get; init; }

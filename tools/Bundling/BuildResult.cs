@@ -1,4 +1,4 @@
-namespace Bundler;
+namespace Bundling;
 
 public sealed record BuildResult(bool Succeeded, string Error, string Version, int BundleCount, int NewBundleCount)
 {

@@ -1,4 +1,4 @@
-namespace Bundler;
+namespace Bundling;
 
 public static class OutputFile
 {

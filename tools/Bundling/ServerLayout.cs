@@ -1,6 +1,6 @@
 using Packages.Manifests;
 
-namespace Bundler;
+namespace Bundling;
 
 /// <summary>Where a build puts its files below the output folder.</summary>
 public sealed class ServerLayout(string outputRoot, string packageName)

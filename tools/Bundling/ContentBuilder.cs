@@ -1,12 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Packages.Bundles;
 using Packages.Content;
 using Packages.Encryption;
 using Packages.Manifests;
 
-namespace Bundler;
+namespace Bundling;
 
 /// <summary>
 /// Builds a content folder into the patch server layout and the built-in folder. The same content gives the same
@@ -15,6 +16,8 @@ namespace Bundler;
 public static class ContentBuilder
 {
     private const int MaxPrefixLength = 80;
+
+    private static readonly JsonSerializerOptions ManifestReading = new() { Converters = { new JsonStringEnumConverter() } };
 
     public static BuildResult Build(BuildOptions options, TextWriter log)
     {
@@ -39,7 +42,9 @@ public static class ContentBuilder
         var manifest = new PackageManifest { PackageName = options.PackageName };
         var (buildinFiles, newBundles) = WriteBundles(scan, options, layout, manifest, log);
 
-        manifest.PackageVersion = options.Version ?? ContentVersion(manifest);
+        var contentHash = ContentHash(manifest);
+        manifest.PackageVersion = options.Version ?? contentHash[..16];
+        StampBuild(manifest, contentHash, Previous(layout), options);
         var manifestBytes = ManifestSerializer.Serialize(manifest);
         if (!ManifestSerializer.TryParse(manifestBytes, options.PackageName, out _, out error))
             return BuildResult.Failure("the built manifest does not pass the client's checks: " + error);
@@ -77,6 +82,7 @@ public static class ContentBuilder
             manifest.Bundles.Add(new ManifestBundle
             {
                 Name = folder.BundleName, FileName = fileName, Size = data.Length, Hash = hash, Encryption = folder.Encryption,
+                Tags = folder.Tags,
             });
             manifest.Assets.AddRange(folder.Files.Select(f => new ManifestAsset { Path = f.AssetPath, Module = f.Module, Bundle = i }));
             if (folder.Buildin || options.BuildinAll) buildin.Add(fileName);
@@ -87,11 +93,47 @@ public static class ContentBuilder
         return (buildin, newBundles);
     }
 
-    /// <summary>Short hash of the manifest without its version: the same content always gets the same version.</summary>
-    private static string ContentVersion(PackageManifest manifest)
+    /// <summary>Hash of the manifest without its version and build stamp: the same content always gets the same version.</summary>
+    private static string ContentHash(PackageManifest manifest)
     {
-        manifest.PackageVersion = "";
-        return Convert.ToHexStringLower(SHA256.HashData(ManifestSerializer.Serialize(manifest)))[..16];
+        var (version, sequence, expires, downgrade) = (manifest.PackageVersion, manifest.BuildSequence, manifest.Expires, manifest.DowngradeFrom);
+        (manifest.PackageVersion, manifest.BuildSequence, manifest.Expires, manifest.DowngradeFrom) = ("", 0, default, null);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(ManifestSerializer.Serialize(manifest)));
+        (manifest.PackageVersion, manifest.BuildSequence, manifest.Expires, manifest.DowngradeFrom) = (version, sequence, expires, downgrade);
+        return hash;
+    }
+
+    /// <summary>The manifest the output folder announces now, if it has a readable one.</summary>
+    private static PackageManifest? Previous(ServerLayout layout)
+    {
+        var versionPath = layout.VersionPath(layout.PackageRoot);
+        if (!File.Exists(versionPath)) return null;
+        var path = layout.ManifestPath(layout.PackageRoot, File.ReadAllText(versionPath).Trim());
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<PackageManifest>(File.ReadAllBytes(path), ManifestReading);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Unchanged content keeps the previous build's number and expiry (so the bytes and signature stay) while at
+    /// least half its validity is left; anything else is a new build with the next number.
+    /// </summary>
+    private static void StampBuild(PackageManifest manifest, string contentHash, PackageManifest? previous, BuildOptions options)
+    {
+        var now = DateTimeOffset.UtcNow;
+        var validity = TimeSpan.FromDays(options.ValidDays);
+        var unchanged = previous != null && previous.PackageVersion == manifest.PackageVersion && ContentHash(previous) == contentHash &&
+                        previous.DowngradeFrom == options.DowngradeFrom && previous.Expires - now >= validity / 2 &&
+                        (options.BuildSequence ?? previous.BuildSequence) == previous.BuildSequence;
+        manifest.BuildSequence = unchanged ? previous!.BuildSequence : options.BuildSequence ?? (previous?.BuildSequence ?? 0) + 1;
+        manifest.Expires = unchanged ? previous!.Expires : new DateTimeOffset(now.UtcTicks - now.UtcTicks % TimeSpan.TicksPerSecond, TimeSpan.Zero) + validity;
+        manifest.DowngradeFrom = options.DowngradeFrom;
     }
 
     /// <summary>ECDSA signatures differ on every signing, so an existing one that still verifies is kept.</summary>

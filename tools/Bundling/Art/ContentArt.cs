@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 
-namespace Client.Content;
+namespace Bundling.Art;
 
 /// <summary>
 /// Pictures of the sample game, drawn here at content build time so no binary art lives in the repository:
@@ -17,8 +17,32 @@ public static class ContentArt
     private const int AtlasWidth = 512;
     private const int Gap = 2;
 
-    /// <summary>Writes every picture under <paramref name="assetsPackage"/> (the content's "AssetsPackage" folder).</summary>
+    /// <summary>Beside the "AssetsPackage" folder, so it never enters a bundle.</summary>
+    private const string StampFile = ".generated-art";
+
+    private static readonly string[] Outputs =
+    [
+        "UI/HotMain/SkyBoxImage/login_bg.png", "UI/HotMain/AndroidMain/Textures/main_bg.png", "UI/Game/Textures/game_bg.png",
+        AtlasTexture, AtlasDescription,
+    ];
+
+    /// <summary>
+    /// Writes every picture under <paramref name="assetsPackage"/> (the content's "AssetsPackage" folder), unless
+    /// this build of the painter already wrote them all there.
+    /// </summary>
     public static void WriteAll(string assetsPackage)
+    {
+        var stampPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(assetsPackage))!, StampFile);
+        string stamp = typeof(ContentArt).Assembly.ManifestModule.ModuleVersionId.ToString();
+        if (IsCurrent(assetsPackage, stampPath, stamp)) return;
+        Paint(assetsPackage);
+        File.WriteAllText(stampPath, stamp);
+    }
+
+    private static bool IsCurrent(string assetsPackage, string stampPath, string stamp) =>
+        File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp && Outputs.All(o => File.Exists(Path.Combine(assetsPackage, o)));
+
+    private static void Paint(string assetsPackage)
     {
         Write(assetsPackage, "UI/HotMain/SkyBoxImage/login_bg.png", Backdrop(360, 780, new Color(0.10f, 0.16f, 0.32f), new Color(0.55f, 0.36f, 0.52f), 11));
         Write(assetsPackage, "UI/HotMain/AndroidMain/Textures/main_bg.png",
@@ -58,7 +82,7 @@ public static class ContentArt
     {
         var path = Path.Combine(root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Bundler.OutputFile.WriteIfChanged(path, bytes);
+        OutputFile.WriteIfChanged(path, bytes);
     }
 
     /// <summary>Packs the sprites in rows into one texture and writes it with its description.</summary>

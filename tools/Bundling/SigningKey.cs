@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Bundler;
+namespace Bundling;
 
 /// <summary>The build's ECDSA P-256 signing key, kept in a PEM file that only its owner can read.</summary>
 public static class SigningKey

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Bundler;
+namespace Bundling;
 
 /// <summary>
 /// The client configuration written when the content folder has none. The versions have three parts, like the
