@@ -10,10 +10,14 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
+        Body = body;
         _frames.Push(body);
     }
 
     public Component Owner { get; }
+
+    /// <summary>The enumerator the routine was started with.</summary>
+    public IEnumerator Body { get; }
 
     public bool IsDone { get; private set; }
 
