@@ -18,7 +18,8 @@ public static class AssetBundleMgr
     /// <summary>Milliseconds of asynchronous package work per frame.</summary>
     public const long AsyncTimeSlice = 30;
 
-    public static readonly Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
+    /// <summary>Every node registered as persistent, by name; scripts may read and replace it.</summary>
+    public static Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
 
     // Assets that templates, atlases and materials refer to stay loaded with the package.
     private static readonly Dictionary<(string Location, Type Type), AssetHandle> References = new();
