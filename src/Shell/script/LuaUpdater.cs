@@ -1,7 +1,11 @@
 using Engine;
 using Lua.Runtime;
 
-/// <summary>Forwards the frame, late and physics ticks to the scripts' global "Update", "LateUpdate" and "FixedUpdate".</summary>
+/// <summary>
+/// Forwards the frame, late and physics ticks to the scripts' global "Update", "LateUpdate" and "FixedUpdate". A tick's
+/// error goes out on the one script-error line ("xLua exception : luaUpdate err : ..." with the traceback), folded
+/// when it repeats every frame, rather than on a line of its own prefix.
+/// </summary>
 public sealed class LuaUpdater : Component
 {
     public Action<float, float>? luaUpdate;
