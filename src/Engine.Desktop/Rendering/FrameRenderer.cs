@@ -34,11 +34,16 @@ public sealed class FrameRenderer : IDisposable
     public int DrawCallsOf(Canvas canvas) => _canvases.BatchOf(canvas)?.DrawCallCount ?? 0;
 
     /// <summary>Call between raylib's BeginDrawing and EndDrawing.</summary>
-    public void Render(EngineRuntime runtime, Engine.Color clearColor)
+    public void Render(EngineRuntime runtime, Engine.Color clearColor) =>
+        Render(runtime, clearColor, new PixelRect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+
+    /// <summary>Draws the frame into <paramref name="area"/> of the window (GL pixels, origin lower left); the rest keeps the clear colour.</summary>
+    public void Render(EngineRuntime runtime, Engine.Color clearColor, PixelRect area)
     {
         Stats.BeginFrame();
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        int width = area.Width, height = area.Height;
         _state.BeginPass();
+        _state.WindowOrigin = (area.X, area.Y);
         _textures.Sweep();
         long start = Stopwatch.GetTimestamp();
         _canvases.Update(runtime.Service<UISystem>().Canvases, Stats);
@@ -50,7 +55,7 @@ public sealed class FrameRenderer : IDisposable
         if (cameras.Count == 0) _boxes.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
-        _state.EndPass(width, height);
+        _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Gl.Check("drawing the frame");
     }
 
