@@ -81,7 +81,7 @@ public sealed class LuaFunction : LuaReference
     }
 
     /// <summary>Calls the function pushed by <see cref="BeginCall"/> with the arguments pushed since; throws on a Lua error.</summary>
-    internal void EndCall(IntPtr L, int bottom, int nargs, int nresults)
+    internal static void EndCall(IntPtr L, int bottom, int nargs, int nresults)
     {
         if (lua_pcall(L, nargs, nresults, bottom + 1) == LUA_OK) return;
         var error = LuaRuntime.ErrorAt(L, -1);
