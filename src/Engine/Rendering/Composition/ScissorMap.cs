@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
 /// Maps a canvas's space onto framebuffer pixels when that mapping is a plain scale and offset, so hard
 /// rectangle clips can use the scissor test instead of the shader.
 /// </summary>
-internal readonly struct ScissorMap
+public readonly struct ScissorMap
 {
     private readonly Vector2 _scale;
     private readonly Vector2 _offset;

@@ -1,8 +1,8 @@
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
-/// One graphic of a canvas batch, in hierarchy order: what it was drawn with (to detect changes) and
-/// where its vertices and indices sit in the batch's buffers.
+/// One graphic of a canvas draw list, in hierarchy order: what it was drawn with (to detect changes) and
+/// where its vertices and indices sit in the draw list.
 /// </summary>
 internal struct GraphicEntry
 {
@@ -16,6 +16,8 @@ internal struct GraphicEntry
     public int MeshVersion;
     public int TransformVersion;
     public float Alpha;
+    /// <summary>Material modifiers on the node: the material is the one they make.</summary>
+    public bool ModifiesMaterial;
 
     /// <summary>For a <see cref="StencilMode.Pop"/>: the index of its push.</summary>
     public int Pair;
@@ -23,8 +25,16 @@ internal struct GraphicEntry
     public Rect Bounds;
     public int VertexStart;
     public int VertexCount;
+    /// <summary>Vertex slots held, the count and any spare room a growing graphic patches into.</summary>
+    public int VertexCapacity;
     public int IndexStart;
     public int IndexCount;
+    /// <summary>Index slots held; those past <see cref="IndexCount"/> draw nothing.</summary>
+    public int IndexCapacity;
+    /// <summary>Whether the graphic's counts have changed before, so it gets spare room.</summary>
+    public bool Grows;
+    /// <summary>The bounds all its patches since the last build have covered; stacking is checked against these.</summary>
+    public Rect Reserved;
     /// <summary>Entries between the same two mask boundaries share a segment; only they may be reordered.</summary>
     public int Segment;
     /// <summary>Position in drawing order.</summary>
@@ -34,7 +44,7 @@ internal struct GraphicEntry
 
     public readonly bool IsBarrier => Stencil is StencilMode.Push or StencilMode.Pop;
 
-    /// <summary>Same graphic drawn the same way: the batch's draw calls still hold.</summary>
+    /// <summary>Same graphic drawn the same way: the draw list's commands still hold.</summary>
     public readonly bool SameDrawing(in GraphicEntry other) =>
         ReferenceEquals(Graphic, other.Graphic) && Stencil == other.Stencil && StencilRef == other.StencilRef &&
         ColorWrite == other.ColorWrite && ReferenceEquals(Material, other.Material) && ReferenceEquals(Texture, other.Texture) &&

@@ -1,7 +1,7 @@
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering;
 
 /// <summary>Logs each distinct rendering fault once, so a fault that repeats every frame does not flood the log.</summary>
-internal static class RenderLog
+public static class RenderLog
 {
     private static readonly HashSet<string> Seen = new();
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>A clip rectangle in a canvas's space with soft edge widths; <see cref="None"/> clips nothing.</summary>
-internal readonly record struct ClipRegion(Rect Rect, Vector2 Softness)
+public readonly record struct ClipRegion(Rect Rect, Vector2 Softness)
 {
     private const float Far = 1e9f;
 

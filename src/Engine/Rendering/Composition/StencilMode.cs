@@ -1,7 +1,7 @@
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>How a draw uses the stencil buffer that picture masks nest in (one level per nested mask).</summary>
-internal enum StencilMode
+public enum StencilMode
 {
     /// <summary>Not under a picture mask: the stencil is ignored.</summary>
     None,

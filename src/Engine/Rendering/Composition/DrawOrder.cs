@@ -1,4 +1,4 @@
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
 /// Reorders the graphics between two mask boundaries so that graphics of the same batch key become

@@ -1,7 +1,7 @@
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>One draw call: a run of indices drawn with one material, texture, clip and stencil state.</summary>
-internal struct DrawCommand
+public struct DrawCommand
 {
     public BatchKey Key;
     public int IndexStart;

@@ -2,29 +2,34 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>
 /// Lists what a canvas draws, depth first in hierarchy order: each enabled graphic with its material,
 /// texture, canvas-group alpha, rectangle clip (in the canvas's space) and picture-mask stencil state.
-/// Nested canvases that override sorting are left to their own batch; disabled canvases hide their subtree.
+/// Nested canvases that override sorting are left to their own draw list; disabled canvases hide their subtree.
+/// The settings it read that can change without notice are listed as watched.
 /// </summary>
 internal sealed class CanvasWalker
 {
     private readonly List<Component> _components = new();
     private List<GraphicEntry> _entries = null!;
+    private List<WatchedState> _watched = null!;
     private Matrix4x4 _worldToCanvas;
 
-    public void Walk(Canvas canvas, List<GraphicEntry> entries)
+    public void Walk(Canvas canvas, List<GraphicEntry> entries, List<WatchedState> watched)
     {
         _entries = entries;
+        _watched = watched;
         entries.Clear();
+        watched.Clear();
+        watched.Add(WatchedState.Of(canvas));
         var root = canvas.Transform;
         _worldToCanvas = Matrix4x4.Invert(root.LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
         var parent = root.Parent;
-        float alpha = parent == null ? 1f : CanvasGroup.AlphaFor(parent);
-        Visit(root, alpha, ClipAbove(parent), 0, isRoot: true);
+        Visit(root, AlphaAbove(parent), ClipAbove(parent), 0, isRoot: true);
         _entries = null!;
+        _watched = null!;
     }
 
     private void Visit(NodeTransform transform, float alpha, ClipRegion clip, int stencil, bool isRoot)
@@ -44,15 +49,20 @@ internal sealed class CanvasWalker
                 case IMaterialModifier:
                     modifiesMaterial = true;
                     break;
-                case Canvas nested when !isRoot && (!nested.Enabled || nested.overrideSorting):
-                    return;
+                case Canvas nested when !isRoot:
+                    _watched.Add(WatchedState.Of(nested));
+                    if (!nested.Enabled || nested.overrideSorting) return;
+                    break;
                 case CanvasGroup group when group.Enabled:
+                    _watched.Add(WatchedState.Of(group));
                     alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
                     break;
                 case RectMask2D rectMask when rectMask.Enabled:
+                    _watched.Add(WatchedState.Of(rectMask));
                     clip = clip.Intersect(ClipOf(rectMask));
                     break;
                 case Mask m when m.Enabled:
+                    _watched.Add(WatchedState.Of(m));
                     mask = m;
                     break;
             }
@@ -90,18 +100,7 @@ internal sealed class CanvasWalker
 
     private void Add(Graphic graphic, bool modifiesMaterial, StencilMode stencil, int stencilRef, bool colorWrite, float alpha, ClipRegion clip)
     {
-        Material material;
-        Texture texture;
-        try
-        {
-            material = modifiesMaterial ? graphic.materialForRendering : graphic.material;
-            texture = graphic.mainTexture;
-        }
-        catch (Exception exception)
-        {
-            RenderLog.Once("graphic " + graphic.InstanceId, exception, $"graphic {graphic.Node.Name}: material or texture");
-            return;
-        }
+        if (!TryLook(graphic, modifiesMaterial, out var material, out var texture)) return;
         int index = _entries.Count;
         CollectionsMarshal.SetCount(_entries, index + 1);
         ref var e = ref CollectionsMarshal.AsSpan(_entries)[index];
@@ -115,7 +114,26 @@ internal sealed class CanvasWalker
         e.MeshVersion = graphic.MeshVersion;
         e.TransformVersion = graphic.Transform.Version;
         e.Alpha = alpha;
+        e.ModifiesMaterial = modifiesMaterial;
         e.Pair = -1;
+    }
+
+    /// <summary>The material and texture a graphic draws with; false (logged) when reading them fails.</summary>
+    public static bool TryLook(Graphic graphic, bool modifiesMaterial, out Material material, out Texture texture)
+    {
+        try
+        {
+            material = modifiesMaterial ? graphic.materialForRendering : graphic.material;
+            texture = graphic.mainTexture;
+            return true;
+        }
+        catch (Exception exception)
+        {
+            RenderLog.Once("graphic " + graphic.InstanceId, exception, $"graphic {graphic.Node.Name}: material or texture");
+            material = null!;
+            texture = null!;
+            return false;
+        }
     }
 
     private void AddPop(int push)
@@ -134,9 +152,26 @@ internal sealed class CanvasWalker
         for (var t = parent; t != null; t = t.Parent)
         {
             var rectMask = t.Node.GetComponent<RectMask2D>();
-            if (rectMask != null && rectMask.IsActiveAndEnabled) clip = clip.Intersect(ClipOf(rectMask));
+            if (rectMask == null || !rectMask.IsActiveAndEnabled) continue;
+            _watched.Add(WatchedState.Of(rectMask));
+            clip = clip.Intersect(ClipOf(rectMask));
         }
         return clip;
+    }
+
+    /// <summary>The alpha of canvas groups above a nested canvas.</summary>
+    private float AlphaAbove(NodeTransform? parent)
+    {
+        float product = 1f;
+        for (var t = parent; t != null; t = t.Parent)
+        {
+            var group = t.Node.GetComponent<CanvasGroup>();
+            if (group == null || !group.IsActiveAndEnabled) continue;
+            _watched.Add(WatchedState.Of(group));
+            product *= group.alpha;
+            if (group.ignoreParentGroups) break;
+        }
+        return product;
     }
 
     /// <summary>A rectangle mask's clip in the canvas's space (the bounding box when it is rotated).</summary>

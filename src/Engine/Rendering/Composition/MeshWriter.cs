@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering.Composition;
 
 /// <summary>Turns a graphic's vertex list into GPU vertices in its canvas's space.</summary>
 internal static class MeshWriter
@@ -22,7 +22,7 @@ internal static class MeshWriter
     /// Writes the vertices moved into canvas space, colour alpha scaled by the canvas-group alpha; channels
     /// the canvas did not ask for are left zero. Returns their bounds in canvas space.
     /// </summary>
-    public static Rect WriteVertices(VertexHelper mesh, in Matrix4x4 toCanvas, float alpha, AdditionalCanvasShaderChannels channels, Span<GpuVertex> destination)
+    public static Rect WriteVertices(VertexHelper mesh, in Matrix4x4 toCanvas, float alpha, AdditionalCanvasShaderChannels channels, Span<DrawVertex> destination)
     {
         var source = CollectionsMarshal.AsSpan(mesh.Vertices);
         var min = new Vector2(float.MaxValue);
@@ -47,14 +47,14 @@ internal static class MeshWriter
         return source.Length == 0 ? default : Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 
-    /// <summary>Writes the triangle indices offset to where the vertices sit in the batch.</summary>
+    /// <summary>Writes the triangle indices offset to where the vertices sit in the draw list.</summary>
     public static void WriteIndices(VertexHelper mesh, int firstVertex, Span<uint> destination)
     {
         var source = CollectionsMarshal.AsSpan(mesh.Indices);
         for (int i = 0; i < source.Length; i++) destination[i] = (uint)(firstVertex + source[i]);
     }
 
-    private static void WriteDirections(in UIVertex v, in Matrix4x4 toCanvas, AdditionalCanvasShaderChannels channels, ref GpuVertex g)
+    private static void WriteDirections(in UIVertex v, in Matrix4x4 toCanvas, AdditionalCanvasShaderChannels channels, ref DrawVertex g)
     {
         g.Normal = (channels & AdditionalCanvasShaderChannels.Normal) != 0 ? SafeNormalize(Vector3.TransformNormal(v.normal, toCanvas)) : default;
         if ((channels & AdditionalCanvasShaderChannels.Tangent) == 0) { g.Tangent = default; return; }
