@@ -72,6 +72,15 @@ public sealed class ObjectPool
     private SceneNode? CreateObj()
     {
         using var handler = AssetBundleMgr.LoadAssetSync<ObjectTemplate>(assetName);
-        return handler.asset is ObjectTemplate template ? template.Instantiate() : null;
+        if (handler.asset is not ObjectTemplate template) return null;
+        try
+        {
+            return template.Instantiate();
+        }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
     }
 }
