@@ -43,7 +43,7 @@ public static class MaterialFile
         }
     }
 
-    private static IEnumerable<KeyValuePair<string, JsonNode?>> Entries(JsonObject root, string key) => root[key] switch
+    private static JsonObject Entries(JsonObject root, string key) => root[key] switch
     {
         null => [],
         JsonObject entries => entries,

@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 namespace Engine;
 
 /// <summary>
-/// Persistent key-value settings of the player (ints, floats, strings). <see cref="Save"/> writes through
-/// <see cref="DurableFile"/>, so a crash mid-write keeps the last saved state.
+/// Persistent key-value settings of the player (ints, floats, strings). <see cref="Save"/> replaces the file
+/// through <see cref="PrivateFile"/>: readable by its owner only, and a crash mid-write keeps the last saved state.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -58,8 +58,7 @@ public sealed class PlayerSettings
         if (!_dirty) return true;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            DurableFile.Write(_path, stream => JsonSerializer.Serialize(stream, ToJson()));
+            PrivateFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(ToJson()));
             _dirty = false;
             return true;
         }

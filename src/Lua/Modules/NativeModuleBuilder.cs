@@ -5,8 +5,8 @@ using Lua.Interop;
 namespace Lua.Modules;
 
 /// <summary>
-/// Thrown inside a module callback to report a script-facing error. The callback's catch turns it
-/// into the failure sentinel; the Lua-side wrapper then raises <c>error(message, 2)</c>.
+/// Thrown inside a module callback to report a script-facing error. The callback's catch turns it into a failure
+/// raised at the calling script line once the callback has returned.
 /// Only used on error paths (an exception costs microseconds).
 /// </summary>
 public sealed class LuaModuleException(string message) : Exception(message);
@@ -15,31 +15,25 @@ public sealed class LuaModuleException(string message) : Exception(message);
 /// The shared mechanism behind the native modules:
 /// <list type="bullet">
 /// <item>a module table built by a loader registered in <c>package.preload</c>, so <c>require "name"</c> works;</item>
-/// <item>functions pushed as C closures of static [UnmanagedCallersOnly] callbacks, each wrapped by a small Lua function;</item>
-/// <item>the failure convention: a callback never raises; it returns (sentinel, message), and the wrapper
-/// turns that into <c>error(message, 2)</c>, blaming the script line that called the module.</item>
+/// <item>functions pushed as plain C closures of static [UnmanagedCallersOnly] callbacks, called by scripts directly;</item>
+/// <item>the failure convention: a callback never raises; it stores the message in the state's error carrier, marks the
+/// carrier to-be-closed and returns; when the C function has returned, the carrier's __close raises
+/// <c>error(message, 3)</c>, blaming the script line that called the module.</item>
 /// </list>
 /// Everything here uses raw table access and protected calls only, so it can run inside a callback.
 /// </summary>
 public sealed unsafe class NativeModuleBuilder
 {
-    /// <summary>Address used as the failure sentinel (a light userdata no other value can equal).</summary>
-    private static readonly IntPtr SentinelAddress = Marshal.AllocHGlobal(16);
-    /// <summary>Registry key (light userdata) under which each state keeps its wrapper factory.</summary>
-    private static IntPtr WrapKey => SentinelAddress + 8;
+    /// <summary>Registry key (light userdata) under which each state keeps its error carrier.</summary>
+    private static readonly IntPtr CarrierKey = Marshal.AllocHGlobal(1);
 
-    // The wrapper factory: wrap(f) returns a Lua function that calls f and raises error(msg, 2)
-    // when f returned the sentinel. The tail call keeps level 2 pointing at the script's caller.
-    private const string WrapChunk = """
-        local S = ...
+    private const string CarrierChunk = """
         local error = error
-        local function pass(first, ...)
-          if first == S then error((...), 2) end
-          return first, ...
-        end
-        return function(f)
-          return function(...) return pass(f(...)) end
-        end
+        return setmetatable({}, { __close = function(c)
+          local message = c[1]
+          c[1] = nil
+          error(message, 3)
+        end })
         """;
 
     public delegate void ModuleBody(NativeModuleBuilder module);
@@ -81,13 +75,12 @@ public sealed unsafe class NativeModuleBuilder
         int top = LuaApi.lua_gettop(L);
         try
         {
-            EnsureWrapFactory(L);
+            EnsureCarrier(L);
             if (!PushPreloadTable(L))
                 throw new InvalidOperationException("package.preload is missing: open the standard libraries first");
             LuaApi.lua_pushstring(L, name);
             LuaApi.lua_pushlightuserdata(L, id);
             LuaApi.lua_pushcclosure(L, &Loader, 1);
-            WrapTop(L);
             LuaApi.lua_rawset(L, -3);
         }
         finally
@@ -109,17 +102,17 @@ public sealed unsafe class NativeModuleBuilder
         return true;
     }
 
-    /// <summary>Compiles the wrapper factory once per state and keeps it in the registry.</summary>
-    private static void EnsureWrapFactory(IntPtr L)
+    /// <summary>Creates the state's error carrier once and keeps it in the registry.</summary>
+    private static void EnsureCarrier(IntPtr L)
     {
-        if (LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey) == LuaApi.LUA_TFUNCTION)
+        if (LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, CarrierKey) == LuaApi.LUA_TTABLE)
         {
             LuaApi.lua_pop(L, 1);
             return;
         }
         LuaApi.lua_pop(L, 1);
-        RunChunk(L, WrapChunk, "=native modules", 1, pushArgs: () => LuaApi.lua_pushlightuserdata(L, SentinelAddress));
-        LuaApi.lua_rawsetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey);
+        RunChunk(L, CarrierChunk, "=native modules", 1);
+        LuaApi.lua_rawsetp(L, LuaApi.LUA_REGISTRYINDEX, CarrierKey);
     }
 
     /// <summary>Loads and runs a chunk in protected mode, leaving <paramref name="results"/> values; throws on failure.</summary>
@@ -166,24 +159,11 @@ public sealed unsafe class NativeModuleBuilder
         }
     }
 
-    /// <summary>
-    /// Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues
-    /// (they are consumed). Unless <paramref name="raw"/>, the function is wrapped so that a failure sentinel raises.
-    /// </summary>
-    public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int upvalues = 0, bool raw = false)
+    /// <summary>Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues (they are consumed).</summary>
+    public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int upvalues = 0)
     {
         LuaApi.lua_pushcclosure(L, fn, upvalues);
-        if (!raw) WrapTop(L);
         SetField(name);
-    }
-
-    /// <summary>Replaces the function on top of the stack by its error-raising wrapper.</summary>
-    public static void WrapTop(IntPtr L)
-    {
-        LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey);
-        LuaApi.lua_insert(L, -2);
-        if (LuaApi.lua_pcall(L, 1, 1, 0) != LuaApi.LUA_OK)
-            throw new InvalidOperationException(LuaApi.ToStringValue(L, -1) ?? "wrap failed");
     }
 
     /// <summary>Pops the top value into the module table under <paramref name="name"/> (raw set).</summary>
@@ -208,12 +188,15 @@ public sealed unsafe class NativeModuleBuilder
 
     // ---- the failure convention, used by every callback ----
 
-    /// <summary>Returns the failure (sentinel, message) from a callback.</summary>
+    /// <summary>Reports a failure from a callback: the message is raised once the C function has returned.</summary>
     public static int Fail(IntPtr L, string message)
     {
-        LuaApi.lua_pushlightuserdata(L, SentinelAddress);
+        if (LuaApi.lua_checkstack(L, 3) == 0) return 0;
+        LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, CarrierKey);
         LuaApi.lua_pushstring(L, message);
-        return 2;
+        LuaApi.lua_rawseti(L, -2, 1);
+        LuaApi.lua_toclose(L, -1);
+        return 0;
     }
 
     /// <summary>The catch-all of a callback: script errors keep their message, anything else is labelled internal.</summary>
@@ -251,9 +234,11 @@ public sealed unsafe class NativeModuleBuilder
     public static ReadOnlySpan<byte> CheckBytes(IntPtr L, int arg, string function)
     {
         int t = LuaApi.lua_type(L, arg);
-        if (t != LuaApi.LUA_TSTRING && t != LuaApi.LUA_TNUMBER) throw TypeError(L, arg, function, "string");
         nuint len;
-        byte* p = LuaApi.lua_tolstring(L, arg, &len);
+        byte* p;
+        if (t == LuaApi.LUA_TSTRING) p = LuaApi.lua_tolstring_leaf(L, arg, &len); // a string converts nothing
+        else if (t == LuaApi.LUA_TNUMBER) p = LuaApi.lua_tolstring(L, arg, &len);
+        else throw TypeError(L, arg, function, "string");
         return new ReadOnlySpan<byte>(p, (int)len);
     }
 
@@ -294,6 +279,19 @@ public sealed unsafe class NativeModuleBuilder
     {
         int t = LuaApi.lua_type(L, arg);
         return t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL ? def : CheckNumber(L, arg, function);
+    }
+
+    /// <summary>
+    /// <c>t[k] = v</c> with k and v on top of the stack and t at <paramref name="table"/>, raw; throws a script error
+    /// where lua_rawset would raise (a nil or NaN key), so data from outside can never raise inside a callback.
+    /// </summary>
+    public static void RawSet(IntPtr L, int table)
+    {
+        int t = LuaApi.lua_type(L, -2);
+        if (t == LuaApi.LUA_TNIL) throw new LuaModuleException("table index is nil");
+        if (t == LuaApi.LUA_TNUMBER && LuaApi.lua_isinteger(L, -2) == 0 && double.IsNaN(LuaApi.lua_tonumberx(L, -2, null)))
+            throw new LuaModuleException("table index is NaN");
+        LuaApi.lua_rawset(L, table);
     }
 
     /// <summary>Makes room for <paramref name="n"/> more stack slots or throws a script error.</summary>

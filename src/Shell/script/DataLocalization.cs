@@ -27,12 +27,14 @@ public static class DataLocalization
 
     public static BreathAutoData? GetBreathAutoData(string uid) => GetAutoData<BreathAutoData>("BreathAutoData_" + CheckUid(uid) + ".bytes");
 
-    /// <summary>Replaces the record's file whole: a kill or a full disk mid-save leaves the previous record.</summary>
+    /// <summary>Replaces the record's file whole, readable by its owner only: a kill or a full disk mid-save leaves the previous record.</summary>
     public static void SaveData<T>(T data, string fileName) where T : class
     {
         var path = PathOf(fileName);
         Directory.CreateDirectory(StorageFolder);
-        DurableFile.Write(path, stream => RecordFile.Write(stream, data));
+        using var record = new MemoryStream();
+        RecordFile.Write(record, data);
+        PrivateFile.Write(path, record.GetBuffer().AsSpan(0, (int)record.Length));
     }
 
     /// <summary>
@@ -49,7 +51,7 @@ public static class DataLocalization
         }
         catch (InvalidDataException e)
         {
-            var aside = DurableFile.KeepAside(path);
+            var aside = KeepAside(path);
             EngineLog.Error($"record {path} unreadable ({e.Message}){(aside == null ? "" : "; kept as " + aside)}");
             return null;
         }
@@ -59,7 +61,23 @@ public static class DataLocalization
     {
         var path = PathOf(fileName);
         Directory.CreateDirectory(StorageFolder);
-        DurableFile.Write(path, bytes);
+        PrivateFile.Write(path, bytes);
+    }
+
+    /// <summary>Moves an unreadable record out of the way as "name.corrupt"; the new name, or null when it could not move.</summary>
+    private static string? KeepAside(string path)
+    {
+        var aside = path + ".corrupt";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"record {path} could not be moved aside: {e.Message}");
+            return null;
+        }
     }
 
     private static string PathOf(string fileName)

@@ -33,7 +33,7 @@ public sealed class MaterialAndAtlasFileTests : RuntimeFixture
     public void A_bad_material_file_is_refused_with_the_fault_named(string json, string reason)
     {
         Assert.Null(MaterialFile.Parse(json, "Bad"));
-        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.StartsWith("Material 'Bad' not loaded") && l.Message.Contains(reason));
+        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.StartsWith("Material 'Bad' not loaded", StringComparison.Ordinal) && l.Message.Contains(reason));
     }
 
     public static TheoryData<string, string> BadAtlases => new()

@@ -21,7 +21,7 @@ public sealed class StateMachineTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
-    public void StatesChangeByTypeOrFullNameLeavingBeforeEntering()
+    public void States_change_by_type_or_full_name_leaving_before_entering()
     {
         _machine.Run<First>();
         _machine.Update();
@@ -34,7 +34,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void UnknownStateIsLoggedAndTheCurrentOneKept()
+    public void Unknown_state_is_logged_and_the_current_one_kept()
     {
         _machine.Run<First>();
 
@@ -45,7 +45,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void NodesShareTheBlackboardAndTheOwner()
+    public void Nodes_share_the_blackboard_and_the_owner()
     {
         _machine.SetBlackboardValue("version", "1.2.3");
 

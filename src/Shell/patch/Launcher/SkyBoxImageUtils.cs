@@ -53,7 +53,7 @@ public sealed class SkyBoxImageUtils
     public static byte[] ReadFile(string path) => File.ReadAllBytes(path);
 
     /// <summary>Replaces the file whole: a full disk or a kill mid-write leaves the previous one.</summary>
-    public static void SaveNativeFile(byte[] bytes, string path) => DurableFile.Write(path, bytes);
+    public static void SaveNativeFile(byte[] bytes, string path) => PrivateFile.Write(path, bytes);
 
     private IEnumerator SaveRoutine()
     {

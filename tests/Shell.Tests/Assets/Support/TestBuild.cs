@@ -1,5 +1,5 @@
 using System.Text;
-using Bundler;
+using Bundling;
 using Engine;
 
 namespace Shell.Tests.Assets.Support;
