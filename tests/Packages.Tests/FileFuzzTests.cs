@@ -1,4 +1,4 @@
-using Bundler;
+using Bundling;
 using System.Buffers.Binary;
 using System.Text;
 using Packages.Bundles;
