@@ -16,7 +16,8 @@ public sealed class Texture2D : Texture
 
     public Texture2D(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height}");
+        if (width <= 0 || height <= 0 || width > MaxImageSize || height > MaxImageSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height} (1 to {MaxImageSize} a side)");
         _width = width;
         _height = height;
         _pixels = new byte[width * height * 4];

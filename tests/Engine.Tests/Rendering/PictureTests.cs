@@ -57,6 +57,13 @@ public sealed class PictureTests : RuntimeFixture
     }
 
     [Fact]
+    public void A_texture_larger_than_the_limit_is_refused_when_made()
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(40000, 40000));
+        Assert.Contains("1 to 8192 a side", e.Message);
+    }
+
+    [Fact]
     public void Mutated_pictures_never_hang_throw_or_leak()
     {
         int saved = Texture2D.MaxImageSize;

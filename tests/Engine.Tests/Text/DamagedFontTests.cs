@@ -81,6 +81,16 @@ public sealed class DamagedFontTests
         Assert.True(gpos > 0);
     }
 
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/proc/self/status")]
+    public void A_font_path_naming_a_device_or_an_empty_file_is_refused_without_reading_forever(string path)
+    {
+        Font? font = null;
+        Bounded.Run(() => font = Font.Load(path), TimeSpan.FromSeconds(60));
+        Assert.Null(font);
+    }
+
     [Fact]
     public void Mutated_fonts_never_read_outside_their_data_or_leak()
     {
