@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json.Nodes;
 using Engine;
 using Packages.Loading;
 using Engine.Text;
@@ -39,8 +38,7 @@ public static class AssetKinds
     private static SpriteAtlas DecodeAtlas(AssetBytes bytes, Func<string, Type, object?> loadReference)
     {
         var json = Text(bytes);
-        var location = (JsonNode.Parse(json) as JsonObject)?["texture"]?.GetValue<string>()
-            ?? throw new FormatException($"atlas '{bytes.AssetPath}' names no \"texture\"");
+        var location = SpriteAtlas.TextureLocation(bytes.AssetPath, json);
         var texture = loadReference(location, typeof(Texture)) as Texture
             ?? throw new FormatException($"atlas '{bytes.AssetPath}': texture '{location}' does not load");
         return SpriteAtlas.Parse(Name(bytes), texture, json);
