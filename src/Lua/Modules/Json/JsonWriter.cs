@@ -67,7 +67,7 @@ internal sealed unsafe class JsonWriter
         _out.Add(tmp[..n]);
     }
 
-    /// <summary>Formats a float as rapidjson does (integral values within int64 are written as integers).</summary>
+    /// <summary>Formats a Lua float as lua-rapidjson does (integral values within int64 are written as integers).</summary>
     public void WriteDouble(double d)
     {
         if (double.IsNaN(d) || double.IsInfinity(d))
@@ -77,6 +77,12 @@ internal sealed unsafe class JsonWriter
             WriteInteger((long)d);
             return;
         }
+        WriteFloat(d);
+    }
+
+    /// <summary>Formats a finite double in rapidjson's shortest round-trip layout ("1.0", "0.5", "1e-7").</summary>
+    private void WriteFloat(double d)
+    {
         Span<char> text = stackalloc char[40];
         d.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture);
         ReadOnlySpan<char> s = text[..n];
@@ -263,6 +269,69 @@ internal sealed unsafe class JsonWriter
             }
         }
         if (_options.Pretty && members > 0) NewLine(depth - 1);
+        _out.Add((byte)'}');
+    }
+
+    /// <summary>Writes a document's value: members in their order (or sorted), floats as floats.</summary>
+    public void WriteNode(JsonNode node, int depth)
+    {
+        switch (node.Kind)
+        {
+            case JsonKind.Null: _out.Add("null"u8); break;
+            case JsonKind.Bool: _out.Add(node.AsBool ? "true"u8 : "false"u8); break;
+            case JsonKind.Integer: WriteInteger(node.AsInteger); break;
+            case JsonKind.UInt64: WriteUnsigned(node.AsUInt64); break;
+            case JsonKind.Double: WriteFloat(node.AsDouble); break;
+            case JsonKind.String: WriteString(node.AsString); break;
+            case JsonKind.Array: WriteNodeArray(node.Items, depth + 1); break;
+            case JsonKind.Object: WriteNodeObject(node.Members, depth + 1); break;
+        }
+    }
+
+    private void WriteUnsigned(ulong v)
+    {
+        Span<byte> tmp = stackalloc byte[24];
+        v.TryFormat(tmp, out int n, default, CultureInfo.InvariantCulture);
+        _out.Add(tmp[..n]);
+    }
+
+    private static void CheckNesting()
+    {
+        if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw new LuaModuleException("nested too depth (stack exhausted)");
+    }
+
+    private void WriteNodeArray(List<JsonNode> items, int depth)
+    {
+        CheckNesting();
+        _out.Add((byte)'[');
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (i > 0) _out.Add((byte)',');
+            if (_options.Pretty) NewLine(depth);
+            WriteNode(items[i], depth);
+        }
+        if (_options.Pretty && items.Count > 0) NewLine(depth - 1);
+        _out.Add((byte)']');
+    }
+
+    private void WriteNodeObject(List<JsonMember> members, int depth)
+    {
+        CheckNesting();
+        IEnumerable<JsonMember> ordered = _options.SortKeys
+            ? members.OrderBy(m => m.Name, Comparer<byte[]>.Create((a, b) => a.AsSpan().SequenceCompareTo(b)))
+            : members;
+        _out.Add((byte)'{');
+        int index = 0;
+        foreach (var m in ordered)
+        {
+            if (index++ > 0) _out.Add((byte)',');
+            if (_options.Pretty) NewLine(depth);
+            WriteString(m.Name);
+            _out.Add(_options.Pretty ? ": "u8 : ":"u8);
+            WriteNode(m.Value, depth);
+        }
+        if (_options.Pretty && index > 0) NewLine(depth - 1);
         _out.Add((byte)'}');
     }
 
