@@ -82,5 +82,8 @@ public abstract class Component : EngineObject
     /// <summary>The node's layout rectangle changed size or pivot.</summary>
     protected internal virtual void OnRectDimensionsChanged() { }
 
+    /// <summary>The node's transform or one of its ancestors' changed.</summary>
+    protected internal virtual void OnPlacementChanged() { }
+
     internal override void DestroyNow() => Node.RemoveComponentNow(this);
 }

@@ -29,7 +29,9 @@ public static class UIUtil
     {
         if (UILauncher.Instance.UIGameObject != null) return;
         using var handler = AssetBundleMgr.LoadAssetSync<ObjectTemplate>(LoadingScreenPath);
-        if (handler.asset is ObjectTemplate template) UILauncher.Instance.UIGameObject = Place(template);
+        if (handler.asset is not ObjectTemplate template) return;
+        UILauncher.Instance.UIGameObject = Place(template);
+        Logger.Log("qz log loading screen shown");
     }
 
     public static void PlayerMainBgVideo()
