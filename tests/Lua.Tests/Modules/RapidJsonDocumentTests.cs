@@ -317,6 +317,19 @@ public class RapidJsonDocumentTests
     }
 
     [Fact]
+    public void Documents_dropped_in_a_loop_are_collected_as_it_goes()
+    {
+        Assert.Equal("true", Run("""
+            local text = json.encode({ rows = (function() local r = {} for i = 1, 500 do r[i] = { id = i, name = 'row' .. i } end return r end)() })
+            local alive = setmetatable({}, { __mode = 'k' })
+            for i = 1, 2000 do alive[json.Document(text)] = true end
+            local n = 0
+            for _ in pairs(alive) do n = n + 1 end
+            return n < 200 or n
+            """));
+    }
+
+    [Fact]
     public void Deep_documents_fail_with_a_clear_error_not_a_crash()
     {
         using var lua = new LuaState();

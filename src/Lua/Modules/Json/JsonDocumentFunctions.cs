@@ -15,7 +15,7 @@ namespace Lua.Modules.Json;
 /// rapidjson.SchemaDocument([document | text | table]) compiles a draft-4 schema (none or an empty text: accepts all);
 /// rapidjson.SchemaValidator(sd) makes a validator, whose validate(doc) returns true, or false plus
 /// 'invalid "keyword" in docuement at pointer "#/a/0"' (the wording game code matches).
-/// A table is read by encode's rule; an empty text is no document; other text that is not JSON is an argument error.
+/// A table is read by encode's rule (and its errors); an empty text is no document; other text that is not JSON is an argument error.
 /// </summary>
 internal static unsafe class JsonDocumentFunctions
 {
@@ -87,12 +87,7 @@ internal static unsafe class JsonDocumentFunctions
     }
 
     /// <summary>A Lua value as a document value, by encode's rule (and its errors).</summary>
-    private static JsonNode FromLua(IntPtr L, int idx)
-    {
-        var buffer = RapidJsonModule.Out.Reset();
-        new JsonWriter(buffer, new JsonEncodeOptions { MaxDepth = JsonEncodeOptions.DefaultMaxDepth }).WriteValue(L, idx, 0);
-        return ParseNode(buffer.Span);
-    }
+    private static JsonNode FromLua(IntPtr L, int idx) => new LuaToJsonNode(L).Convert(idx);
 
     /// <summary>The value of a constructor's text argument: null for an empty text, an argument error for bad JSON.</summary>
     private static JsonNode FromText(ReadOnlySpan<byte> text, string function)
@@ -159,14 +154,25 @@ internal static unsafe class JsonDocumentFunctions
         try
         {
             var doc = new JsonDocument();
+            long held = 0;
             switch (LuaApi.lua_type(L, 1))
             {
-                case LuaApi.LUA_TNONE: break;
-                case LuaApi.LUA_TSTRING: doc.Root = FromText(LuaApi.ToBytes(L, 1), "Document"); break;
-                case LuaApi.LUA_TTABLE: doc.Root = FromLua(L, 1); break;
-                default: throw TypeError(L, 1, "Document", "none, string or table");
+                case LuaApi.LUA_TNONE:
+                    break;
+                case LuaApi.LUA_TSTRING:
+                    var text = LuaApi.ToBytes(L, 1);
+                    doc.Root = FromText(text, "Document");
+                    held = text.Length * 4L; // parsed values take a few times their text
+                    break;
+                case LuaApi.LUA_TTABLE:
+                    var converter = new LuaToJsonNode(L);
+                    doc.Root = converter.Convert(1);
+                    held = converter.Bytes;
+                    break;
+                default:
+                    throw TypeError(L, 1, "Document", "none, string or table");
             }
-            ManagedUserdata.Push(L, doc, Up(DocumentMeta));
+            ManagedUserdata.Push(L, doc, Up(DocumentMeta), (int)Math.Min(held / 1024, int.MaxValue));
             return 1;
         }
         catch (Exception e) { return Fail(L, e); }
