@@ -278,6 +278,12 @@ public class RapidJsonSchemaTests
     }
 
     [Fact]
+    public void A_pattern_that_backtracks_forever_on_hostile_text_fails_instead_of_stalling()
+    {
+        Assert.Equal("pattern #/0", Validate("""{"items": {"pattern": "^(a+)+$"}}""", "[\"" + new string('a', 40) + "!\"]"));
+    }
+
+    [Fact]
     public void A_schema_that_recurses_on_the_same_value_fails_with_a_clear_error_not_a_crash()
     {
         using var lua = new LuaState();

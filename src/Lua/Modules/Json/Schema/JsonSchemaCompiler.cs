@@ -5,7 +5,8 @@ namespace Lua.Modules.Json.Schema;
 
 /// <summary>
 /// Compiles a schema document, keyword by keyword as rapidjson reads draft 4: keywords of the wrong JSON type are
-/// ignored, an unknown "type" name admits nothing, a "pattern" that is no valid regular expression is ignored.
+/// ignored, an unknown "type" name admits nothing, a "pattern" that is no valid regular expression is ignored (one that
+/// takes over a second to match a text counts as not matching).
 /// "$ref" resolves JSON pointers into the same document ("#", "#/definitions/x"); other references, and references that
 /// lead only to references, admit everything.
 /// </summary>
@@ -129,13 +130,16 @@ internal sealed class JsonSchemaCompiler
         _ => null,
     };
 
+    /// <summary>How long one match may take: backtracking on hostile text must not stall the game.</summary>
+    private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
+
     /// <summary>An ECMA-262 regular expression (falling back to .NET's own syntax), or null when it is neither.</summary>
     private static Regex? Regex(byte[] pattern)
     {
         string text = Encoding.UTF8.GetString(pattern);
         foreach (var options in new[] { RegexOptions.ECMAScript, RegexOptions.CultureInvariant })
         {
-            try { return new Regex(text, options); }
+            try { return new Regex(text, options, MatchTimeout); }
             catch (ArgumentException) { }
         }
         return null;

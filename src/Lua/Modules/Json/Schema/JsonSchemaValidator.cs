@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Lua.Modules.Json.Schema;
 
@@ -130,8 +131,14 @@ internal sealed class JsonSchemaValidator(JsonSchema root)
             if (length < s.MinLength) return Fail("minLength");
             if (length > s.MaxLength) return Fail("maxLength");
         }
-        if (s.Pattern != null && !s.Pattern.IsMatch(Encoding.UTF8.GetString(text))) return Fail("pattern");
+        if (s.Pattern != null && !Matches(s.Pattern, Encoding.UTF8.GetString(text))) return Fail("pattern");
         return true;
+    }
+
+    private static bool Matches(Regex pattern, string text)
+    {
+        try { return pattern.IsMatch(text); }
+        catch (RegexMatchTimeoutException) { return false; }
     }
 
     private static long CodePoints(byte[] text)
@@ -200,7 +207,7 @@ internal sealed class JsonSchemaValidator(JsonSchema root)
             string name = Encoding.UTF8.GetString(m.Name);
             foreach (var (pattern, schema) in s.PatternProperties)
             {
-                if (!pattern.IsMatch(name)) continue;
+                if (!Matches(pattern, name)) continue;
                 matched = true;
                 if (!Quietly(schema, m.Value)) return Fail("patternProperties");
             }
