@@ -125,6 +125,12 @@ public static class VyrHelper
         if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(handle);
     }
 
+    /// <summary>Stops the routines started with this enumerator.</summary>
+    public static void StopCoroutine(IEnumerator? routine)
+    {
+        if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(routine);
+    }
+
     public static T CreateModule<T>() where T : Component, new() => VyrObject.AddComponent<T>();
 
     /// <summary>Loads a text asset asynchronously; <paramref name="callfunc"/> gets it, or null, in a later frame.</summary>
