@@ -8,30 +8,35 @@ namespace Engine.Desktop.Tests.Audio;
 public sealed class DesktopAudioTests
 {
     [Fact]
-    public void Clips_play_for_their_real_length_one_shots_overlap_and_loops_go_on()
+    public void Clips_play_in_real_time_one_shots_overlap_and_loops_go_on()
     {
         using var sink = new NullSink();
         Assert.True(sink.Ready, "pulseaudio did not start (scripts/deps.sh installs it)");
         using var audio = DesktopAudio.Open();
         Assert.NotNull(audio);
-        var clip = Tone(0.6f);
 
         var watch = Stopwatch.StartNew();
-        int first = audio!.StartVoice(clip, 1, 1, false, 0);
-        int second = audio.StartVoice(clip, 0.5f, 1, false, 0);
-        int looping = audio.StartVoice(clip, 1, 1, true, 0);
-        Pump(audio, 0.3);
-        Assert.True(audio.IsPlaying(first) && audio.IsPlaying(second) && audio.IsPlaying(looping));
+        int shorter = audio!.StartVoice(Tone(0.4f), 1, 1, false, 0);
+        int longer = audio.StartVoice(Tone(1.4f), 0.5f, 1, false, 0);
+        int looping = audio.StartVoice(Tone(0.4f), 1, 1, true, 0);
+        double shorterEnded = WhilePlaying(audio, shorter, watch);
+        double longerEnded = WhilePlaying(audio, longer, watch);
 
-        while (audio.IsPlaying(first) && watch.Elapsed.TotalSeconds < 5) Pump(audio, 0.02);
-        double ended = watch.Elapsed.TotalSeconds;
-
-        Assert.InRange(ended, 0.55, 1.2);
-        Assert.False(audio.IsPlaying(second));
-        Pump(audio, 0.3);
+        // The device may start late; what it plays then runs in real time.
+        Assert.InRange(longerEnded - shorterEnded, 0.8, 1.3);
         Assert.True(audio.IsPlaying(looping));
         audio.StopVoice(looping);
         Assert.False(audio.IsPlaying(looping));
+    }
+
+    private static double WhilePlaying(DesktopAudio audio, int voice, Stopwatch watch)
+    {
+        while (audio.IsPlaying(voice) && watch.Elapsed.TotalSeconds < 10)
+        {
+            audio.Update();
+            Thread.Sleep(5);
+        }
+        return watch.Elapsed.TotalSeconds;
     }
 
     [Fact]
@@ -53,21 +58,11 @@ public sealed class DesktopAudioTests
         }
     }
 
-    private static void Pump(DesktopAudio audio, double seconds)
-    {
-        var until = Stopwatch.StartNew();
-        while (until.Elapsed.TotalSeconds < seconds)
-        {
-            audio.Update();
-            Thread.Sleep(10);
-        }
-    }
-
     private static AudioClip Tone(float seconds)
     {
-        int frames = (int)(seconds * 22050);
-        var clip = AudioClip.Create("tone", frames, 1, 22050);
-        clip.SetData(Enumerable.Range(0, frames).Select(i => MathF.Sin(i * 0.1f) * 0.2f).ToArray(), 0);
+        int frames = (int)(seconds * 44100);
+        var clip = AudioClip.Create("tone", frames, 2, 44100);
+        clip.SetData(Enumerable.Range(0, frames * 2).Select(i => MathF.Sin(i * 0.1f) * 0.2f).ToArray(), 0);
         return AudioClip.FromBytes(clip.EncodeToWav()!, "tone")!;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Desktop.Tests.Audio;
 
@@ -24,14 +25,33 @@ public sealed class NullSink : IDisposable
         catch (System.ComponentModel.Win32Exception) { return; }
         for (int i = 0; i < 100 && !File.Exists(socket); i++) Thread.Sleep(50);
         Ready = File.Exists(socket);
-        if (Ready) Environment.SetEnvironmentVariable("PULSE_SERVER", "unix:" + socket);
+        if (Ready) SetNative("PULSE_SERVER", "unix:" + socket);
     }
 
     public bool Ready { get; }
 
+    /// <summary>The sound library reads the C environment, which .NET's own variables do not reach.</summary>
+    private static void SetNative(string name, string value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        _ = setenv(name, value, 1);
+    }
+
+    private static void UnsetNative(string name)
+    {
+        Environment.SetEnvironmentVariable(name, null);
+        _ = unsetenv(name);
+    }
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc")]
+    private static extern int unsetenv(string name);
+
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable("PULSE_SERVER", null);
+        if (Ready) UnsetNative("PULSE_SERVER");
         if (_server is { HasExited: false }) _server.Kill();
         _server?.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
