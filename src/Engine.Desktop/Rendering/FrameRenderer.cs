@@ -19,11 +19,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly BoxSceneRenderer _boxes = new();
     private readonly CameraRenderer _cameras = new();
     private readonly DrawState _state;
+    private PixelRect _lastArea;
 
     public FrameRenderer()
     {
         _state = new DrawState(_shaders, _textures, Stats);
-        Device = new DesktopGraphicsDevice(_textures);
+        Device = new DesktopGraphicsDevice(_textures, RenderCamera, () => _lastArea);
     }
 
     public RenderStats Stats { get; } = new();
@@ -42,6 +43,7 @@ public sealed class FrameRenderer : IDisposable
     public void Render(EngineRuntime runtime, Engine.Color clearColor, PixelRect area)
     {
         Stats.BeginFrame();
+        _lastArea = area;
         int width = area.Width, height = area.Height;
         _state.BeginPass();
         _state.WindowOrigin = (area.X, area.Y);
@@ -63,6 +65,23 @@ public sealed class FrameRenderer : IDisposable
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
         _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Gl.Check("drawing the frame");
+    }
+
+    /// <summary>Draws one camera outside the frame's drawing (a snapshot into a render texture): canvases are brought up to date first.</summary>
+    public bool RenderCamera(Camera camera)
+    {
+        if (!EngineObject.IsAlive(camera) || !EngineRuntime.HasCurrent) return false;
+        var runtime = EngineRuntime.Current;
+        runtime.Service<UISystem>().UpdateCanvases();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _state.BeginPass();
+        _canvases.Update(runtime.Service<UISystem>().Canvases);
+        _canvases.Upload();
+        _boxes.Collect(runtime);
+        DrawCamera(camera, width, height);
+        _state.EndPass(width, height);
+        Gl.Check("drawing a camera on request");
+        return true;
     }
 
     public void Dispose()

@@ -101,7 +101,7 @@ public static class RecordUtil
         foreach (var file in files)
         {
             var key = Path.GetFileNameWithoutExtension(file);
-            if (!file.EndsWith(Extension, StringComparison.Ordinal) || RecordKey.Problem(key) != null || readDirty.Contains(key)) continue;
+            if (!file.EndsWith(Extension, StringComparison.Ordinal) || FileNamePart.Problem(key) != null || readDirty.Contains(key)) continue;
             readDirty.Add(key);
             Get(key);
         }
@@ -127,8 +127,8 @@ public static class RecordUtil
 
     private static bool Accepts(string key, string operation)
     {
-        if (RecordKey.Problem(key) is not { } problem) return true;
-        EngineLog.Error($"RecordUtil.{operation}: the key '{RecordKey.Printable(key)}' cannot name a record file: {problem}");
+        if (FileNamePart.Problem(key) is not { } problem) return true;
+        EngineLog.Error($"RecordUtil.{operation}: the key '{FileNamePart.Printable(key)}' cannot name a record file: {problem}");
         return false;
     }
 

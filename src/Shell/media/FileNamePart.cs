@@ -1,5 +1,5 @@
-/// <summary>Which keys can name a record file on every platform the records travel to: one file-name part, nothing more.</summary>
-internal static class RecordKey
+/// <summary>Which names (record keys, picture names, cache identifiers) can name a file on every platform: one file-name part, nothing more.</summary>
+internal static class FileNamePart
 {
     private const int MaxLength = 200;
     private static readonly System.Buffers.SearchValues<char> Forbidden = System.Buffers.SearchValues.Create("/\\:*?\"<>|");
@@ -9,7 +9,7 @@ internal static class RecordKey
         "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9",
     ];
 
-    /// <summary>Why the key cannot be a file name, or null when it can.</summary>
+    /// <summary>Why the name cannot be a file name, or null when it can.</summary>
     public static string? Problem(string? key)
     {
         if (string.IsNullOrEmpty(key)) return "it is empty";
