@@ -64,6 +64,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         GraphicsDevice.Current = _renderer.Device;
         _input = new DesktopInput();
         _audio = DesktopAudio.Open();
+        CameraDevices.Backend ??= Capture.FfmpegCamera.ForThisMachine();
         return true;
     }
 

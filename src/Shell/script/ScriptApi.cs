@@ -17,6 +17,9 @@ public static class ScriptApi
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
         typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr),
+        typeof(Vyr.UIPrefabLoad), typeof(Vyr.UIUrlTexture), typeof(ResWebUtils), typeof(GameUtility), typeof(BinaryWriterExtentions),
+        typeof(ObjectUtil), typeof(RayUtil), typeof(TransformExtension), typeof(NodeExtension), typeof(RectExtension), typeof(ComponentExtension),
+        typeof(GameShare.QRCodeGenerate), typeof(GameShare.ShareImage), typeof(RecordUtil),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -36,6 +39,7 @@ public static class ScriptApi
         typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
         typeof(Tweening.Sequence), typeof(Tweening.TweenSettings), typeof(Tweening.TweenControls), typeof(Tweening.Ease),
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
+        typeof(RaycastHit), typeof(LayerMask), typeof(Bounds), typeof(Collider), typeof(Terrain),
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
 
