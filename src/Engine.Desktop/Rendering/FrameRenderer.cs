@@ -67,7 +67,7 @@ public sealed class FrameRenderer : IDisposable
         Gl.Check("drawing the frame");
     }
 
-    /// <summary>Draws one camera outside the frame's drawing (a snapshot into a render texture): canvases are brought up to date first.</summary>
+    /// <summary>Draws one camera, enabled or not, outside the frame's drawing (a snapshot into a render texture): canvases are brought up to date first.</summary>
     public bool RenderCamera(Camera camera)
     {
         if (!EngineObject.IsAlive(camera) || !EngineRuntime.HasCurrent) return false;
@@ -78,7 +78,7 @@ public sealed class FrameRenderer : IDisposable
         _canvases.Update(runtime.Service<UISystem>().Canvases);
         _canvases.Upload();
         _boxes.Collect(runtime);
-        DrawCamera(camera, width, height);
+        DrawOne(camera, width, height);
         _state.EndPass(width, height);
         Gl.Check("drawing a camera on request");
         return true;
@@ -95,7 +95,11 @@ public sealed class FrameRenderer : IDisposable
 
     private void DrawCamera(Camera camera, int width, int height)
     {
-        if (!camera.IsActiveAndEnabled) return;
+        if (camera.IsActiveAndEnabled) DrawOne(camera, width, height);
+    }
+
+    private void DrawOne(Camera camera, int width, int height)
+    {
         try { _cameras.Draw(_state, camera, _boxes, _canvases, width, height); }
         catch (Exception e)
         {
