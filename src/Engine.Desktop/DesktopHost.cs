@@ -67,10 +67,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     /// <summary>Makes this host draw the runtime's frames and feed it input.</summary>
     public void Attach(EngineRuntime runtime)
     {
-        if (ReferenceEquals(_attached, runtime)) return;
-        _attached = runtime;
-        runtime.Renderer = this;
-        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+        if (!ReferenceEquals(_attached, runtime)) AttachNew(runtime);
     }
 
     /// <summary>Runs one frame of the attached runtime that took <paramref name="realDelta"/> seconds.</summary>
@@ -138,6 +135,13 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             Raylib.EndDrawing();
         }
         TrackFocus(runtime);
+    }
+
+    private void AttachNew(EngineRuntime runtime)
+    {
+        _attached = runtime;
+        runtime.Renderer = this;
+        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
     }
 
     private (int Width, int Height) MinimumSize
