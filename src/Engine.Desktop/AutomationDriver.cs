@@ -62,8 +62,9 @@ public sealed class AutomationDriver : IDisposable
 
     private void PlayTyping(InputState input)
     {
-        foreach (var typing in _options.Typing)
+        for (int i = 0; i < _options.Typing.Count; i++)
         {
+            var typing = _options.Typing[i];
             int seen = _triggers.SeenAt(typing.AfterLog);
             if (seen < 0 || _frame != seen + TypingDelay) continue;
             EngineLog.Info($"automation typing {typing.Keys.Length} keys on frame {_frame}");
@@ -82,9 +83,9 @@ public sealed class AutomationDriver : IDisposable
 
     private void PlayTaps(InputState input)
     {
-        foreach (var scripted in _options.Taps)
+        for (int i = 0; i < _options.Taps.Count; i++)
         {
-            var tap = scripted;
+            var tap = _options.Taps[i];
             if (tap.AfterLog != null)
             {
                 int seen = _triggers.SeenAt(tap.AfterLog);
