@@ -30,7 +30,11 @@ public static class Program
         if (!host.Open()) return 3;
         var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter };
         using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
-        try { host.Run(runtime); }
+        try
+        {
+            host.Run(runtime);
+            EngineLog.Info($"Frames: {host.Stats.FramesDrawn} drawn, {host.Stats.FramesKept} kept unchanged");
+        }
         finally { host.Close(); }
         return 0;
     }

@@ -9,16 +9,21 @@ namespace Engine.Desktop;
 /// Runs an engine runtime in a raylib window: placed on the monitor's work area (or where the player left it),
 /// resizable down to the smallest size the game's layout holds at, with the game drawn in the part of the
 /// window its aspects allow (bars around it otherwise), stepped at the target frame rate, with input fed in
-/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path.
+/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path. A frame
+/// that would look the same as the last one is not drawn: the window goes on showing that one (no buffer
+/// swap) until something on it changes or X reports the window exposed; input and the engine still step.
 /// </summary>
 public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
     private DesktopInput? _input;
+    private WindowExposure? _exposure;
     private FrameRenderer? _renderer;
     private EngineRuntime? _attached;
     private string? _placementFile;
     private int _appliedFrameRate = int.MinValue;
+    private double _frameSeconds;
+    private double _frameEnd;
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
@@ -53,6 +58,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
         if (_options.RememberPlacement && runtime != null) _placementFile = Path.Combine(runtime.Folders.PersistentDataPath, WindowPlacement.FileName);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -61,6 +67,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _renderer = new FrameRenderer();
         GraphicsDevice.Current = _renderer.Device;
         _input = new DesktopInput();
+        _exposure = _options.RedrawUnchangedFrames ? null : WindowExposure.TryOpen();
+        if (_exposure == null && !_options.RedrawUnchangedFrames) EngineLog.Info("The window's exposures cannot be watched: every frame is drawn");
         return true;
     }
 
@@ -77,6 +85,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         ApplyFrameRate(runtime.App.TargetFrameRate);
         UpdateScreen(runtime);
         runtime.Step(realDelta);
+        WaitForFrameEnd();
     }
 
     /// <summary>Steps the runtime until the window closes, a signal or the game quits; then sends the quit notification.</summary>
@@ -117,24 +126,34 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _renderer = null;
         _input?.Dispose();
         _input = null;
+        _exposure?.Dispose();
+        _exposure = null;
         Raylib.CloseWindow();
     }
 
     void IFrameRenderer.Render(EngineRuntime runtime)
     {
-        Raylib.BeginDrawing();
-        try
+        var area = new Engine.Text.PixelRect(_gameArea.X, Raylib.GetRenderHeight() - _gameArea.Bottom, _gameArea.Width, _gameArea.Height);
+        if (_renderer == null || _exposure == null || _capturePath != null || _exposure.TakeExposed()) _renderer?.Forget();
+        if (_renderer == null || _renderer.Prepare(runtime, ClearColor, area)) Draw(runtime, area);
+        else
         {
-            int windowHeight = Raylib.GetRenderHeight();
-            _renderer?.Render(runtime, ClearColor, new Engine.Text.PixelRect(_gameArea.X, windowHeight - _gameArea.Bottom, _gameArea.Width, _gameArea.Height));
+            _renderer.Stats.FramesKept++;
+            Raylib.PollInputEvents();
         }
+        TrackFocus(runtime);
+    }
+
+    private void Draw(EngineRuntime runtime, Engine.Text.PixelRect area)
+    {
+        Raylib.BeginDrawing();
+        try { _renderer?.Draw(runtime, ClearColor, area); }
         finally
         {
             if (_capturePath != null) Screenshot.Save(_capturePath);
             _capturePath = null;
             Raylib.EndDrawing();
         }
-        TrackFocus(runtime);
     }
 
     private void AttachNew(EngineRuntime runtime)
@@ -176,7 +195,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     {
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 60);
+        _frameSeconds = 1.0 / (target > 0 ? target : 60);
+    }
+
+    /// <summary>Waits out the rest of the frame's time at the target rate, whether it was drawn or not.</summary>
+    private void WaitForFrameEnd()
+    {
+        double now = Raylib.GetTime(), due = _frameEnd + _frameSeconds;
+        if (now < due)
+        {
+            Raylib.WaitTime(due - now);
+            now = Raylib.GetTime();
+        }
+        _frameEnd = now;
     }
 
     private void UpdateScreen(EngineRuntime runtime)

@@ -8,4 +8,7 @@ public sealed class DesktopOptions
 
     /// <summary>Open where the player left the window last time (kept in the persistent folder).</summary>
     public bool RememberPlacement { get; init; } = true;
+
+    /// <summary>Draw every frame, even when nothing on the screen changed (by default such a frame shows the picture kept from the last one).</summary>
+    public bool RedrawUnchangedFrames { get; init; }
 }

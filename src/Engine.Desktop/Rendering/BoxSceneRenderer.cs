@@ -28,6 +28,13 @@ internal sealed class BoxSceneRenderer : IDisposable
         _boxes.Sort(ByOrder);
     }
 
+    /// <summary>Adds this frame's boxes, in drawing order, to the frame's snapshot.</summary>
+    public void AddTo(FrameSnapshot snapshot)
+    {
+        snapshot.Add(_boxes.Count);
+        foreach (var (_, _, box) in _boxes) snapshot.Add(box);
+    }
+
     /// <summary>Draws the boxes on layers in <paramref name="cullingMask"/>; world positions map to clip space by <paramref name="worldToClip"/>.</summary>
     public void Draw(DrawState state, in Matrix4x4 worldToClip, int cullingMask)
     {

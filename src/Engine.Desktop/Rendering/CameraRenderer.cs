@@ -55,7 +55,7 @@ internal sealed class CameraRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 var sky = RenderSettings.skybox;
-                var front = SkyRenderer.FrontTexture(sky);
+                var front = RenderSettings.SkyTexture;
                 state.Clear(viewport, wholeTarget, camera.backgroundColor);
                 if (sky != null && front != null) _sky.Draw(state, sky, front);
                 break;
