@@ -32,6 +32,13 @@ internal static class XInput
 
     public static void MoveWindow(string window, int x, int y) => Run("windowmove", window, x.ToString(), y.ToString());
 
+    /// <summary>Unmaps the window and maps it again: without a compositor, X forgets what it showed and reports it exposed.</summary>
+    public static void Remap(string window)
+    {
+        Run("windowunmap", "--sync", window);
+        Run("windowmap", "--sync", window);
+    }
+
     /// <summary>The window's position on the root window and its size.</summary>
     public static (int X, int Y, int Width, int Height) Geometry(string window)
     {
