@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--redraw-every-frame] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -27,6 +27,9 @@ public sealed class ClientOptions
     /// <summary>Quit this many frames after a log line containing the text.</summary>
     public (string Text, int Frames)? QuitAfter { get; private init; }
 
+    /// <summary>Draw every frame, even those that look the same as the last one (for comparisons).</summary>
+    public bool RedrawEveryFrame { get; private init; }
+
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
 
@@ -36,7 +39,7 @@ public sealed class ClientOptions
         error = null;
         int frames = 0;
         string? screenshot = null, data = null, server = null, key = null, buildin = null;
-        bool demo = false;
+        bool demo = false, redraw = false;
         var taps = new List<Engine.Desktop.ScriptedTap>();
         var typing = new List<(string, string)>();
         (string, int)? quitAfter = null;
@@ -68,6 +71,8 @@ public sealed class ClientOptions
                     quitAfter = (value, quitFrames); i += 2; break;
                 case "--demo":
                     demo = true; break;
+                case "--redraw-every-frame":
+                    redraw = true; break;
                 default:
                     error = $"bad argument '{arg}'{(value == null ? "" : $" '{value}'")}\n{Usage}";
                     return null;
@@ -78,6 +83,6 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter };
+        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, RedrawEveryFrame = redraw, Taps = taps, Typing = typing, QuitAfter = quitAfter };
     }
 }

@@ -26,7 +26,7 @@ public static class Program
         if (!options.Demo && content == null && options.ServerUrl == null) return 1;
         if (!runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene)) return 1;
 
-        var host = new DesktopHost();
+        var host = new DesktopHost(new DesktopOptions { RedrawUnchangedFrames = options.RedrawEveryFrame });
         if (!host.Open()) return 3;
         var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter };
         using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
