@@ -50,6 +50,16 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
         Assert.Equal(shown, Lit(window));
     }
 
+    [Fact]
+    public void A_kept_frame_allocates_nothing()
+    {
+        IdleScreenWithLabel("WWWW");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(Stats.Drawn);
+    }
+
     /// <summary>A white label over black along the bottom of a window at the display's corner, stepped until frames are kept.</summary>
     private (string Window, TextGraphic Label) IdleScreenWithLabel(string text)
     {
