@@ -35,4 +35,46 @@ echo "cold start, nothing to download, median of $RUNS runs (each includes proce
 echo "  floor (window on the demo scene, 1 frame): ${f} ms"
 echo "  to the launch scene's first frame:          ${l} ms  ($(awk "BEGIN{printf \"%.2f\", $l/$f}")x floor)"
 echo "  to GameMain.Start():                        ${g} ms  ($(awk "BEGIN{printf \"%.2f\", $g/$f}")x floor)"
+
+# The same start with 2 GiB more in the cache: two sparse 1 GiB bundles listed in the verified record (the
+# clean-up pass deletes them, so they are made again before each run). The record lets start-up read none of
+# them: the bytes the process read (rchar) show it.
+CACHE="$DATA/AssetPackages/DefaultPackage"
+add_large_cache() {
+  local d hash file mtime
+  for d in a b; do
+    hash=$(printf "$d%.0s" $(seq 64))
+    file="$CACHE/Bundles/$hash.bundle"
+    truncate -s 1G "$file"
+    mtime=$(stat -c %.9Y "$file")
+    # .NET ticks: 100 ns units since 0001-01-01.
+    echo "$hash $((1 << 30)) $(( (${mtime%.*} + 62135596800) * 10000000 + 10#${mtime#*.} / 100 ))" >> "$CACHE/verified-bundles.log"
+  done
+}
+# Wall milliseconds and bytes read of one run, as "ms bytes".
+ms_read() {
+  local s=$(date +%s%N) last=0 v
+  "$@" > /dev/null 2>&1 & local pid=$!
+  while kill -0 "$pid" 2>/dev/null; do
+    v=$(awk '/^rchar/{print $2}' "/proc/$pid/io" 2>/dev/null) && [ -n "$v" ] && last=$v
+    sleep 0.01
+  done
+  wait "$pid" || true
+  echo "$(( ($(date +%s%N) - s) / 1000000 )) $last"
+}
+small=(); large=(); small_read=(); large_read=()
+for i in $(seq "$RUNS"); do
+  read -r t b < <(ms_read dotnet "$CLIENT" --persistent-data "$DATA" --frames 3000 --quit-after "qz log GameMain.Start() done" 0)
+  small+=("$t"); small_read+=("$b")
+  add_large_cache
+  read -r t b < <(ms_read dotnet "$CLIENT" --persistent-data "$DATA" --frames 3000 --quit-after "qz log GameMain.Start() done" 0)
+  large+=("$t"); large_read+=("$b")
+done
+sm=$(printf '%s\n' "${small[@]}" | median)
+lg=$(printf '%s\n' "${large[@]}" | median)
+sb=$(printf '%s\n' "${small_read[@]}" | median)
+lb=$(printf '%s\n' "${large_read[@]}" | median)
+echo "to GameMain.Start() with the game's cache and with 2 GiB more in it, median of $RUNS runs each:"
+echo "  game's cache only:  ${sm} ms, $((sb >> 20)) MiB read"
+echo "  with 2 GiB more:    ${lg} ms, $((lb >> 20)) MiB read  ($(awk "BEGIN{printf \"%.2f\", $lg/$sm}")x, goal <= 1.1x)"
 rm -rf "$DATA"
