@@ -77,4 +77,50 @@ lb=$(printf '%s\n' "${large_read[@]}" | median)
 echo "to GameMain.Start() with the game's cache and with 2 GiB more in it, median of $RUNS runs each:"
 echo "  game's cache only:  ${sm} ms, $((sb >> 20)) MiB read"
 echo "  with 2 GiB more:    ${lg} ms, $((lb >> 20)) MiB read  ($(awk "BEGIN{printf \"%.2f\", $lg/$sm}")x, goal <= 1.1x)"
+
+# The shipped path: no content build and no embedded server; the client against nginx serving the bundler's
+# output, with the built-in bundles beside it (skipped when nginx is not installed).
+NGINX=$(command -v nginx || echo /usr/sbin/nginx)
+if [ -x "$NGINX" ]; then
+  SHIP=$(mktemp -d)
+  dotnet build tools/Bundler -c Release -v quiet -nologo >/dev/null
+  dotnet tools/Bundler/bin/Release/net10.0/Bundler.dll content/Game "$SHIP/out" --key "$SHIP/signing-key.pem" > "$SHIP/build.log"
+  PORT=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+  mkdir -p "$SHIP/nginx"
+  cat > "$SHIP/nginx/nginx.conf" <<CONF
+daemon off; master_process off; pid $SHIP/nginx/nginx.pid; error_log $SHIP/nginx/error.log;
+events { worker_connections 256; }
+http { access_log off; sendfile on; default_type application/octet-stream;
+  client_body_temp_path $SHIP/nginx/b; proxy_temp_path $SHIP/nginx/p; fastcgi_temp_path $SHIP/nginx/f;
+  uwsgi_temp_path $SHIP/nginx/u; scgi_temp_path $SHIP/nginx/s;
+  server { listen 127.0.0.1:$PORT; root $SHIP/out; } }
+CONF
+  "$NGINX" -p "$SHIP/nginx" -c "$SHIP/nginx/nginx.conf" -e "$SHIP/nginx/error.log" &
+  NGINX_PID=$!
+  sleep 0.3
+  SHIPPED=(--persistent-data "$SHIP/data" --server "http://127.0.0.1:$PORT" --trusted-key "$SHIP/out/$(cd "$SHIP/out" && ls *.pem | head -1)" --buildin "$SHIP/out/Buildin")
+  dotnet "$CLIENT" "${SHIPPED[@]}" --frames 3000 --tap-after "that need download" 360,518 \
+    --quit-after "qz log GameMain.Start() done" 1 > "$SHIP/fill.log" 2>&1 || true
+  # Milliseconds from launch to the first output line containing the text (the exit is not counted).
+  ms_to_line() {
+    local text=$1 s t="" line; shift; s=$(date +%s%N)
+    while IFS= read -r line; do
+      [[ -z $t && $line == *"$text"* ]] && t=$(( ($(date +%s%N) - s) / 1000000 ))
+    done < <("$@" 2>&1)
+    echo "${t:-0}"
+  }
+  shipped=()
+  if grep -q "qz log GameMain.Start() done" "$SHIP/fill.log"; then
+    for i in $(seq "$RUNS"); do
+      shipped+=("$(ms_to_line "qz log GameMain.Start() done" dotnet "$CLIENT" "${SHIPPED[@]}" --frames 3000 --quit-after "qz log GameMain.Start() done" 0)")
+    done
+    sh=$(printf '%s\n' "${shipped[@]}" | median)
+    echo "to GameMain.Start() on the shipped path (--server against nginx, nothing to download), median of $RUNS runs, to the log line:"
+    echo "  ${sh} ms, of which the patch flow's pauses are 2500 ms: $((sh - 2500)) ms beyond them (goal <= 800 ms)"
+  else
+    echo "shipped path: the cache fill failed; see $SHIP/fill.log"
+  fi
+  kill "$NGINX_PID" 2>/dev/null || true
+  rm -rf "$SHIP"
+fi
 rm -rf "$DATA"
