@@ -5,13 +5,12 @@ namespace EndToEnd.Tests;
 /// <summary>One run of the real client in a window (the test command provides Xvfb), its log and last frame.</summary>
 public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
 {
-    public static ClientRun Start(string dataDir, string screenshot, params string[] args)
+    public static ClientRun Start(string dataDir, string screenshot, params string[] args) => StartOn(null, dataDir, screenshot, args);
+
+    /// <summary>A run on the given X display (null: the test command's).</summary>
+    public static ClientRun StartOn(string? display, string dataDir, string screenshot, params string[] args)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "end-to-end tests need a display (the test command starts Xvfb)");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
-        foreach (var a in new[] { "--persistent-data", dataDir, "--screenshot", screenshot }.Concat(args)) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = Launch(display, dataDir, screenshot, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(180_000))
@@ -20,6 +19,18 @@ public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
             Assert.Fail("client did not exit:\n" + stdout.Result);
         }
         return new ClientRun(process.ExitCode, stdout.Result + stderr.Result, screenshot);
+    }
+
+    /// <summary>Starts the client with its output redirected and returns at once.</summary>
+    public static Process Launch(string? display, string dataDir, string screenshot, params string[] args)
+    {
+        display ??= Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "end-to-end tests need a display (the test command starts Xvfb)");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
+        foreach (var a in new[] { "--persistent-data", dataDir, "--screenshot", screenshot }.Concat(args)) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
     }
 
     public void AssertLogged(string text) => Assert.True(Log.Contains(text, StringComparison.Ordinal), $"log lacks \"{text}\":\n{Tail()}");

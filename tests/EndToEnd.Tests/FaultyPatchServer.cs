@@ -5,13 +5,15 @@ namespace EndToEnd.Tests;
 
 /// <summary>
 /// Serves a built patch folder on 127.0.0.1, with faults on demand: manifest requests answered 500 a given
-/// number of times, and the client configuration replaced.
+/// number of times, and the client configuration replaced, always or for a given number of requests.
 /// </summary>
 public sealed class FaultyPatchServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly string _root;
     private int _manifestFailures;
+    private int _configReplacements;
+    private string? _configReplacement;
 
     public FaultyPatchServer(string root)
     {
@@ -33,7 +35,12 @@ public sealed class FaultyPatchServer : IDisposable
 
     public int ManifestRequests { get; private set; }
 
+    public int ClientConfigRequests { get; private set; }
+
     public void FailManifest(int times) => _manifestFailures = times;
+
+    /// <summary>Answers the next <paramref name="times"/> configuration requests with <paramref name="body"/>.</summary>
+    public void ReplaceClientConfig(string body, int times) => (_configReplacement, _configReplacements) = (body, times);
 
     public void Dispose() => _listener.Close();
 
@@ -65,7 +72,17 @@ public sealed class FaultyPatchServer : IDisposable
             }
         }
         byte[]? body = null;
-        if (path.EndsWith("ClientConfig.json", StringComparison.Ordinal) && ClientConfigOverride != null) body = System.Text.Encoding.UTF8.GetBytes(ClientConfigOverride);
+        if (path.EndsWith("ClientConfig.json", StringComparison.Ordinal))
+        {
+            ClientConfigRequests++;
+            var replacement = ClientConfigOverride;
+            if (_configReplacements > 0)
+            {
+                _configReplacements--;
+                replacement = _configReplacement;
+            }
+            if (replacement != null) body = System.Text.Encoding.UTF8.GetBytes(replacement);
+        }
         var file = Path.GetFullPath(Path.Combine(_root, path));
         if (body == null && file.StartsWith(_root + Path.DirectorySeparatorChar) && File.Exists(file)) body = File.ReadAllBytes(file);
         if (body == null)

@@ -58,6 +58,34 @@ public sealed class ClientWindowTests : IDisposable
         Assert.Contains("usage:", output);
     }
 
+    [Theory]
+    [InlineData("", "usage:")]
+    [InlineData("a-file", "is a file")]
+    [InlineData("a-file/below", "persistent data folder")]
+    public void A_persistent_data_folder_that_cannot_be_one_is_a_clear_error(string folder, string expected)
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "the player's own file");
+
+        var (code, output) = RunClient("--demo", "--frames", "5", "--persistent-data", folder.Length == 0 ? "" : Path.Combine(_dir, folder));
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.Equal("the player's own file", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_trusted_key_that_cannot_be_read_is_a_clear_error()
+    {
+        var (code, output) = RunClient("--server", "http://127.0.0.1:1", "--trusted-key", Path.Combine(_dir, "missing.pem"), "--frames", "5");
+
+        Assert.Equal(2, code);
+        Assert.Contains("cannot read the trusted key", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
     private static void AssertColour(Image image, float fx, float fy, int r, int g, int b)
     {
         var c = Raylib.GetImageColor(image, (int)(fx * image.Width), (int)(fy * image.Height));

@@ -131,6 +131,22 @@ public sealed class BundlerTests : PackageTest
         Assert.Contains("bundle-rules.json", ContentBuilder.Build(options with { ContentRoot = content.Root }, TextWriter.Null).Error);
     }
 
+    [Theory]
+    [InlineData("""{ "rules": [ null ] }""", "rule 0 is null")]
+    [InlineData("""{ "rules": [ { "folder": "Lua" }, null ] }""", "rule 1 is null")]
+    [InlineData("""{ "rules": [ 7 ] }""", "bundle-rules.json")]
+    [InlineData("""[ ]""", "bundle-rules.json")]
+    public void AnEmptyOrMistypedRuleIsABuildError(string rules, string expected)
+    {
+        var content = NewContent(rules: rules);
+        var options = new BuildOptions { ContentRoot = content.Root, OutputRoot = Temp.Sub("out"), KeyFile = Temp.Sub("key.pem") };
+
+        var error = ContentBuilder.Build(options, TextWriter.Null).Error;
+
+        Assert.Contains(expected, error);
+        Assert.Contains(Packages.Content.ContentRules.FileName, error);
+    }
+
     private static HashSet<string> Bundles(Build build, string version)
     {
         ManifestSerializer.TryParse(File.ReadAllBytes(build.Layout.ManifestPath(build.ServerPath, version)), "DefaultPackage", out var parsed, out _);

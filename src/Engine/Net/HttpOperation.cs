@@ -1,23 +1,24 @@
-using System.Net;
+using System.IO.Compression;
 using System.Text;
 
 namespace Engine;
 
 /// <summary>
 /// One HTTP request sent in the background; it completes on the main thread at the start of a later frame,
-/// so routines can wait for it. Success means a response with a status below 400.
+/// so routines can wait for it. Success means a response with a status below 400 whose body could be read.
+/// The request carries no headers beyond the ones given; a body the server compressed anyway is expanded.
 /// </summary>
 public sealed class HttpOperation : AsyncOperation
 {
     /// <summary>Bytes a response body may have unless the caller sets another limit.</summary>
     public const long DefaultMaxResponseBytes = 64L << 20;
 
+    /// <summary>How long reaching the server may take, so that an unreachable one fails within seconds.</summary>
+    public static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+
     private const int ChunkSize = 81920;
 
-    private static readonly HttpClient SharedClient = new(SingleSendHandler.Create(DecompressionMethods.All))
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    private static readonly HttpClient SharedClient = CreateClient();
 
     private HttpOperation(string url)
     {
@@ -39,13 +40,16 @@ public sealed class HttpOperation : AsyncOperation
     /// <summary>The charset the response declared, if any.</summary>
     public string? CharSet { get; private set; }
 
-    /// <summary>The body decoded by its declared charset, UTF-8 when none.</summary>
-    public string Text
+    /// <summary>The body decoded by its declared charset, UTF-8 when none; null with <paramref name="error"/> set when that charset is unknown.</summary>
+    public string? DecodeText(out string? error)
     {
-        get
+        error = null;
+        if (CharSet is not { Length: > 0 } declared) return Encoding.UTF8.GetString(Bytes);
+        try { return Encoding.GetEncoding(declared.Trim('"', ' ')).GetString(Bytes); }
+        catch (ArgumentException)
         {
-            try { return (CharSet is { Length: > 0 } cs ? Encoding.GetEncoding(cs.Trim('"')) : Encoding.UTF8).GetString(Bytes); }
-            catch (ArgumentException) { return Encoding.UTF8.GetString(Bytes); }
+            error = $"unknown charset '{declared}'";
+            return null;
         }
     }
 
@@ -82,10 +86,11 @@ public sealed class HttpOperation : AsyncOperation
         try
         {
             using var response = await SharedClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            var bytes = await ReadBody(response, maxBytes, cts.Token).ConfigureAwait(false);
+            var bytes = Expand(await ReadBody(response, maxBytes, cts.Token).ConfigureAwait(false), response.Content.Headers.ContentEncoding, maxBytes);
             long code = (long)response.StatusCode;
             var charset = response.Content.Headers.ContentType?.CharSet;
-            runtime.Post(() => Complete(code, bytes, charset, code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null));
+            var error = code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null;
+            runtime.Post(() => Complete(code, bytes, charset, error));
         }
         catch (OperationCanceledException)
         {
@@ -101,14 +106,48 @@ public sealed class HttpOperation : AsyncOperation
             // The body ended early or the connection was reset while it was read.
             runtime.Post(() => Fail(0, e.Message));
         }
-        catch (Exception e) when (e is InvalidDataException or OutOfMemoryException or InvalidOperationException)
+        catch (InvalidDataException e)
         {
+            // Too large, or a compressed body that cannot be expanded.
             runtime.Post(() => Fail(0, e.Message));
+        }
+        catch (Exception e)
+        {
+            // Anything else still ends the request, or its routine would wait forever.
+            runtime.Post(() => Fail(0, $"{e.GetType().Name}: {e.Message}"));
         }
         finally
         {
             request.Dispose();
         }
+    }
+
+    private static HttpClient CreateClient()
+    {
+        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+        var handler = SingleSendHandler.Create();
+        handler.ConnectTimeout = ConnectTimeout;
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>Undoes the content codings in reverse order of application; an unknown one, a damaged one or a result over <paramref name="maxBytes"/> is an error.</summary>
+    private static byte[] Expand(byte[] body, ICollection<string> codings, long maxBytes)
+    {
+        foreach (var coding in codings.Reverse())
+        {
+            var name = coding.Trim().ToLowerInvariant();
+            if (name is "identity" or "") continue;
+            using var input = new MemoryStream(body);
+            using Stream decoder = name switch
+            {
+                "gzip" or "x-gzip" => new GZipStream(input, CompressionMode.Decompress),
+                "deflate" => new ZLibStream(input, CompressionMode.Decompress),
+                "br" => new BrotliStream(input, CompressionMode.Decompress),
+                _ => throw new InvalidDataException($"unsupported content coding '{coding}'"),
+            };
+            body = ReadAll(decoder, name, maxBytes);
+        }
+        return body;
     }
 
     /// <summary>Reads the body, moving <see cref="AsyncOperation.Progress"/> towards 1 when the length is known.</summary>
@@ -128,6 +167,21 @@ public sealed class HttpOperation : AsyncOperation
             if (length is > 0) Progress = MathF.Min(0.999f, buffer.Length / (float)length.Value);
         }
         return buffer.ToArray();
+    }
+
+    private static byte[] ReadAll(Stream decoder, string coding, long maxBytes)
+    {
+        using var output = new MemoryStream();
+        var chunk = new byte[ChunkSize];
+        while (true)
+        {
+            int read;
+            try { read = decoder.Read(chunk); }
+            catch (InvalidDataException e) { throw new InvalidDataException($"the {coding} body cannot be expanded: {e.Message}", e); }
+            if (read == 0) return output.ToArray();
+            if (output.Length + read > maxBytes) throw TooLarge(output.Length + read, maxBytes);
+            output.Write(chunk, 0, read);
+        }
     }
 
     private static InvalidDataException TooLarge(long bytes, long maxBytes) =>

@@ -67,7 +67,13 @@ public static class VyrHelper
     public static SceneNode? AddChild(SceneNode? parent, ObjectTemplate? template)
     {
         if (template == null) return null;
-        var node = template.Instantiate();
+        SceneNode node;
+        try { node = template.Instantiate(); }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
         if (EngineObject.IsAlive(parent))
         {
             node.Transform.SetParent(parent!.Transform, worldPositionStays: false);
@@ -88,6 +94,14 @@ public static class VyrHelper
         if (!EngineObject.IsAlive(parent)) return;
         var t = parent!.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(t.GetChild(i).Node);
+    }
+
+    /// <summary>Destroys the animator of every direct child.</summary>
+    public static void RemoveChildrenAnimator(SceneNode? parent)
+    {
+        if (!EngineObject.IsAlive(parent)) return;
+        var t = parent!.Transform;
+        for (int i = 0; i < t.ChildCount; i++) EngineObject.Destroy(t.GetChild(i).Node.GetComponent<Animator>());
     }
 
     public static void Destroy(EngineObject? obj) => EngineObject.Destroy(obj);
@@ -115,6 +129,12 @@ public static class VyrHelper
     public static void StopCoroutine(Routine? handle)
     {
         if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(handle);
+    }
+
+    /// <summary>Stops the routines started with this enumerator.</summary>
+    public static void StopCoroutine(IEnumerator? routine)
+    {
+        if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(routine);
     }
 
     public static T CreateModule<T>() where T : Component, new() => VyrObject.AddComponent<T>();
