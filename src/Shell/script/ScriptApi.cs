@@ -16,7 +16,7 @@ public static class ScriptApi
         typeof(ClientInfo.ClientConfigData), typeof(VersionInfo), typeof(VersionInfoData),
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
-        typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr),
+        typeof(AssetBundles.BundleDownloadHandler), typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr),
     ];
 
     private static readonly Type[] EngineTypes =
