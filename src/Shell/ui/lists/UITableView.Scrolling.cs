@@ -46,7 +46,8 @@ public partial class UITableView
     protected void TryStartSnap()
     {
         if (!m_Snapping || m_Dragging || m_SnapRoutine != null || Tweens.IsTweening(this)) return;
-        if (!(m_ScrollPosition > 0 && m_ScrollPosition < m_StoredMaxScrollPosition)) return;
+        // Position changes hold the position 0.01 inside the range, so that margin counts as its ends.
+        if (!(m_ScrollPosition > 0.01f && m_ScrollPosition < m_StoredMaxScrollPosition - 0.01f)) return;
         if (MathF.Abs(velocity) > m_SnapVelocityThreshold || m_LineCount == 0) return;
         velocity = 0;
         float p = m_ScrollPosition - LeadingPadding;
@@ -56,7 +57,10 @@ public partial class UITableView
         float limit = m_SnapCellCenter ? axis[line].X + axis[line].Y : axis[line].X + axis[line].Y * 0.5f;
         if (p > limit && line + 1 < m_LineCount) line++;
         m_LineIndex = line;
-        Tweens.To(this, ScrollPositionProperty, CalculateScrollPosition(line), 0.1f);
+        float target = CalculateScrollPosition(line);
+        // A view already resting on the line has nothing to snap (and reports nothing again).
+        if (MathF.Abs(target - m_ScrollPosition) <= 0.01f) return;
+        Tweens.To(this, ScrollPositionProperty, target, 0.1f);
         StartSnapRoutine(0.1f, line, line * m_MaxPerLine);
     }
 
