@@ -293,7 +293,7 @@ public partial class UITableView
         for (int i = 0; i < m_ActiveCells.Count;)
         {
             var cell = m_ActiveCells[i];
-            if (cell.cellIndex < start || cell.cellIndex > stop) RecycleCell(cell);
+            if (cell.cellIndex < start || cell.cellIndex > stop) RecycleCell(cell, moveNow: false);
             else i++;
         }
         int count = m_Datas.Count;
@@ -304,6 +304,18 @@ public partial class UITableView
         }
         m_ActiveCellsStartIndex = start;
         m_ActiveCellsEndIndex = stop;
+        ParkRecycledCells();
+    }
+
+    /// <summary>Moves cells recycled during a pass (and not taken again in it) under the hidden container.</summary>
+    private void ParkRecycledCells()
+    {
+        for (int i = m_RecycledCells.Count - 1; i >= 0; i--)
+        {
+            var cell = m_RecycledCells[i];
+            if (cell.Transform.Parent != m_RecycledContainer) cell.Transform.SetParent(m_RecycledContainer, worldPositionStays: false);
+            else break;
+        }
     }
 
     /// <summary>The first line whose end reaches <paramref name="p"/>, by binary search; a point in the spacing belongs to the next line.</summary>
@@ -347,7 +359,7 @@ public partial class UITableView
         {
             var cell = m_RecycledCells[reuse];
             m_RecycledCells.RemoveAt(reuse);
-            cell.Transform.SetParent(m_Container, worldPositionStays: false);
+            if (cell.Transform.Parent != m_Container) cell.Transform.SetParent(m_Container, worldPositionStays: false);
             return cell;
         }
         var template = m_CellTemplates[ident];
@@ -358,12 +370,13 @@ public partial class UITableView
         return copy;
     }
 
-    protected void RecycleCell(UITableViewCell cell)
+    /// <summary>Parks a cell; while the shown range is updated its move to the hidden container waits, so a cell taken again at once never leaves the container.</summary>
+    protected void RecycleCell(UITableViewCell cell, bool moveNow = true)
     {
         cell.SetSelectAnim(false);
         m_ActiveCells.Remove(cell);
         m_RecycledCells.Add(cell);
-        cell.Transform.SetParent(m_RecycledContainer, worldPositionStays: false);
+        if (moveNow) cell.Transform.SetParent(m_RecycledContainer, worldPositionStays: false);
         cell.active = false;
     }
 }
