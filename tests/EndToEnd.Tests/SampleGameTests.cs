@@ -232,11 +232,11 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             get { lock (_log) return _log.Select(l => l.Text).ToList(); }
         }
 
-        /// <summary>Errors, warnings and script failures of the run.</summary>
+        /// <summary>Errors, caught exceptions, warnings and script failures of the run: whatever a player could see as a broken screen.</summary>
         public List<string> Problems()
         {
             lock (_log)
-                return _log.Where(l => l.Level is LogLevel.Error or LogLevel.Warning || l.Text.Contains("xLua exception") || l.Text.Contains("Load lua script failed"))
+                return _log.Where(l => l.Level is LogLevel.Error or LogLevel.Exception or LogLevel.Warning || l.Text.Contains("xLua exception") || l.Text.Contains("Load lua script failed"))
                     .Select(l => l.Text).ToList();
         }
 
