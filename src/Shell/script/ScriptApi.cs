@@ -17,6 +17,10 @@ public static class ScriptApi
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
         typeof(AssetBundles.BundleDownloadHandler), typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr), typeof(VideoCtrl), typeof(UIMainBgCtrl),
+        typeof(Vyr.UIScroller), typeof(Vyr.UITableView), typeof(Vyr.UITableViewCell), typeof(Vyr.UICurveTableView), typeof(Vyr.UISubGroup),
+        typeof(Vyr.UIFixTableView), typeof(Vyr.UIFixTableViewCell), typeof(Vyr.UISuperGrid), typeof(Vyr.UISuperGridCell),
+        typeof(Vyr.ListItemArrangeType), typeof(Vyr.ItemIndexData), typeof(Vyr.GridViewLayoutParam),
+        typeof(Vyr.UIAnim), typeof(Vyr.UIAnimComp), typeof(Vyr.UIFadeInOut), typeof(FadeInOut),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -33,6 +37,7 @@ public static class ScriptApi
         typeof(ContentSizeFitter), typeof(LayoutRebuilder), typeof(RectUtility), typeof(GC),
         typeof(ObjectTemplate), typeof(EventSystem), typeof(CanvasRaycaster), typeof(UIEvent), typeof(Selectable), typeof(Button),
         typeof(Toggle), typeof(ToggleGroup), typeof(Slider), typeof(Scrollbar), typeof(ScrollView), typeof(InputField),
+        typeof(Animator), typeof(AnimationClip), typeof(AnimatorOverrideController),
         typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
         typeof(Tweening.Sequence), typeof(Tweening.TweenSettings), typeof(Tweening.TweenControls), typeof(Tweening.Ease),
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
