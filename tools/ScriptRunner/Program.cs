@@ -11,6 +11,7 @@ public static class Program
             Console.WriteLine(RunnerOptions.Usage);
             return 0;
         }
+        if (args is ["--reference", var folder]) return WriteReference(folder);
         var options = RunnerOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -29,5 +30,15 @@ public static class Program
         }
         Console.WriteLine($"{passed} passed, {failed} failed");
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Writes the Lua API reference and the language server's annotations, both generated from the registration.</summary>
+    private static int WriteReference(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, ScriptReference.MarkdownFile), ScriptReference.Markdown());
+        File.WriteAllText(Path.Combine(folder, ScriptReference.AnnotationsFile), ScriptReference.Annotations());
+        Console.WriteLine($"wrote {ScriptReference.MarkdownFile} and {ScriptReference.AnnotationsFile} to {folder}");
+        return 0;
     }
 }

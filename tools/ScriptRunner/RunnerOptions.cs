@@ -9,6 +9,8 @@ public sealed record RunnerOptions(IReadOnlyList<string> TestFiles, string Scrip
           native modules, exported classes, a scene and the scheduler, frames advanced by frames(n).
           --root    where require() finds modules (default: the test folder)
           --frames  frames a test may take before it fails (default 36000)
+        usage: ScriptRunner --reference <folder>
+          Writes the Lua API reference (Markdown) and the Lua language server's annotations for every exported class.
         """;
 
     /// <summary>The options, or null with the reason.</summary>

@@ -58,6 +58,26 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Contains("no Lua test files", error);
     }
 
+    [Theory]
+    [InlineData(ScriptReference.MarkdownFile)]
+    [InlineData(ScriptReference.AnnotationsFile)]
+    public void The_committed_script_reference_is_what_the_registration_generates(string file)
+    {
+        var committed = Path.Combine(RepositoryRoot(), ScriptReference.Folder, file);
+        string generated = file == ScriptReference.MarkdownFile ? ScriptReference.Markdown() : ScriptReference.Annotations();
+
+        Assert.True(File.Exists(committed), $"{committed} is missing: run ScriptRunner --reference {ScriptReference.Folder}");
+        Assert.True(File.ReadAllText(committed) == generated,
+            $"{file} differs from the registration: run `dotnet tools/ScriptRunner/bin/Release/net10.0/ScriptRunner.dll --reference {ScriptReference.Folder}` and commit it");
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Shell.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("no Shell.slnx above " + AppContext.BaseDirectory);
+    }
+
     private string Write(string name, string lua)
     {
         var path = Path.Combine(_folder, name);
