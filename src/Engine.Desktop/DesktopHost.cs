@@ -22,6 +22,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
+    private bool _firstFrameShown;
 
     public DesktopHost(DesktopOptions? options = null)
     {
@@ -137,7 +138,16 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             _capturePath = null;
             Raylib.EndDrawing();
         }
+        if (!_firstFrameShown) LogFirstFrame();
         TrackFocus(runtime);
+    }
+
+    /// <summary>When the window first showed a frame, counted from the start of the process (for start-up measurements).</summary>
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        using var process = Process.GetCurrentProcess();
+        EngineLog.Info($"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:f0} ms after the process started");
     }
 
     private (int Width, int Height) MinimumSize
