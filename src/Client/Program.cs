@@ -22,11 +22,14 @@ public static class Program
         using var runtime = CreateRuntime(options);
         if (runtime == null) return 2;
         runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
+        var host = new DesktopHost();
+        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter, Recordings = options.Recordings };
+        // Started before the scene loads, so that it sees every log line.
+        using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
         // The content and its server come up while the launch scene loads and the window opens; nothing asks the
         // server for a file before the first frame.
         var preparing = options.Demo ? null : Task.Run(() => PreparePatchServer(options, trustedKey, runtime));
         bool loaded = runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene);
-        var host = new DesktopHost();
         bool opened = loaded && host.Open();
         using var content = preparing?.GetAwaiter().GetResult();
         if (!loaded || !options.Demo && content == null && options.ServerUrl == null)
@@ -35,8 +38,6 @@ public static class Program
             return 1;
         }
         if (!opened) return 3;
-        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter, Recordings = options.Recordings };
-        using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
         try { host.Run(runtime); }
         finally { host.Close(); }
         return 0;

@@ -38,8 +38,8 @@ public static class LaunchArt
     public static SceneNode? Cover => EngineObject.IsAlive(_cover) ? _cover : null;
 
     /// <summary>
-    /// Puts the art on the launch layer: at once when it has been read, otherwise as soon as the built-in folder
-    /// is (a frame or two). Nothing without a built-in folder; a screen already shown is left as it is.
+    /// Puts the art on the launch layer, reading it from the built-in folder first when needed. Nothing without a
+    /// built-in folder; a screen already shown is left as it is.
     /// </summary>
     public static void Show()
     {
@@ -70,6 +70,8 @@ public static class LaunchArt
         }
         _pending = true;
         init.Completed += _ => OnRead(package, init, root);
+        // The built-in folder is local: reading it now puts the art in this very frame.
+        init.WaitForAsyncComplete();
     }
 
     /// <summary>Shows the art over everything, across scene loads, until the next launch scene shows its own.</summary>
