@@ -82,7 +82,14 @@ public static class LaunchArt
         var canvas = cover.AddComponent<Canvas>();
         canvas.sortingOrder = CoverSortingOrder;
         var scaler = cover.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = 0.5f;
+        // Scaled as the launch layer's canvas is, so the art does not move when the launch scene takes over.
+        if (UIUtil.UITopLayer?.Transform.Parent?.Node.GetComponent<CanvasScaler>() is { } launch)
+        {
+            scaler.uiScaleMode = launch.uiScaleMode;
+            scaler.referenceResolution = launch.referenceResolution;
+            scaler.screenMatchMode = launch.screenMatchMode;
+            scaler.matchWidthOrHeight = launch.matchWidthOrHeight;
+        }
         cover.MarkPersistent();
         Instantiate(_background!, cover);
         Instantiate(_loadingScreen!, cover).Transform.Find("BgRoot")?.Node.SetActive(false);
