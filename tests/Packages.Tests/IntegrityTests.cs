@@ -99,7 +99,7 @@ public sealed class IntegrityTests : PackageTest
         var downloader = client.Package.CreateResourceDownloader(10, 3);
         downloader.BeginDownload();
         Frames.RunUntil(() => downloader.CurrentDownloadCount == downloader.TotalDownloadCount - 1 &&
-                              Directory.GetFiles(CacheFolder("Temp")) is [var part] && new FileInfo(part).Length > 0);
+                              Directory.GetFiles(CacheFolder("Temp")) is [var part] && new FileInfo(part) is { Exists: true, Length: > 0 });
         var partial = Directory.GetFiles(CacheFolder("Temp")).Single();
         var leftOver = File.ReadAllBytes(partial);
         Assert.NotEmpty(leftOver);

@@ -64,7 +64,7 @@ public sealed class TransferTests : PackageTest
         first.OnDownloadProgress = (_, _, _, bytes) => progress.Add(bytes);
         first.BeginDownload();
         var partial = Directory.EnumerateFiles(CacheFolder("Temp"));
-        Frames.RunUntil(() => partial.Any(f => new FileInfo(f).Length > BigSize / 2));
+        Frames.RunUntil(() => partial.Any(f => new FileInfo(f) is { Exists: true, Length: > BigSize / 2 }));
 
         Restart();
         var kept = WhenSettled(Assert.Single(Directory.GetFiles(CacheFolder("Temp"))));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Composition;
 using Engine.Text;
 using Raylib_cs;
 

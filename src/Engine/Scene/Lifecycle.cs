@@ -69,6 +69,7 @@ internal static class Lifecycle
     {
         if (c.Running || c.IsDestroyed) return;
         c.Running = true;
+        UI.CanvasChanges.Current?.StructureChanged();
         EngineRuntime.Current.Ticks.Register(c);
         Invoke(c, static x => x.OnEnabled(), "OnEnabled");
     }
@@ -77,12 +78,14 @@ internal static class Lifecycle
     {
         if (!c.Running) return;
         c.Running = false;
+        UI.CanvasChanges.Current?.StructureChanged();
         EngineRuntime.Current.Ticks.Unregister(c);
         c.Routines?.StopAll();
         Invoke(c, static x => x.OnDisabled(), "OnDisabled");
     }
 
-    private static void Invoke(Component c, Action<Component> step, string name)
+    /// <summary>Runs one of the component's hooks; an exception it throws is logged and goes no further.</summary>
+    internal static void Invoke(Component c, Action<Component> step, string name)
     {
         try { step(c); }
         catch (Exception e) { EngineLog.Exception(e, $"{name} of {c.GetType().Name} on {c.Node?.Name}"); }

@@ -228,7 +228,8 @@ public class NodeTransform : Component
 
     protected virtual void OnChildrenReordered()
     {
-        foreach (var c in Node.ComponentList) c.OnTransformChildrenChanged();
+        UI.CanvasChanges.Current?.StructureChanged();
+        foreach (var c in Node.ComponentList) Lifecycle.Invoke(c, static x => x.OnTransformChildrenChanged(), "OnTransformChildrenChanged");
     }
 
     protected void MarkChanged()
@@ -236,6 +237,7 @@ public class NodeTransform : Component
         _worldDirty = true;
         Version++;
         OnTransformChanged();
+        foreach (var c in Node.ComponentList) c.OnPlacementChanged();
         foreach (var c in _children) c.MarkChanged();
     }
 

@@ -27,6 +27,7 @@ public sealed class ResourceDownloader : PackageOperation
     private readonly long[] _onDisk;
     private readonly ConcurrentQueue<int> _pending = new();
     private readonly ConcurrentQueue<(DownloadItem Item, string? Error)> _finished = new();
+    private static readonly TimeSpan AbortWait = TimeSpan.FromSeconds(5);
     private readonly CancellationTokenSource _cancel = new();
     private long _bytes;
     private long _fetched;
@@ -34,6 +35,7 @@ public sealed class ResourceDownloader : PackageOperation
     private string _firstError = "";
     private (int Count, long Bytes) _reported = (-1, -1);
     private bool _begun;
+    private Task[] _workers = [];
 
     internal ResourceDownloader(string packageName, IReadOnlyList<DownloadItem> items, PackageCache? cache,
         int maxConcurrency, int retries, TimeSpan timeout, TransferLimits limits)
@@ -85,7 +87,8 @@ public sealed class ResourceDownloader : PackageOperation
         if (_items.Count == 0) return;
         for (var i = 0; i < _items.Count; i++) _pending.Enqueue(i);
         var download = new FileDownload(AssetSystem.Http, _cache!, _timeout, _limits);
-        for (var i = 0; i < Math.Min(_maxConcurrency, _items.Count); i++) _ = Task.Run(() => RunWorkerAsync(download));
+        _workers = new Task[Math.Min(_maxConcurrency, _items.Count)];
+        for (var i = 0; i < _workers.Length; i++) _workers[i] = Task.Run(() => RunWorkerAsync(download));
     }
 
     protected override void OnUpdate()
@@ -101,7 +104,22 @@ public sealed class ResourceDownloader : PackageOperation
         else Fail(_cancel.IsCancellationRequested ? "cancelled" : $"{_failedCount} of {TotalDownloadCount} files failed; first: {_firstError}");
     }
 
-    protected override void OnAbort() => _cancel.Cancel();
+    /// <summary>
+    /// Cancels and waits (briefly) for the transfers to let go of their partial files, so an asset system
+    /// started next never shares a file with a transfer of this one.
+    /// </summary>
+    protected override void OnAbort()
+    {
+        _cancel.Cancel();
+        try
+        {
+            if (!Task.WaitAll(_workers, AbortWait)) EngineLog.Warning($"[{_packageName}] downloads still stopping after {AbortWait.TotalSeconds:0} s");
+        }
+        catch (AggregateException e)
+        {
+            EngineLog.Exception(e.InnerException ?? e, $"[{_packageName}] stopping downloads");
+        }
+    }
 
     private async Task RunWorkerAsync(FileDownload download)
     {
