@@ -156,7 +156,7 @@ public static class LaunchArt
         finally { TemplateAssets.Resolver = resolver; }
     }
 
-    /// <summary>Pictures, sprites and atlases, decoded from the built-in bytes while they are being read, kept afterwards.</summary>
+    /// <summary>Pictures, sprites, atlases and video clips, decoded from the built-in bytes while they are being read, kept afterwards.</summary>
     private static object? Resolve(string location, Type type)
     {
         if (Assets.TryGetValue((location, type), out var kept)) return kept;
@@ -166,6 +166,7 @@ public static class LaunchArt
             _ when type == typeof(Sprite) => ResolveSprite(location),
             _ when type == typeof(SpriteAtlas) => ReadAtlas(location),
             _ when type.IsAssignableFrom(typeof(Texture2D)) => Texture2D.Decode(Read(location) ?? [], Path.GetFileNameWithoutExtension(location)),
+            _ when type == typeof(VideoClip) => VideoClip.FromBytes(Read(location) ?? [], Path.GetFileNameWithoutExtension(location)),
             _ => null,
         };
         if (asset == null) Logger.LogError($"launch art: {location} ({type.Name}) cannot be read from the built-in bundles");
