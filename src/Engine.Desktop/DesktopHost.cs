@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Platform;
 using Engine.Desktop.Rendering;
 using Raylib_cs;
@@ -17,6 +18,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
     private DesktopInput? _input;
+    private DesktopAudio? _audio;
     private WindowExposure? _exposure;
     private FrameRenderer? _renderer;
     private EngineRuntime? _attached;
@@ -27,6 +29,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
+    private bool _firstFrameShown;
 
     public DesktopHost(DesktopOptions? options = null)
     {
@@ -61,12 +64,14 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetTargetFPS(0);
         if (_options.RememberPlacement && runtime != null) _placementFile = Path.Combine(runtime.Folders.PersistentDataPath, WindowPlacement.FileName);
         Place();
+        AwaitSize();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Gl.Load();
         if (Gl.StencilBits() == 0) EngineLog.Warning("The window has no stencil buffer: picture masks will not clip");
         _renderer = new FrameRenderer();
         GraphicsDevice.Current = _renderer.Device;
         _input = new DesktopInput();
+        _audio = DesktopAudio.Open();
         _exposure = _options.RedrawUnchangedFrames ? null : WindowExposure.TryOpen();
         if (_exposure == null && !_options.RedrawUnchangedFrames) EngineLog.Info("The window's exposures cannot be watched: every frame is drawn");
         return true;
@@ -126,6 +131,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _renderer = null;
         _input?.Dispose();
         _input = null;
+        _audio?.Dispose();
+        _audio = null;
         _exposure?.Dispose();
         _exposure = null;
         Raylib.CloseWindow();
@@ -144,6 +151,14 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         TrackFocus(runtime);
     }
 
+    private void AttachNew(EngineRuntime runtime)
+    {
+        _attached = runtime;
+        runtime.Renderer = this;
+        AudioDevice.Use(runtime, _audio);
+        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+    }
+
     private void Draw(EngineRuntime runtime, Engine.Text.PixelRect area)
     {
         Raylib.BeginDrawing();
@@ -154,13 +169,15 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             _capturePath = null;
             Raylib.EndDrawing();
         }
+        if (!_firstFrameShown) LogFirstFrame();
     }
 
-    private void AttachNew(EngineRuntime runtime)
+    /// <summary>When the window first showed a frame, counted from the start of the process (for start-up measurements).</summary>
+    private void LogFirstFrame()
     {
-        _attached = runtime;
-        runtime.Renderer = this;
-        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+        _firstFrameShown = true;
+        using var process = Process.GetCurrentProcess();
+        EngineLog.Info($"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:f0} ms after the process started");
     }
 
     private (int Width, int Height) MinimumSize
@@ -182,6 +199,26 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    /// <summary>
+    /// Takes in the window system's answer to the placement, so that the first frame shown is drawn at the
+    /// window's size rather than the size it was created with. Gives up waiting after a moment (a window manager
+    /// may refuse the size).
+    /// </summary>
+    private static void AwaitSize()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 250)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight()) break;
+            Thread.Sleep(2);
+        }
+        // The GL driver takes the new size of its buffers at a buffer swap: one while the window is still hidden.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     private void SavePlacement()

@@ -33,6 +33,7 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
         first.AssertLogged(GameStarted);
         first.AssertNotLogged("xLua exception");
         first.AssertNotLogged("Load lua script failed");
+        first.AssertNotLogged("[exception] ");
         Assert.True(new FileInfo(first.Screenshot).Length > 10_000, "the game's screen was not captured");
 
         var second = Run(data, "second", "--quit-after", GameStarted, "30");
@@ -40,6 +41,7 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
         second.AssertLogged("Not found any download files !");
         second.AssertNotLogged("qz log notice box:");
         second.AssertLogged(GameStarted);
+        second.AssertNotLogged("[exception] ");
     }
 
     [Fact]

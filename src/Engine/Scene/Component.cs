@@ -62,6 +62,12 @@ public abstract class Component : EngineObject
         if (routine != null) Routines?.Stop(routine);
     }
 
+    /// <summary>Stops the routines started on this component with the enumerator <paramref name="body"/>.</summary>
+    public void StopRoutine(IEnumerator? body)
+    {
+        if (body != null) Routines?.Stop(body);
+    }
+
     public void StopAllRoutines() => Routines?.StopAll();
 
     protected internal virtual void OnCreated() { }

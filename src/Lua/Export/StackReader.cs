@@ -89,7 +89,7 @@ internal static unsafe class StackReader
             case LUA_TNUMBER:
                 nuint length;
                 byte* text = lua_tolstring(L, idx, &length);
-                value = System.Text.Encoding.UTF8.GetString(text, (int)length);
+                value = System.Text.Encoding.UTF8.GetString(text, ManagedLength(length));
                 return true;
             case LUA_TNIL:
             case LUA_TNONE:
@@ -239,7 +239,7 @@ internal static unsafe class StackReader
             case LUA_TFUNCTION:
                 return LuaFunction.At(rt, L, idx);
             case LUA_TTABLE:
-                return (object?)rt.Types.TypeOfClassTable(L, idx) ?? LuaTable.At(rt, L, idx);
+                return (object?)ExportedTypes.TypeOfClassTable(L, idx) ?? LuaTable.At(rt, L, idx);
             case LUA_TLIGHTUSERDATA:
                 return lua_touserdata(L, idx);
             default:
@@ -340,8 +340,8 @@ internal static unsafe class StackReader
 
     private static object? FromTable(LuaRuntime rt, IntPtr L, int idx, Type target)
     {
-        if (target == typeof(Type)) return rt.Types.TypeOfClassTable(L, idx);
+        if (target == typeof(Type)) return ExportedTypes.TypeOfClassTable(L, idx);
         if (target.IsAssignableFrom(typeof(LuaTable))) return ToObject(rt, L, idx);
-        return SequenceConversion.FromTable(rt, L, idx, target);
+        return TableConversion.FromTable(rt, L, idx, target);
     }
 }

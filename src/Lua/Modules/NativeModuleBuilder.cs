@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Lua.Interop;
+using Lua.Runtime;
 
 namespace Lua.Modules;
 
@@ -9,33 +10,21 @@ namespace Lua.Modules;
 /// raised at the calling script line once the callback has returned.
 /// Only used on error paths (an exception costs microseconds).
 /// </summary>
-public sealed class LuaModuleException(string message) : Exception(message);
+public sealed class LuaModuleException(string message) : ScriptMessageException(message);
 
 /// <summary>
 /// The shared mechanism behind the native modules:
 /// <list type="bullet">
 /// <item>a module table built by a loader registered in <c>package.preload</c>, so <c>require "name"</c> works;</item>
 /// <item>functions pushed as plain C closures of static [UnmanagedCallersOnly] callbacks, called by scripts directly;</item>
-/// <item>the failure convention: a callback never raises; it stores the message in the state's error carrier, marks the
-/// carrier to-be-closed and returns; when the C function has returned, the carrier's __close raises
-/// <c>error(message, 3)</c>, blaming the script line that called the module.</item>
+/// <item>the bridge's one failure convention (<see cref="Failure"/>): a callback never raises; it stores the message in
+/// the state's error carrier, marks the carrier to-be-closed and returns; when the C function has returned, the
+/// carrier's __close raises <c>error(message, 3)</c>, blaming the script line that called the module.</item>
 /// </list>
 /// Everything here uses raw table access and protected calls only, so it can run inside a callback.
 /// </summary>
 public sealed unsafe class NativeModuleBuilder
 {
-    /// <summary>Registry key (light userdata) under which each state keeps its error carrier.</summary>
-    private static readonly IntPtr CarrierKey = Marshal.AllocHGlobal(1);
-
-    private const string CarrierChunk = """
-        local error = error
-        return setmetatable({}, { __close = function(c)
-          local message = c[1]
-          c[1] = nil
-          error(message, 3)
-        end })
-        """;
-
     public delegate void ModuleBody(NativeModuleBuilder module);
 
     private sealed record Definition(string Name, ModuleBody Body);
@@ -75,7 +64,7 @@ public sealed unsafe class NativeModuleBuilder
         int top = LuaApi.lua_gettop(L);
         try
         {
-            EnsureCarrier(L);
+            Failure.Install(L);
             if (!PushPreloadTable(L))
                 throw new InvalidOperationException("package.preload is missing: open the standard libraries first");
             LuaApi.lua_pushstring(L, name);
@@ -100,19 +89,6 @@ public sealed unsafe class NativeModuleBuilder
         LuaApi.lua_remove(L, -2);
         LuaApi.lua_remove(L, -2);
         return true;
-    }
-
-    /// <summary>Creates the state's error carrier once and keeps it in the registry.</summary>
-    private static void EnsureCarrier(IntPtr L)
-    {
-        if (LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, CarrierKey) == LuaApi.LUA_TTABLE)
-        {
-            LuaApi.lua_pop(L, 1);
-            return;
-        }
-        LuaApi.lua_pop(L, 1);
-        RunChunk(L, CarrierChunk, "=native modules", 1);
-        LuaApi.lua_rawsetp(L, LuaApi.LUA_REGISTRYINDEX, CarrierKey);
     }
 
     /// <summary>Loads and runs a chunk in protected mode, leaving <paramref name="results"/> values; throws on failure.</summary>
@@ -188,43 +164,22 @@ public sealed unsafe class NativeModuleBuilder
 
     // ---- the failure convention, used by every callback ----
 
-    /// <summary>Reports a failure from a callback: the message is raised once the C function has returned.</summary>
-    public static int Fail(IntPtr L, string message)
-    {
-        if (LuaApi.lua_checkstack(L, 3) == 0) return 0;
-        LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, CarrierKey);
-        LuaApi.lua_pushstring(L, message);
-        LuaApi.lua_rawseti(L, -2, 1);
-        LuaApi.lua_toclose(L, -1);
-        return 0;
-    }
+    /// <summary>Reports a failure from a callback (see <see cref="Failure"/>): the message is raised once the C function has returned.</summary>
+    public static int Fail(IntPtr L, string message) => Failure.Push(L, message);
 
     /// <summary>The catch-all of a callback: script errors keep their message, anything else is labelled internal.</summary>
-    public static int Fail(IntPtr L, Exception e) => e is LuaModuleException
+    public static int Fail(IntPtr L, Exception e) => e is ScriptMessageException
         ? Fail(L, e.Message)
         : Fail(L, "internal error in native module: " + e.GetType().Name + ": " + e.Message);
 
     /// <summary>A message in the form Lua's own argument checks use.</summary>
     public static LuaModuleException ArgError(int arg, string function, string extra) =>
-        new($"bad argument #{arg} to '{function}' ({extra})");
+        new(ScriptMessages.BadArgument(arg, function, extra));
 
     public static LuaModuleException TypeError(IntPtr L, int arg, string function, string expected) =>
-        ArgError(arg, function, $"{expected} expected, got {TypeName(L, arg)}");
+        new(ScriptMessages.WrongType(L, arg, arg, function, expected));
 
-    public static string TypeName(IntPtr L, int idx) => LuaApi.lua_type(L, idx) switch
-    {
-        LuaApi.LUA_TNONE => "no value",
-        LuaApi.LUA_TNIL => "nil",
-        LuaApi.LUA_TBOOLEAN => "boolean",
-        LuaApi.LUA_TLIGHTUSERDATA => "userdata",
-        LuaApi.LUA_TNUMBER => "number",
-        LuaApi.LUA_TSTRING => "string",
-        LuaApi.LUA_TTABLE => "table",
-        LuaApi.LUA_TFUNCTION => "function",
-        LuaApi.LUA_TUSERDATA => "userdata",
-        LuaApi.LUA_TTHREAD => "thread",
-        _ => "?",
-    };
+    public static string TypeName(IntPtr L, int idx) => ScriptMessages.TypeName(L, idx);
 
     // ---- argument helpers with the semantics of luaL_check*/luaL_opt*, but throwing instead of raising ----
 
@@ -239,7 +194,7 @@ public sealed unsafe class NativeModuleBuilder
         if (t == LuaApi.LUA_TSTRING) p = LuaApi.lua_tolstring_leaf(L, arg, &len); // a string converts nothing
         else if (t == LuaApi.LUA_TNUMBER) p = LuaApi.lua_tolstring(L, arg, &len);
         else throw TypeError(L, arg, function, "string");
-        return new ReadOnlySpan<byte>(p, (int)len);
+        return new ReadOnlySpan<byte>(p, LuaApi.ManagedLength(len));
     }
 
     /// <summary>Like <see cref="CheckBytes"/> but none or nil gives false.</summary>
@@ -288,9 +243,9 @@ public sealed unsafe class NativeModuleBuilder
     public static void RawSet(IntPtr L, int table)
     {
         int t = LuaApi.lua_type(L, -2);
-        if (t == LuaApi.LUA_TNIL) throw new LuaModuleException("table index is nil");
+        if (t == LuaApi.LUA_TNIL) throw new LuaModuleException(ScriptMessages.BadKey("nil"));
         if (t == LuaApi.LUA_TNUMBER && LuaApi.lua_isinteger(L, -2) == 0 && double.IsNaN(LuaApi.lua_tonumberx(L, -2, null)))
-            throw new LuaModuleException("table index is NaN");
+            throw new LuaModuleException(ScriptMessages.BadKey("NaN"));
         LuaApi.lua_rawset(L, table);
     }
 

@@ -11,10 +11,15 @@ public sealed class LuaTable : LuaReference
     {
     }
 
+    /// <summary>The value under a string key; a null key reads nil and cannot be written (Lua has no nil keys).</summary>
     public object? this[string key]
     {
         get => Get(L => lua_pushstring(L, key));
-        set => Set(L => lua_pushstring(L, key), value);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            Set(L => lua_pushstring(L, key), value);
+        }
     }
 
     public object? this[long key]
@@ -34,6 +39,22 @@ public sealed class LuaTable : LuaReference
             lua_pop(L, 1);
             return length;
         }
+    }
+
+    /// <summary>A snapshot of the table's entries, in the order the table holds them.</summary>
+    public List<KeyValuePair<object?, object?>> Pairs()
+    {
+        var entries = new List<KeyValuePair<object?, object?>>();
+        var L = Runtime.State;
+        if (!TryPush(L)) return entries;
+        lua_pushnil(L);
+        while (lua_next(L, -2) != 0)
+        {
+            entries.Add(new(StackReader.ToObject(Runtime, L, -2), StackReader.ToObject(Runtime, L, -1)));
+            lua_pop(L, 1);
+        }
+        lua_pop(L, 1);
+        return entries;
     }
 
     internal static LuaTable At(LuaRuntime runtime, IntPtr L, int idx) =>

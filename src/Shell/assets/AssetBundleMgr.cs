@@ -1,5 +1,6 @@
 using Engine;
 using Packages;
+using Packages.Download;
 using Packages.Loading;
 using Packages.Operations;
 
@@ -12,12 +13,17 @@ namespace AssetBundles;
 /// </summary>
 public static class AssetBundleMgr
 {
-    public const string DefaultPackageName = "DefaultPackage";
+    /// <summary>The package every load goes to; scripts may read and write it.</summary>
+    public static string DefaultPackageName = "DefaultPackage";
 
     /// <summary>Milliseconds of asynchronous package work per frame.</summary>
     public const long AsyncTimeSlice = 30;
 
-    public static readonly Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
+    private const int DownloadConcurrency = FsmCreateDownloader.DownloadingMaxNumber;
+    private const int DownloadRetries = FsmCreateDownloader.FailedTryAgain;
+
+    /// <summary>Every node registered as persistent, by name; scripts may read and replace it.</summary>
+    public static Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
 
     // Assets that templates, atlases and materials refer to stay loaded with the package.
     private static readonly Dictionary<(string Location, Type Type), AssetHandle> References = new();
@@ -81,16 +87,37 @@ public static class AssetBundleMgr
         package.ForceUnloadAllAssets();
     }
 
+    /// <summary>Whether the package's manifest lists the location.</summary>
+    public static bool IsInPackage(string location) => Package?.CheckLocationValid(location) ?? false;
+
     /// <summary>Whether the location's bundle still has to come from the server.</summary>
     public static bool IsNeedDownloadFromRemote(string location) => Package?.IsNeedDownloadFromRemote(location) ?? false;
 
     public static void UnloadUnusedAssets() => Package?.UnloadUnusedAssets();
+
+    /// <summary>Starts downloading, in the background, the bundles that carry any of the tags and are not cached yet.</summary>
+    public static BundleDownloadHandler DownloadByTags(string[] tags) =>
+        StartDownload(package => package.CreateResourceDownloader(tags, DownloadConcurrency, DownloadRetries, YooAssetConfig.DownloadTimeout));
+
+    /// <summary>Starts downloading, in the background, the uncached bundles that hold the assets at the locations.</summary>
+    public static BundleDownloadHandler DownloadByLocations(string[] locations) =>
+        StartDownload(package => package.CreateBundleDownloader(locations, DownloadConcurrency, DownloadRetries, YooAssetConfig.DownloadTimeout));
 
     public static void CtrlMainBgShow(bool isShow) =>
         LaunchScreenHooks.Invoke(() => LaunchScreenHooks.MainBackgroundShow?.Invoke(isShow), "main background show");
 
     public static void CtrlMainBgPlay(bool isPlay) =>
         LaunchScreenHooks.Invoke(() => LaunchScreenHooks.MainBackgroundPlay?.Invoke(isPlay), "main background play");
+
+    private static BundleDownloadHandler StartDownload(Func<AssetPackage, ResourceDownloader> create)
+    {
+        if (Package is not { } package)
+        {
+            Logger.LogError("download not started: package " + DefaultPackageName + " does not exist");
+            return new BundleDownloadHandler("package " + DefaultPackageName + " does not exist");
+        }
+        return new BundleDownloadHandler(create(package));
+    }
 
     private static AssetHandle? LoadAsset(string assetName, Type? assetType, bool synchronous)
     {

@@ -67,7 +67,13 @@ public static class VyrHelper
     public static SceneNode? AddChild(SceneNode? parent, ObjectTemplate? template)
     {
         if (template == null) return null;
-        var node = template.Instantiate();
+        SceneNode node;
+        try { node = template.Instantiate(); }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
         if (EngineObject.IsAlive(parent))
         {
             node.Transform.SetParent(parent!.Transform, worldPositionStays: false);
@@ -123,6 +129,12 @@ public static class VyrHelper
     public static void StopCoroutine(Routine? handle)
     {
         if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(handle);
+    }
+
+    /// <summary>Stops the routines started with this enumerator.</summary>
+    public static void StopCoroutine(IEnumerator? routine)
+    {
+        if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(routine);
     }
 
     public static T CreateModule<T>() where T : Component, new() => VyrObject.AddComponent<T>();

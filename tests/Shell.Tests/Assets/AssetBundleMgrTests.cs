@@ -169,4 +169,21 @@ public sealed class AssetBundleMgrTests : IDisposable
         Assert.False(handler.IsScuessced || handler.MoveNext());
         Assert.Contains("asset 'Common.Main' not loaded: package DefaultPackage does not exist", _loaded.Lines(LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Helper_loads_call_back_in_a_later_frame_even_when_the_asset_is_already_loaded(bool textAsset)
+    {
+        using var held = AssetBundleMgr.LoadAssetSync<TextAsset>("Common.Main");
+        Assert.True(held.IsScuessced);
+        var received = new List<object?>();
+
+        if (textAsset) VyrHelper.LoadSyncTextAsset("Common.Main", received.Add);
+        else VyrHelper.LoadSyncRes("Common.Main", typeof(TextAsset), received.Add);
+
+        Assert.Empty(received);
+        _loaded.Runtime.Step(0.02f);
+        Assert.IsType<TextAsset>(Assert.Single(received));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using AssetBundles;
 using Engine;
 using Engine.UI;
@@ -34,8 +35,10 @@ public static class UIUtil
         Logger.Log("qz log loading screen shown");
     }
 
+    /// <summary>The package's main background, or the built-in one; nothing when the launch art already shows one.</summary>
     public static void PlayerMainBgVideo()
     {
+        if (UIMainBgCtrl.Instance.UIGameObject != null) return;
         var location = GetPreloginMainBgPath();
         if (!AssetBundleMgr.IsNeedDownloadFromRemote(location))
         {
@@ -59,18 +62,72 @@ public static class UIUtil
             var template = BuiltinResources.LoadTemplate(NoticeTipPath);
             if (template == null) return;
             tip.UIGameObject = Place(template);
+            if (tip.UIGameObject == null) return;
         }
         tip.ShowOneButtonTip(title, message, "确定", callback);
+    }
+
+    /// <summary>
+    /// Waits an end of frame at a time for the loading screen's template, then places it under the launch layer and
+    /// hands it to the loading screen. A load that ends without success stops the wait (logged) instead of waiting forever.
+    /// </summary>
+    public static IEnumerator OnLoadLoadingUIOk(AssetLoaderHandler loader)
+    {
+        while (!loader.IsScuessced)
+        {
+            if (loader.isDone)
+            {
+                Logger.LogError("loading screen: its template did not load");
+                yield break;
+            }
+            yield return WaitEndOfFrame.Instance;
+        }
+        if (loader.asset is ObjectTemplate template) UILauncher.Instance.UIGameObject = Place(template);
+        else Logger.LogError("loading screen: the loaded asset is not a template");
+    }
+
+    /// <summary>As <see cref="OnLoadLoadingUIOk"/> for the notice box, which then shows a one-button tip with "确定".</summary>
+    public static IEnumerator OnLoadShowBoxOk(AssetLoaderHandler loader, string message, Action? callback)
+    {
+        while (!loader.IsScuessced)
+        {
+            if (loader.isDone)
+            {
+                Logger.LogError("notice box: its template did not load");
+                yield break;
+            }
+            yield return WaitEndOfFrame.Instance;
+        }
+        if (loader.asset is not ObjectTemplate template)
+        {
+            Logger.LogError("notice box: the loaded asset is not a template");
+            yield break;
+        }
+        var tip = UINoticeTip.Instance;
+        tip.UIGameObject = Place(template);
+        tip.ShowOneButtonTip("", message, "确定", callback);
     }
 
     public static void ShowDownloadApk()
     {
         var template = BuiltinResources.LoadTemplate(DownloadApkPath);
         if (template == null) return;
-        Place(template).AddComponent<ApplicationStoreManager>();
+        Place(template)?.AddComponent<ApplicationStoreManager>();
     }
 
-    private static SceneNode Place(ObjectTemplate template) => template.Instantiate(UITopLayer?.Transform);
+    /// <summary>The template built on the launch layer; null (logged) when it cannot be built.</summary>
+    private static SceneNode? Place(ObjectTemplate template)
+    {
+        try
+        {
+            return template.Instantiate(UITopLayer?.Transform);
+        }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
+    }
 
     /// <summary>Finds a descendant's component by path; null when either is missing.</summary>
     internal static T? Find<T>(SceneNode root, string path) where T : class => root.Transform.Find(path)?.Node.GetComponent<T>();

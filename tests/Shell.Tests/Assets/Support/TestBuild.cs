@@ -17,7 +17,8 @@ public sealed class TestBuild
             { "folder": "Lua", "encryption": "Aes" },
             { "folder": "Textures", "encryption": "Xor" },
             { "folder": "Config", "encryption": "Offset" },
-            { "folder": "UI", "encryption": "None" }
+            { "folder": "UI", "encryption": "None" },
+            { "folder": "Audio", "encryption": "None" }
           ]
         }
         """;
@@ -41,6 +42,7 @@ public sealed class TestBuild
         Write("Lua/GameMain.lua", GameMainLua);
         Write("Textures/logo.png", Logo());
         Write("Config/data.json", "{\"answer\": 42}");
+        Write("Audio/click.wav", Click());
         Write("UI/Logo.prefab", """{ "name": "Logo", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "Textures/logo.png" } } ] }""");
     }
 
@@ -64,6 +66,14 @@ public sealed class TestBuild
 
     /// <summary>A 4 × 2 PNG, red.</summary>
     public static byte[] Logo() => Texture2D.Filled(4, 2, new Color32(255, 0, 0, 255)).EncodeToPNG();
+
+    /// <summary>A tenth of a second of a tone, as a WAV file.</summary>
+    public static byte[] Click()
+    {
+        var clip = AudioClip.Create("click", 800, 1, 8000);
+        clip.SetData(Enumerable.Range(0, 800).Select(i => MathF.Sin(i * 0.5f) * 0.3f).ToArray(), 0);
+        return clip.EncodeToWav()!;
+    }
 
     public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
 
