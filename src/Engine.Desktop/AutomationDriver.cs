@@ -46,7 +46,7 @@ public sealed class AutomationDriver : IDisposable
         if (_options.Taps.Count > 0) PlayTaps(_runtime.Input);
         if (_options.Typing.Count > 0) PlayTyping(_runtime.Input);
         if (_options.Frames > 0 && _frame >= _options.Frames || QuitTriggered()) _runtime.App.Quit();
-        foreach (var recording in _options.Recordings) Record(recording);
+        for (int i = 0; i < _options.Recordings.Count; i++) Record(_options.Recordings[i]);
         if (_runtime.App.QuitRequested && _options.ScreenshotPath != null) _host.CaptureThisFrame(_options.ScreenshotPath);
     }
 
