@@ -1,15 +1,16 @@
 namespace Engine;
 
 /// <summary>
-/// The engine log. Lines go to every subscribed listener and to the console sink.
-/// Safe to call from any thread; listeners run on the calling thread.
+/// The engine log. Lines go to the console sink and to the listeners: a listener subscribed while a runtime
+/// is current hears the lines written under that runtime (and lines written under none); one subscribed
+/// under no runtime hears every line. Safe to call from any thread; listeners run on the calling thread.
 /// </summary>
 public static class EngineLog
 {
     public delegate void Listener(string message, string stackTrace, LogLevel level);
 
     private static readonly object Gate = new();
-    private static Listener[] _listeners = [];
+    private static (Listener Listener, EngineRuntime? Runtime)[] _listeners = [];
 
     /// <summary>Where lines go besides the listeners; the console by default, null for silence.</summary>
     public static TextWriter? Sink { get; set; } = Console.Out;
@@ -19,12 +20,13 @@ public static class EngineLog
 
     public static void Subscribe(Listener listener)
     {
-        lock (Gate) _listeners = [.. _listeners, listener];
+        var runtime = EngineRuntime.CurrentOrNull;
+        lock (Gate) _listeners = [.. _listeners, (listener, runtime)];
     }
 
     public static void Unsubscribe(Listener listener)
     {
-        lock (Gate) _listeners = Array.FindAll(_listeners, l => l != listener);
+        lock (Gate) _listeners = Array.FindAll(_listeners, l => l.Listener != listener);
     }
 
     public static void Info(object? message) => Write(message?.ToString() ?? "Null", LogLevel.Info, "");
@@ -46,8 +48,10 @@ public static class EngineLog
         {
             lock (Gate) sink.WriteLine(Prefix(level) + message);
         }
-        foreach (var listener in _listeners)
+        var current = EngineRuntime.CurrentOrNull;
+        foreach (var (listener, runtime) in _listeners)
         {
+            if (runtime != null && current != null && runtime != current) continue;
             try { listener(message, stackTrace, level); }
             catch (Exception e) { sink?.WriteLine("[error] log listener failed: " + e.Message); }
         }
