@@ -48,16 +48,17 @@ public sealed class DesktopHost : IFrameRenderer
         Gl.Load();
         if (Gl.StencilBits() == 0) EngineLog.Warning("The window has no stencil buffer: picture masks will not clip");
         _renderer = new FrameRenderer();
-        GraphicsDevice.Current = _renderer.Device;
+        if (_attached != null) _attached.Graphics = _renderer.Device;
         return true;
     }
 
-    /// <summary>Makes this host draw the runtime's frames and feed it input.</summary>
+    /// <summary>Makes this host draw the runtime's frames, give it the window's graphics device and feed it input.</summary>
     public void Attach(EngineRuntime runtime)
     {
         if (ReferenceEquals(_attached, runtime)) return;
         _attached = runtime;
         runtime.Renderer = this;
+        runtime.Graphics = _renderer?.Device;
         runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
     }
 
@@ -99,7 +100,7 @@ public sealed class DesktopHost : IFrameRenderer
     public void Close()
     {
         if (!Raylib.IsWindowReady()) return;
-        if (ReferenceEquals(GraphicsDevice.Current, _renderer?.Device)) GraphicsDevice.Current = null;
+        if (_attached != null && ReferenceEquals(_attached.Graphics, _renderer?.Device)) _attached.Graphics = null;
         _renderer?.Dispose();
         _renderer = null;
         Raylib.CloseWindow();

@@ -249,8 +249,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             Runtime.NotifyQuit();
             EngineLog.Unsubscribe(Capture);
             Runtime.Dispose();
-            // What a process exit would end: the companion framework and the timers.
-            Boot.ClearAll();
+            // What a process exit would end besides the runtime: the timers.
             Vyr.Scheduler.RemoveAll();
             Server.Dispose();
             ChannelSdk.ChannelSdkInstance.Replace(null);

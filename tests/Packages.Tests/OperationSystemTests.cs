@@ -1,18 +1,13 @@
 using Packages.Operations;
+using Packages.Tests.Support;
 
 namespace Packages.Tests;
 
 public sealed class OperationSystemTests : IDisposable
 {
-    private readonly long _slice = OperationSystem.MaxTimeSlice;
+    private readonly EngineScope _engine = new();
 
-    public OperationSystemTests() => OperationSystem.AbortAll();
-
-    public void Dispose()
-    {
-        OperationSystem.AbortAll();
-        OperationSystem.MaxTimeSlice = _slice;
-    }
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void AFrameStopsAtItsBudgetAndTheNextFrameServesThoseLeftOut()

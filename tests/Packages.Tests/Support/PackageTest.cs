@@ -7,6 +7,8 @@ namespace Packages.Tests.Support;
 /// <summary>A fresh asset system and temp folder per test; the standard content built once per test when asked.</summary>
 public abstract class PackageTest : IDisposable
 {
+    private readonly EngineScope _engine = new();
+
     protected PackageTest()
     {
         EngineLog.Sink = null;
@@ -43,6 +45,7 @@ public abstract class PackageTest : IDisposable
     {
         AssetSystem.Destroy();
         Log.Dispose();
+        _engine.Dispose();
         Temp.Dispose();
         GC.SuppressFinalize(this);
     }
