@@ -8,9 +8,16 @@ public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
     public static ClientRun Start(string dataDir, string screenshot, params string[] args)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "end-to-end tests need a display (the test command starts Xvfb)");
+        var (code, log) = Launch([.. new[] { "--persistent-data", dataDir, "--screenshot", screenshot }, .. args]);
+        return new ClientRun(code, log, screenshot);
+    }
+
+    /// <summary>Runs the client with exactly these arguments; its exit code and everything it wrote.</summary>
+    public static (int ExitCode, string Log) Launch(params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
-        foreach (var a in new[] { "--persistent-data", dataDir, "--screenshot", screenshot }.Concat(args)) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -19,7 +26,7 @@ public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
             process.Kill(entireProcessTree: true);
             Assert.Fail("client did not exit:\n" + stdout.Result);
         }
-        return new ClientRun(process.ExitCode, stdout.Result + stderr.Result, screenshot);
+        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     public void AssertLogged(string text) => Assert.True(Log.Contains(text, StringComparison.Ordinal), $"log lacks \"{text}\":\n{Tail()}");

@@ -11,13 +11,13 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     private const string GameStarted = "qz log GameMain.Start() done";
     private const string FoundFiles = "that need download";
 
-    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+    private readonly FaultServer _server = new(game.ServerRoot);
 
     public void Dispose() => _server.Dispose();
 
     private ClientRun Run(string dataDir, string name, params string[] extra) =>
         ClientRun.Start(dataDir, Path.Combine(game.Work, name + ".png"),
-            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000" }, .. extra]);
+            [.. new[] { "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000" }, .. extra]);
 
     [Fact]
     public void First_run_confirms_and_downloads_then_a_second_run_starts_without_downloading()
@@ -43,7 +43,7 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     [Fact]
     public void An_application_older_than_the_minimum_shows_the_update_prompt_and_stops()
     {
-        _server.ClientConfigOverride = """{ "m_sMinVersion": "9.0.0", "m_sLatestVersion": "9.1.0" }""";
+        _server.Replace("ClientConfig.json", """{ "m_sMinVersion": "9.0.0", "m_sLatestVersion": "9.1.0" }""");
         var run = Run(game.NewDataDir(), "expired", "--quit-after", "qz log notice box:", "30", "--frames", "900");
         run.AssertLogged("qz log check version is new and minVersion = 9.0.0 isExpired = True");
         run.AssertLogged("qz log notice box: 《青岚远游v1.0.0》有新的版本v9.1.0了，快去体验新版吧！");
@@ -53,15 +53,18 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     [Fact]
     public void A_failing_manifest_shows_the_retry_box_and_the_retry_recovers()
     {
-        using var update = new FaultyPatchServer(game.BuildUpdate());
-        update.FailManifest(1);
+        var updateRoot = game.BuildUpdate();
+        var manifest = Directory.EnumerateFiles(updateRoot, "DefaultPackage_*.json", SearchOption.AllDirectories)
+            .Where(f => !f.Contains("Buildin", StringComparison.Ordinal)).Select(Path.GetFileName).Single()!;
+        using var update = new FaultServer(updateRoot);
+        update.Inject(manifest, Fault.ServerError, times: 1);
         var run = ClientRun.Start(game.NewDataDir(), Path.Combine(game.Work, "manifest-retry.png"),
-            "--server", update.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000",
+            "--server", update.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "3000",
             "--tap-after", "qz log notice box: Failed to update patch manifest", NoticeButton,
             "--tap-after", FoundFiles, NoticeButton,
             "--quit-after", GameStarted, "30");
         run.AssertLogged("qz log notice box: Failed to update patch manifest, please check the network status.");
         run.AssertLogged(GameStarted);
-        Assert.True(update.ManifestRequests >= 2, $"manifest requested {update.ManifestRequests} times");
+        Assert.True(update.CountRequests(manifest) >= 2, $"manifest requested {update.CountRequests(manifest)} times");
     }
 }

@@ -154,8 +154,8 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             ChannelSdk.ChannelSdkInstance.Replace(new ChannelSdk.Desktop.DesktopChannelSdk(channel ?? new()));
             Runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
             EngineLog.Subscribe(Capture);
-            Server = new FaultyPatchServer(game.ServerRoot);
-            YooAssetConfig.HostServerIP = Server.BaseUrl;
+            Server = new FaultServer(game.ServerRoot);
+            YooAssetConfig.HostServerIP = Server.BaseAddress;
             YooAssetConfig.TrustedPublicKey = File.ReadAllText(game.KeyFile);
             YooAssetConfig.BuildinRoot = game.BuildinFolder;
             Assert.True(Runtime.Scenes.LoadSceneImmediate("LaunchScene"));
@@ -163,7 +163,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
 
         public EngineRuntime Runtime { get; }
 
-        public FaultyPatchServer Server { get; }
+        public FaultServer Server { get; }
 
         public List<string> Lines
         {

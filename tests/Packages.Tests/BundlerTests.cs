@@ -131,7 +131,7 @@ public sealed class BundlerTests : PackageTest
         Assert.Contains("bundle-rules.json", ContentBuilder.Build(options with { ContentRoot = content.Root }, TextWriter.Null).Error);
     }
 
-    private static HashSet<string> Bundles(Build build, string version)
+    private static HashSet<string> Bundles(BundleBuild build, string version)
     {
         ManifestSerializer.TryParse(File.ReadAllBytes(build.Layout.ManifestPath(build.ServerPath, version)), "DefaultPackage", out var parsed, out _);
         return parsed.Manifest.Bundles.Select(b => b.FileName).ToHashSet();

@@ -2,8 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The engine log. Lines go to the console sink and to the listeners: a listener subscribed while a runtime
-/// is current hears the lines written under that runtime (and lines written under none); one subscribed
-/// under no runtime hears every line. Safe to call from any thread; listeners run on the calling thread.
+/// is current hears the lines written under that runtime; one subscribed under no runtime hears every line. Safe to call from any thread; listeners run on the calling thread.
 /// </summary>
 public static class EngineLog
 {
@@ -51,7 +50,7 @@ public static class EngineLog
         var current = EngineRuntime.CurrentOrNull;
         foreach (var (listener, runtime) in _listeners)
         {
-            if (runtime != null && current != null && runtime != current) continue;
+            if (runtime != null && runtime != current) continue;
             try { listener(message, stackTrace, level); }
             catch (Exception e) { sink?.WriteLine("[error] log listener failed: " + e.Message); }
         }

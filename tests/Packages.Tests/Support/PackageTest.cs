@@ -18,7 +18,7 @@ public abstract class PackageTest : IDisposable
         Log = new LogRecorder();
     }
 
-    protected TempFolder Temp { get; } = new();
+    protected TempFolder Temp { get; } = new("packages-tests-");
 
     protected LogRecorder Log { get; }
 
@@ -31,7 +31,7 @@ public abstract class PackageTest : IDisposable
         return new TestContent(root, files, rules);
     }
 
-    protected Build NewBuild(TestContent content, string output = "out") =>
+    protected BundleBuild NewBuild(TestContent content, string output = "out") =>
         new(content.Root, Temp.Sub(output), Temp.Sub("keys/signing-key.pem"));
 
     /// <summary>Simulates the application starting again: a new asset system over the same files.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Packages.Tests.Support;
 
 /// <summary>A small content folder: Lua in AES, textures in XOR, configs at an offset, templates plain and built in.</summary>
@@ -27,21 +25,17 @@ public sealed class TestContent
         ["readme.txt"] = "root file",
     };
 
+    private readonly ContentFolder _folder;
+
     public TestContent(string root, IReadOnlyDictionary<string, string>? files = null, string rules = Rules)
     {
-        Root = root;
+        _folder = new ContentFolder(root, rules);
         foreach (var (path, text) in files ?? Files) Write(path, text);
-        File.WriteAllText(Path.Combine(root, "bundle-rules.json"), rules);
     }
 
-    public string Root { get; }
+    public string Root => _folder.Root;
 
-    public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
+    public void Write(string relativePath, string text) => _folder.Write(relativePath, text);
 
-    public void Write(string relativePath, byte[] data)
-    {
-        var path = Path.Combine(Root, "AssetsPackage", relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, data);
-    }
+    public void Write(string relativePath, byte[] data) => _folder.Write(relativePath, data);
 }

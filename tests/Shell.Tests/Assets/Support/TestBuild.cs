@@ -1,4 +1,3 @@
-using System.Text;
 using Bundler;
 using Engine;
 
@@ -27,16 +26,13 @@ public sealed class TestBuild
     /// <summary>The game's entry script: counts its starts in the global "Starts".</summary>
     public const string GameMainLua = "GameMain = {} function GameMain.Start() Starts = (Starts or 0) + 1 end";
 
-    private readonly string _keyFile;
+    private readonly ContentFolder _content;
+    private readonly BundleBuild _build;
 
     public TestBuild(string root)
     {
-        ContentRoot = Path.Combine(root, "content");
-        OutputRoot = Path.Combine(root, "out");
-        _keyFile = Path.Combine(root, "keys", "signing-key.pem");
-        Layout = new ServerLayout(OutputRoot, BuildOptions.DefaultPackageName);
-        Directory.CreateDirectory(ContentRoot);
-        File.WriteAllText(Path.Combine(ContentRoot, "bundle-rules.json"), Rules);
+        _content = new ContentFolder(Path.Combine(root, "content"), Rules);
+        _build = new BundleBuild(_content.Root, Path.Combine(root, "out"), Path.Combine(root, "keys", "signing-key.pem"));
         Write("Lua/Common/Main.lua", MainLua);
         Write("Lua/GameMain.lua", GameMainLua);
         Write("Textures/logo.png", Logo());
@@ -44,15 +40,15 @@ public sealed class TestBuild
         Write("UI/Logo.prefab", """{ "name": "Logo", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "Textures/logo.png" } } ] }""");
     }
 
-    public string ContentRoot { get; }
+    public string ContentRoot => _content.Root;
 
-    public string OutputRoot { get; }
+    public string OutputRoot => _build.OutputRoot;
 
-    public ServerLayout Layout { get; }
+    public ServerLayout Layout => _build.Layout;
 
     public string Version { get; private set; } = "";
 
-    public string PublicKey => File.ReadAllText(Layout.PublicKeyPath);
+    public string PublicKey => _build.PublicKey;
 
     public string ManifestFile => Path.GetFileName(Layout.ManifestPath(Layout.PackageRoot, Version));
 
@@ -65,21 +61,13 @@ public sealed class TestBuild
     /// <summary>A 4 × 2 PNG, red.</summary>
     public static byte[] Logo() => Texture2D.Filled(4, 2, new Color32(255, 0, 0, 255)).EncodeToPNG();
 
-    public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
+    public void Write(string relativePath, string text) => _content.Write(relativePath, text);
 
-    public void Write(string relativePath, byte[] data)
-    {
-        var path = Path.Combine(ContentRoot, "AssetsPackage", relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, data);
-    }
+    public void Write(string relativePath, byte[] data) => _content.Write(relativePath, data);
 
     public TestBuild Run(bool buildinAll = false)
     {
-        var options = new BuildOptions { ContentRoot = ContentRoot, OutputRoot = OutputRoot, KeyFile = _keyFile, BuildinAll = buildinAll };
-        var result = ContentBuilder.Build(options, TextWriter.Null);
-        Assert.True(result.Succeeded, result.Error);
-        Version = result.Version;
+        Version = _build.Run(buildinAll).Version;
         return this;
     }
 

@@ -1,0 +1,25 @@
+using System.Text;
+
+namespace TestSupport;
+
+/// <summary>A content folder for the bundler: its bundle rules and the files under "AssetsPackage".</summary>
+public sealed class ContentFolder
+{
+    public ContentFolder(string root, string rules)
+    {
+        Root = root;
+        Directory.CreateDirectory(root);
+        File.WriteAllText(Path.Combine(root, "bundle-rules.json"), rules);
+    }
+
+    public string Root { get; }
+
+    public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
+
+    public void Write(string relativePath, byte[] data)
+    {
+        var path = Path.Combine(Root, "AssetsPackage", relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, data);
+    }
+}
