@@ -14,6 +14,19 @@ public sealed class ContentFolder
 
     public string Root { get; }
 
+    /// <summary>The tests' usual rules: Lua in AES, textures in XOR, configuration at an offset, templates in "UI" plain.</summary>
+    public static string StandardRules(bool uiBuiltIn) => $$"""
+        {
+          "luaRoot": "Lua",
+          "rules": [
+            { "folder": "Lua", "encryption": "Aes" },
+            { "folder": "Textures", "encryption": "Xor" },
+            { "folder": "Config", "encryption": "Offset" },
+            { "folder": "UI", "encryption": "None"{{(uiBuiltIn ? ", \"buildin\": true" : "")}} }
+          ]
+        }
+        """;
+
     public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
 
     public void Write(string relativePath, byte[] data)

@@ -24,7 +24,7 @@ public abstract class PackageTest : IDisposable
 
     protected string Persistent => Temp.Sub("persistent");
 
-    protected TestContent NewContent(IReadOnlyDictionary<string, string>? files = null, string rules = TestContent.Rules)
+    protected TestContent NewContent(IReadOnlyDictionary<string, string>? files = null, string? rules = null)
     {
         var root = Temp.Sub("content");
         Directory.CreateDirectory(root);

@@ -3,17 +3,7 @@ namespace Packages.Tests.Support;
 /// <summary>A small content folder: Lua in AES, textures in XOR, configs at an offset, templates plain and built in.</summary>
 public sealed class TestContent
 {
-    public const string Rules = """
-        {
-          "luaRoot": "Lua",
-          "rules": [
-            { "folder": "Lua", "encryption": "Aes" },
-            { "folder": "Textures", "encryption": "Xor" },
-            { "folder": "Config", "encryption": "Offset" },
-            { "folder": "UI", "encryption": "None", "buildin": true }
-          ]
-        }
-        """;
+    public static readonly string Rules = ContentFolder.StandardRules(uiBuiltIn: true);
 
     public static readonly IReadOnlyDictionary<string, string> Files = new Dictionary<string, string>
     {
@@ -27,9 +17,9 @@ public sealed class TestContent
 
     private readonly ContentFolder _folder;
 
-    public TestContent(string root, IReadOnlyDictionary<string, string>? files = null, string rules = Rules)
+    public TestContent(string root, IReadOnlyDictionary<string, string>? files = null, string? rules = null)
     {
-        _folder = new ContentFolder(root, rules);
+        _folder = new ContentFolder(root, rules ?? Rules);
         foreach (var (path, text) in files ?? Files) Write(path, text);
     }
 

@@ -9,17 +9,7 @@ namespace Shell.Tests.Assets.Support;
 /// </summary>
 public sealed class TestBuild
 {
-    public const string Rules = """
-        {
-          "luaRoot": "Lua",
-          "rules": [
-            { "folder": "Lua", "encryption": "Aes" },
-            { "folder": "Textures", "encryption": "Xor" },
-            { "folder": "Config", "encryption": "Offset" },
-            { "folder": "UI", "encryption": "None" }
-          ]
-        }
-        """;
+    public static readonly string Rules = ContentFolder.StandardRules(uiBuiltIn: false);
 
     public const string MainLua = "return 'common main'";
 
