@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Bundler;
+using Bundling;
 
 namespace Bench.Downloads;
 

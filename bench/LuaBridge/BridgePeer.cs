@@ -36,5 +36,12 @@ public sealed class BridgePeer : IPeer
         return s;
     }
 
+    /// <summary>Exports more types into the runtime and touches each once, as a game with many exported classes does.</summary>
+    public void ExportMore(Type[] types)
+    {
+        foreach (var type in types) _lua.Export(type);
+        _lua.DoString("for i = 0, " + (types.Length - 1) + " do Generated['Type' .. i].Twice(1) end");
+    }
+
     public void Dispose() => _lua.Dispose();
 }

@@ -29,4 +29,23 @@ foreach (var (name, script) in cases)
         $"{results[2]!.Value.NanosPerOp / bridge.NanosPerOp,9:F1}x{bridge.NanosPerOp / results[1]!.Value.NanosPerOp,8:F2}x{bridge.BytesPerOp,7:F1}");
 }
 Console.WriteLine("vs NLua: NLua time / bridge time (goal >= 5x from Lua into C#). vs raw: bridge time / raw time (goal <= 2x). B/op: bridge managed bytes per operation (goal 0).");
+
+// the true floors, and the bridge again once 1,000 more types are exported
+using var floor = new FloorPeer();
+var luaC = Measurement.Of(k => floor.RunLoop(FloorPeer.LuaC, k), n, runs);
+var noOp = Measurement.Of(k => floor.RunLoop(FloorPeer.ManagedNoOp, k), n, runs);
+double Bridge(string script) => Measurement.Of(k => peers[0].RunLoop(script, k), n, runs).NanosPerOp;
+double staticCall = Bridge(Scripts.Static), instance = Bridge(Scripts.Instance), property = Bridge(Scripts.Property) / 2;
+((BridgePeer)peers[0]).ExportMore(ManyTypes.Create(1000));
+double staticMany = Bridge(Scripts.Static), instanceMany = Bridge(Scripts.Instance), propertyMany = Bridge(Scripts.Property) / 2;
+Console.WriteLine();
+Console.WriteLine($"floors: Lua calling its own C function (math.abs) {luaC.NanosPerOp:F1} ns, managed no-op C closure {noOp.NanosPerOp:F1} ns");
+Console.WriteLine($"{"vs the managed no-op floor",-28}{"ratio",9}{"goal",9}{"+1,000 types",14}{"change",9}");
+void Row(string name, double ns, double many, double goal) =>
+    Console.WriteLine($"{name,-28}{ns / noOp.NanosPerOp,8:F2}x{"<= " + goal.ToString("F2", CultureInfo.InvariantCulture),9}" +
+        $"{many / noOp.NanosPerOp,13:F2}x{(many / ns - 1) * 100,8:+0;-0}%");
+Row("static call", staticCall, staticMany, 1.25);
+Row("instance method", instance, instanceMany, 2);
+Row("property (one set or get)", property, propertyMany, 2);
+Console.WriteLine("ratio: bridge time / no-op callback time in the same run; change: after exporting 1,000 more types (goal: flat).");
 foreach (var peer in peers) peer.Dispose();

@@ -6,7 +6,7 @@ namespace SchedulerBench;
 /// <summary>The simplest timer service: every frame tick scans a list of (due time, interval, action).</summary>
 public sealed class ListScanTimers : Component
 {
-    private readonly List<Entry> _entries = new(TimerMix.Count);
+    private readonly List<Entry> _entries = new(TimerMix.DefaultCount);
 
     /// <summary>An interval of 0 runs the action every frame.</summary>
     public void Add(float due, float interval, Action action) => _entries.Add(new Entry(due, interval, action));

@@ -10,7 +10,7 @@ public static class MixRunner
     {
         var dataPath = Path.Combine(Path.GetTempPath(), $"scheduler-bench-{Environment.ProcessId}");
         var runtime = EngineRuntime.Create(new EngineOptions { PersistentDataPath = dataPath });
-        var hits = new int[TimerMix.Count];
+        var hits = new int[mix.Count];
         try
         {
             var floor = FrameProbe.Measure(runtime);
@@ -31,7 +31,7 @@ public static class MixRunner
 
     private static void ScheduleAll(TimerMix mix, int[] hits)
     {
-        for (int i = 0; i < TimerMix.Count; i++)
+        for (int i = 0; i < mix.Count; i++)
         {
             int slot = i;
             Action action = () => hits[slot]++;
@@ -43,7 +43,7 @@ public static class MixRunner
     private static void AddAllToListScan(TimerMix mix, int[] hits, ListScanTimers timers)
     {
         float now = Time.GameTime;
-        for (int i = 0; i < TimerMix.Count; i++)
+        for (int i = 0; i < mix.Count; i++)
         {
             int slot = i;
             float interval = TimerMix.IsPerFrame(i) ? 0 : mix.Interval(i);

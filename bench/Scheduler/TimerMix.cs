@@ -4,9 +4,11 @@ namespace SchedulerBench;
 /// The timer load both contenders carry: one timer in five runs every frame, the others are game-time
 /// intervals of 97 lengths, from one step to 97 steps, with first runs spread over a quarter second.
 /// </summary>
-public sealed class TimerMix(string name, float intervalStep)
+public sealed class TimerMix(string name, float intervalStep, int count = TimerMix.DefaultCount)
 {
-    public const int Count = 100_000;
+    public const int DefaultCount = 100_000;
+
+    public int Count => count;
 
     public string Name => $"{name} (intervals {intervalStep:0.##}-{97 * intervalStep:0.##} s)";
 

@@ -6,12 +6,11 @@ using Engine.UI;
 namespace UIRender;
 
 /// <summary>
-/// An overlay canvas of 200 cells, each a row container of ten images with a label over them:
-/// 2,000 images of one texture and 200 text graphics, in hierarchy order image, image, ..., label.
+/// An overlay canvas of cells, ten to a row of the screen, each a row container of ten images with a label
+/// over them: images of one texture and text graphics, in hierarchy order image, image, ..., label.
 /// </summary>
 internal sealed class BenchScene
 {
-    public const int Cells = 200;
     public const int ImagesPerCell = 10;
 
     private BenchScene(Canvas canvas)
@@ -24,12 +23,13 @@ internal sealed class BenchScene
     public List<Graphic> Labels { get; } = new();
 
     /// <summary>Labels are text runs in <paramref name="font"/>, or images of an alpha-only texture when there is no font.</summary>
-    public static BenchScene Build(Font? font)
+    public static BenchScene Build(Font? font, int images)
     {
+        int cells = images / ImagesPerCell;
         var scene = new BenchScene(new SceneNode("Canvas", typeof(LayoutRect)).AddComponent<Canvas>());
         var picture = Pattern();
         var glyphs = font == null ? AlphaLabelTexture() : null;
-        for (int cell = 0; cell < Cells; cell++)
+        for (int cell = 0; cell < cells; cell++)
         {
             float x = cell % 10 * 72, y = cell / 10 * 64;
             var row = Rect(scene.Canvas.Transform, x, y, 72, 64);
@@ -44,6 +44,8 @@ internal sealed class BenchScene
         }
         return scene;
     }
+
+    public void Destroy() => EngineObject.Destroy(Canvas.Node);
 
     private static Graphic Label(LayoutRect rect, Font? font, Texture2D? glyphs, int cell)
     {

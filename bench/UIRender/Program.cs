@@ -1,14 +1,17 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Engine.Text;
 using UIRender;
 
-// Ratios against raylib's own immediate drawing of the same quads, measured in this run;
-// absolute times on shared machines mean little.
+// Ratios against raylib's own immediate drawing of the same quads and against the same scene at a small
+// size, measured in this run; absolute times on shared machines mean little.
 const int Frames = 200;
 const int Rounds = 5;
-const int WarmUpFrames = 300;
+const int WarmUpFrames = 100;
+const int ChangedCell = 25;
+int[] sizes = [500, 2_000, 8_000, 20_000];
 
 EngineLog.SinkLevel = LogLevel.Warning;
 var dataPath = Path.Combine(Path.GetTempPath(), "ui-render-bench-" + Guid.NewGuid().ToString("N"));
@@ -22,17 +25,25 @@ try
     host.Attach(runtime);
     using var font = SystemFonts.FindLatinFont() is { } latin ? Font.Load(latin.Path, latin.FaceIndex) : null;
     Console.WriteLine(font == null ? "labels: no system font found, alpha-texture images instead" : $"labels: text runs in {font.Name}");
-    var scene = BenchScene.Build(font);
-    Step(3);
-    using var peer = new RaylibPeer(scene, runtime.Screen.Height);
-    Console.WriteLine($"window {runtime.Screen.Width}x{runtime.Screen.Height}, {scene.Images.Count} images, {scene.Labels.Count} labels, {peer.QuadCount} quads");
-    Console.WriteLine($"draw calls: renderer {host.Stats.DrawCalls}; raylib in hierarchy order {peer.TextureSwitches(false)}, grouped by texture {peer.TextureSwitches(true)}");
-
-    Step(WarmUpFrames);
-    CompareImages(peer);
-    CompareFrameRates(peer);
-    CompareChangeCosts(scene);
-    ReportSteadyAllocations();
+    var costs = new Dictionary<int, (Cost Steady, Cost Colour, Cost Text)>();
+    foreach (int images in sizes)
+    {
+        var scene = BenchScene.Build(font, images);
+        Step(WarmUpFrames);
+        Console.WriteLine($"--- {images} images, {scene.Labels.Count} labels; window {runtime.Screen.Width}x{runtime.Screen.Height}, draw calls {host.Stats.DrawCalls}");
+        costs[images] = CompareChangeCosts(scene);
+        if (images == 2_000 || images == sizes[^1])
+        {
+            using var peer = new RaylibPeer(scene, runtime.Screen.Height);
+            Console.WriteLine($"raylib draw calls: in hierarchy order {peer.TextureSwitches(false)}, grouped by texture {peer.TextureSwitches(true)}");
+            if (images == 2_000) CompareImages(peer);
+            CompareFrameRates(peer);
+        }
+        if (images == sizes[^1]) ReportSteadyAllocations();
+        scene.Destroy();
+        Step(2);
+    }
+    ReportScaling(costs);
 }
 finally
 {
@@ -55,7 +66,7 @@ void CompareFrameRates(RaylibPeer peer)
         bestHierarchy = Math.Max(bestHierarchy, FramesPerSecond(() => peer.DrawFrame(grouped: false)));
         bestGrouped = Math.Max(bestGrouped, FramesPerSecond(() => peer.DrawFrame(grouped: true)));
     }
-    Console.WriteLine($"frames per second (best of {Rounds} x {Frames}): renderer {best:F0}; raylib DrawTexturePro in hierarchy order {bestHierarchy:F0} (ratio {best / bestHierarchy:F2}), grouped by texture {bestGrouped:F0} (ratio {best / bestGrouped:F2})");
+    Console.WriteLine($"frames per second (best of {Rounds} x {Frames}): renderer {best:F0}; raylib DrawTexturePro in hierarchy order {bestHierarchy:F0} (ratio {best / bestHierarchy:F2}), grouped by texture {bestGrouped:F0} (ratio {best / bestGrouped:F2}, goal at 20,000 images >= 1.2)");
 }
 
 void CompareImages(RaylibPeer peer)
@@ -83,39 +94,55 @@ double FramesPerSecond(Action frame)
     return Frames / clock.Elapsed.TotalSeconds;
 }
 
-void CompareChangeCosts(BenchScene scene)
+(Cost Steady, Cost Colour, Cost Text) CompareChangeCosts(BenchScene scene)
 {
     var steady = Measure(_ => { });
-    var colour = Measure(i => scene.Images[1000].color = i % 2 == 0 ? Color.red : Color.green);
+    // The same on-screen cell at every size.
+    var colour = Measure(i => scene.Images[ChangedCell * BenchScene.ImagesPerCell].color = i % 2 == 0 ? Color.red : Color.green);
+    var label = scene.Labels[ChangedCell];
     var text = Measure(i =>
     {
-        if (scene.Labels[100] is TextRun run) run.Text = i % 2 == 0 ? "Item 100" : "Changed 100!";
-        else scene.Labels[100].rectTransform.SizeDelta = new System.Numerics.Vector2(72, i % 2 == 0 ? 24 : 23);
+        if (label is TextRun run) run.Text = i % 2 == 0 ? "Item 100" : "Changed 100!";
+        else label.rectTransform.SizeDelta = new System.Numerics.Vector2(72, i % 2 == 0 ? 24 : 23);
     });
-    Console.WriteLine($"canvas update per frame: nothing changes {Micro(steady.Update)} µs; one image's colour {Micro(colour.Update)} µs (ratio {colour.Update / steady.Update:F1}, {colour.Patches} patches, {colour.Rebuilds} rebuilds); one label's text {Micro(text.Update)} µs (ratio {text.Update / steady.Update:F1}, {text.Patches} patches, {text.Rebuilds} rebuilds)");
-    Console.WriteLine($"whole frame: nothing changes {Micro(steady.Frame)} µs; one colour {Micro(colour.Frame)} µs (ratio {colour.Frame / steady.Frame:F2}); one text {Micro(text.Frame)} µs (ratio {text.Frame / steady.Frame:F2})");
+    Console.WriteLine($"canvas update per frame: nothing changes {Micro(steady.Update)} µs; one image's colour {Micro(colour.Update)} µs ({colour.Patches} patches, {colour.Rebuilds} rebuilds); one label's text {Micro(text.Update)} µs ({text.Patches} patches, {text.Rebuilds} rebuilds)");
+    Console.WriteLine($"buffer upload per frame: nothing changes {Micro(steady.Upload)} µs; one image's colour {Micro(colour.Upload)} µs; one label's text {Micro(text.Upload)} µs");
+    Console.WriteLine($"whole frame: nothing changes {Micro(steady.Frame)} µs; one colour {Micro(colour.Frame)} µs; one text {Micro(text.Frame)} µs");
+    return (steady, colour, text);
 }
 
-(double Update, double Frame, int Patches, int Rebuilds) Measure(Action<int> change)
+Cost Measure(Action<int> change)
 {
-    double update = double.MaxValue, frame = double.MaxValue;
+    double update = double.MaxValue, upload = double.MaxValue, frame = double.MaxValue;
     int patches = 0, rebuilds = 0;
     for (int round = 0; round < Rounds; round++)
     {
-        double updateSum = 0;
+        double updateSum = 0, uploadSum = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
             change(i);
             host.Step(runtime, 1 / 60f);
             updateSum += host.Stats.CanvasUpdateTime.TotalMicroseconds;
+            uploadSum += host.Stats.CanvasUploadTime.TotalMicroseconds;
             patches += host.Stats.CanvasPatches;
             rebuilds += host.Stats.CanvasRebuilds;
         }
         frame = Math.Min(frame, clock.Elapsed.TotalMicroseconds / Frames);
         update = Math.Min(update, updateSum / Frames);
+        upload = Math.Min(upload, uploadSum / Frames);
     }
-    return (update, frame, patches / Rounds, rebuilds / Rounds);
+    return new Cost(update, upload, frame, patches / Rounds, rebuilds / Rounds);
+}
+
+void ReportScaling(Dictionary<int, (Cost Steady, Cost Colour, Cost Text)> costs)
+{
+    var small = costs[sizes[0]];
+    var large = costs[sizes[^1]];
+    Console.WriteLine($"--- {sizes[^1]} against {sizes[0]} images (canvas update per frame)");
+    Console.WriteLine($"nothing changes: {Micro(large.Steady.Update)} µs against {Micro(small.Steady.Update)} µs (goal at {sizes[^1]}: <= 100 µs)");
+    Console.WriteLine($"one image's colour: ratio {large.Colour.Update / small.Colour.Update:F2}");
+    Console.WriteLine($"one label's text: ratio {large.Text.Update / small.Text.Update:F2} (goal <= 1.5); with the upload {(large.Text.Update + large.Text.Upload) / (small.Text.Update + small.Text.Upload):F2}");
 }
 
 void ReportSteadyAllocations()
@@ -123,7 +150,9 @@ void ReportSteadyAllocations()
     Step(2);
     long before = GC.GetAllocatedBytesForCurrentThread();
     Step(Frames);
-    Console.WriteLine($"managed allocation per steady frame (whole engine step): {(GC.GetAllocatedBytesForCurrentThread() - before) / Frames} bytes");
+    Console.WriteLine($"managed allocation per steady frame (whole engine step): {(GC.GetAllocatedBytesForCurrentThread() - before) / Frames} bytes (goal 0)");
 }
 
-static string Micro(double us) => us.ToString("F0");
+static string Micro(double us) => us.ToString("F0", CultureInfo.InvariantCulture);
+
+internal readonly record struct Cost(double Update, double Upload, double Frame, int Patches, int Rebuilds);

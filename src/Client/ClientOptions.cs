@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--quit-after TEXT FRAMES] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -21,6 +21,9 @@ public sealed class ClientOptions
     /// <summary>Taps played for automation.</summary>
     public IReadOnlyList<Engine.Desktop.ScriptedTap> Taps { get; private init; } = [];
 
+    /// <summary>Keys typed after a log line containing the text ("\t" is Tab, "\n" Return).</summary>
+    public IReadOnlyList<(string AfterLog, string Keys)> Typing { get; private init; } = [];
+
     /// <summary>Quit this many frames after a log line containing the text.</summary>
     public (string Text, int Frames)? QuitAfter { get; private init; }
 
@@ -35,6 +38,7 @@ public sealed class ClientOptions
         string? screenshot = null, data = null, server = null, key = null, buildin = null;
         bool demo = false;
         var taps = new List<Engine.Desktop.ScriptedTap>();
+        var typing = new List<(string, string)>();
         (string, int)? quitAfter = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -46,7 +50,7 @@ public sealed class ClientOptions
                     i++; break;
                 case "--screenshot" when value != null:
                     screenshot = value; i++; break;
-                case "--persistent-data" when value != null:
+                case "--persistent-data" when !string.IsNullOrWhiteSpace(value):
                     data = value; i++; break;
                 case "--server" when value != null && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme is "http" or "https":
                     server = value.TrimEnd('/'); i++; break;
@@ -58,6 +62,8 @@ public sealed class ClientOptions
                     taps.Add(tap); i++; break;
                 case "--tap-after" when value != null && i + 2 < args.Count && Engine.Desktop.ScriptedTap.TryParseAfter(value, args[i + 2], 10, out var after):
                     taps.Add(after); i += 2; break;
+                case "--type-after" when value != null && value.Length > 0 && i + 2 < args.Count:
+                    typing.Add((value, args[i + 2].Replace("\\t", "\t", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal))); i += 2; break;
                 case "--quit-after" when value != null && i + 2 < args.Count && int.TryParse(args[i + 2], out int quitFrames) && quitFrames >= 0:
                     quitAfter = (value, quitFrames); i += 2; break;
                 case "--demo":
@@ -72,6 +78,6 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, QuitAfter = quitAfter };
+        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter };
     }
 }

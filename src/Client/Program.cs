@@ -17,26 +17,60 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        using var runtime = EngineRuntime.Create(new EngineOptions { PersistentDataPath = options.PersistentDataPath });
+        string? trustedKey = null;
+        if (options.TrustedKeyFile != null && !TryReadTrustedKey(options.TrustedKeyFile, out trustedKey)) return 2;
+        using var runtime = CreateRuntime(options);
+        if (runtime == null) return 2;
         runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
-        using var content = options.Demo ? null : PreparePatchServer(options, runtime);
+        using var content = options.Demo ? null : PreparePatchServer(options, trustedKey, runtime);
         if (!options.Demo && content == null && options.ServerUrl == null) return 1;
         if (!runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene)) return 1;
 
-        var host = new DesktopHost(new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, QuitAfter = options.QuitAfter });
+        var host = new DesktopHost();
         if (!host.Open()) return 3;
+        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter };
+        using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
         try { host.Run(runtime); }
         finally { host.Close(); }
         return 0;
     }
 
+    private static bool TryReadTrustedKey(string path, out string? key)
+    {
+        key = null;
+        try
+        {
+            key = File.ReadAllText(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"cannot read the trusted key {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The engine over the player's data folder; null, with the reason printed, when that folder cannot be used.</summary>
+    private static EngineRuntime? CreateRuntime(ClientOptions options)
+    {
+        try
+        {
+            return EngineRuntime.Create(new EngineOptions { PersistentDataPath = options.PersistentDataPath });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"cannot use the persistent data folder: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Points the patch flow at the given server, or builds the game content and serves it on loopback.</summary>
-    private static ContentPipeline? PreparePatchServer(ClientOptions options, EngineRuntime runtime)
+    private static ContentPipeline? PreparePatchServer(ClientOptions options, string? trustedKey, EngineRuntime runtime)
     {
         if (options.ServerUrl != null)
         {
             YooAssetConfig.HostServerIP = options.ServerUrl;
-            YooAssetConfig.TrustedPublicKey = File.ReadAllText(options.TrustedKeyFile!);
+            YooAssetConfig.TrustedPublicKey = trustedKey ?? "";
             YooAssetConfig.BuildinRoot = options.BuildinFolder;
             return null;
         }

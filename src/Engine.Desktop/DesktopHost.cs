@@ -1,27 +1,31 @@
 using System.Diagnostics;
+using Engine.Desktop.Platform;
 using Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs an engine runtime in a raylib window: portrait, scaled to fit the monitor, stepped at the target
-/// frame rate, with input fed in and Escape kept as the back key rather than a close request.
+/// Runs an engine runtime in a raylib window: placed on the monitor's work area (or where the player left it),
+/// resizable down to the smallest size the game's layout holds at, with the game drawn in the part of the
+/// window its aspects allow (bars around it otherwise), stepped at the target frame rate, with input fed in
+/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path.
 /// </summary>
-public sealed class DesktopHost : IFrameRenderer
+public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
-    private readonly DesktopInput _input = new();
+    private DesktopInput? _input;
     private FrameRenderer? _renderer;
     private EngineRuntime? _attached;
+    private string? _placementFile;
     private int _appliedFrameRate = int.MinValue;
-    private int _frame;
-    private bool _captureThisFrame;
-    private LogTriggers? _triggers;
+    private string? _capturePath;
+    private PixelBox _gameArea;
+    private ApplicationSettings _app = new();
 
-    public DesktopHost(DesktopOptions options)
+    public DesktopHost(DesktopOptions? options = null)
     {
-        _options = options;
+        _options = options ?? new DesktopOptions();
     }
 
     public Engine.Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.12f);
@@ -32,23 +36,31 @@ public sealed class DesktopHost : IFrameRenderer
     /// <summary>The renderer of the open window.</summary>
     public FrameRenderer? Renderer => _renderer;
 
-    /// <summary>Opens the window; false (logged) when no display is available.</summary>
+    /// <summary>The game's part of the window (window pixels, y down) as of the last frame.</summary>
+    public PixelBox GameArea => _gameArea;
+
+    /// <summary>Opens the window for the current runtime's application (if any); false (logged) when no display is available.</summary>
     public bool Open()
     {
+        var runtime = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        _app = runtime?.AppSettings ?? new ApplicationSettings();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(ScreenInfo.ReferenceWidth / 2, ScreenInfo.ReferenceHeight / 2, _options.Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(ScreenInfo.ReferenceWidth / 2, ScreenInfo.ReferenceHeight / 2, _options.Title ?? _app.ProductName);
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("The window could not be opened (no display?)");
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        FitToMonitor();
+        if (_options.RememberPlacement && runtime != null) _placementFile = Path.Combine(runtime.Folders.PersistentDataPath, WindowPlacement.FileName);
+        Place();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Gl.Load();
         if (Gl.StencilBits() == 0) EngineLog.Warning("The window has no stencil buffer: picture masks will not clip");
         _renderer = new FrameRenderer();
         if (_attached != null) _attached.Graphics = _renderer.Device;
+        _input = new DesktopInput();
         return true;
     }
 
@@ -59,7 +71,7 @@ public sealed class DesktopHost : IFrameRenderer
         _attached = runtime;
         runtime.Renderer = this;
         runtime.Graphics = _renderer?.Device;
-        runtime.AddBeforeFrame(() => _input.Poll(runtime.Input, runtime.Screen.Height));
+        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
     }
 
     /// <summary>Runs one frame of the attached runtime that took <paramref name="realDelta"/> seconds.</summary>
@@ -71,84 +83,90 @@ public sealed class DesktopHost : IFrameRenderer
         runtime.Step(realDelta);
     }
 
-    /// <summary>Steps the runtime until the window closes, the game quits, or the frame limit is reached.</summary>
+    /// <summary>Steps the runtime until the window closes, a signal or the game quits; then sends the quit notification.</summary>
     public void Run(EngineRuntime runtime)
     {
         Attach(runtime);
-        var watched = _options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).ToList();
-        if (_options.QuitAfter is { } quit) watched.Add(quit.Text);
-        using var triggers = new LogTriggers(watched, () => _frame);
-        _triggers = triggers;
-        if (_options.Taps.Count > 0) runtime.AddBeforeFrame(() => PlayTaps(runtime.Input));
+        using var signals = new QuitSignals();
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (true)
         {
             if (Raylib.WindowShouldClose()) runtime.App.Quit();
-            _frame++;
-            if (QuitTriggered()) runtime.App.Quit();
-            _captureThisFrame = _options.ScreenshotPath != null && (_options.Frames > 0 && _frame >= _options.Frames || runtime.App.QuitRequested);
+            if (signals.Received is { } signal && !runtime.App.QuitRequested)
+            {
+                EngineLog.Info($"{signal} received: quitting");
+                runtime.App.Quit();
+            }
             double now = clock.Elapsed.TotalSeconds;
             Step(runtime, (float)(now - last));
             last = now;
-            if (runtime.App.QuitRequested || _options.Frames > 0 && _frame >= _options.Frames) break;
+            if (runtime.App.QuitRequested) break;
             if (!runtime.App.IsFocused && !runtime.App.RunInBackground) Thread.Sleep(50);
         }
         runtime.NotifyQuit();
     }
 
+    /// <summary>Writes a PNG of the frame being drawn when it is complete.</summary>
+    public void CaptureThisFrame(string path) => _capturePath = path;
+
+    public void Dispose() => Close();
+
     public void Close()
     {
         if (!Raylib.IsWindowReady()) return;
+        SavePlacement();
         if (_attached != null && ReferenceEquals(_attached.Graphics, _renderer?.Device)) _attached.Graphics = null;
         _renderer?.Dispose();
         _renderer = null;
+        _input?.Dispose();
+        _input = null;
         Raylib.CloseWindow();
     }
 
     void IFrameRenderer.Render(EngineRuntime runtime)
     {
         Raylib.BeginDrawing();
-        try { _renderer?.Render(runtime, ClearColor); }
+        try
+        {
+            int windowHeight = Raylib.GetRenderHeight();
+            _renderer?.Render(runtime, ClearColor, new Engine.Text.PixelRect(_gameArea.X, windowHeight - _gameArea.Bottom, _gameArea.Width, _gameArea.Height));
+        }
         finally
         {
-            if (_captureThisFrame) Screenshot.Save(_options.ScreenshotPath!);
+            if (_capturePath != null) Screenshot.Save(_capturePath);
+            _capturePath = null;
             Raylib.EndDrawing();
         }
         TrackFocus(runtime);
     }
 
-    private bool QuitTriggered()
+    private (int Width, int Height) MinimumSize
     {
-        if (_options.QuitAfter is not { } quit || _triggers == null) return false;
-        int seen = _triggers.SeenAt(quit.Text);
-        return seen >= 0 && _frame >= seen + quit.Frames;
-    }
-
-    private void PlayTaps(InputState input)
-    {
-        foreach (var scripted in _options.Taps)
+        get
         {
-            var tap = scripted;
-            if (tap.AfterLog != null)
-            {
-                int seen = _triggers?.SeenAt(tap.AfterLog) ?? -1;
-                if (seen < 0) continue;
-                tap = tap with { Frame = seen + tap.Frame };
-            }
-            if (_frame < tap.Frame || _frame > tap.Frame + 2) continue;
-            input.PostMouse(tap.Position);
-            input.PostMouseButton(0, _frame < tap.Frame + 2);
-            if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}) on frame {_frame}");
+            int height = _app.MinWindowHeight;
+            return ((int)MathF.Ceiling(height * ScreenInfo.ReferenceWidth / (float)ScreenInfo.ReferenceHeight), height);
         }
     }
 
-    private void FitToMonitor()
+    private void Place()
     {
-        int monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        if (monitorHeight <= 0) return;
-        float scale = MathF.Min(1f, monitorHeight * _options.MaxMonitorShare / ScreenInfo.ReferenceHeight);
-        Raylib.SetWindowSize((int)(ScreenInfo.ReferenceWidth * scale), (int)(ScreenInfo.ReferenceHeight * scale));
+        var (area, managed) = WorkArea.OfCurrentMonitor();
+        var minimum = MinimumSize;
+        minimum = (Math.Min(minimum.Width, area.Width), Math.Min(minimum.Height, area.Height));
+        var saved = _placementFile == null ? null : WindowPlacement.Load(_placementFile);
+        var placement = WindowPlacement.Choose(saved, area, managed, minimum);
+        Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    private void SavePlacement()
+    {
+        if (_placementFile == null || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized()) return;
+        var at = Raylib.GetWindowPosition();
+        WindowPlacement.Save(_placementFile, new PixelBox((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
     private void ApplyFrameRate(int target)
@@ -158,11 +176,12 @@ public sealed class DesktopHost : IFrameRenderer
         Raylib.SetTargetFPS(target > 0 ? target : 60);
     }
 
-    private static void UpdateScreen(EngineRuntime runtime)
+    private void UpdateScreen(EngineRuntime runtime)
     {
-        runtime.Screen.Width = Raylib.GetRenderWidth();
-        runtime.Screen.Height = Raylib.GetRenderHeight();
-        runtime.Screen.SafeArea = new Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
+        _gameArea = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _app.MinAspect, _app.MaxAspect);
+        runtime.Screen.Width = _gameArea.Width;
+        runtime.Screen.Height = _gameArea.Height;
+        runtime.Screen.SafeArea = new Rect(0, 0, _gameArea.Width, _gameArea.Height);
     }
 
     private static void TrackFocus(EngineRuntime runtime)

@@ -64,6 +64,16 @@ public sealed class AssetPackage
         return operation;
     }
 
+    /// <summary>
+    /// False in host mode when no manifest is active or the active one has expired: then the package must be brought
+    /// up to date, whatever an unsigned setting says. Other modes cannot update and answer true.
+    /// </summary>
+    public bool HasUnexpiredManifest =>
+        Mode is not HostMode || (ActiveManifest is { } active && !active.Manifest.IsExpired(DateTimeOffset.UtcNow));
+
+    /// <summary>The active manifest's build sequence number; 0 when none is active.</summary>
+    public long ActiveBuildSequence => ActiveManifest?.Manifest.BuildSequence ?? 0;
+
     /// <summary>The active manifest's version; empty when none is active.</summary>
     public string GetPackageVersion() => ActiveManifest?.Manifest.PackageVersion ?? "";
 
@@ -79,22 +89,25 @@ public sealed class AssetPackage
 
     /// <summary>A downloader for every bundle of the active manifest that is neither cached, built in, nor delivered.</summary>
     /// <param name="timeout">Seconds without data after which a try fails.</param>
-    public ResourceDownloader CreateResourceDownloader(int downloadingMaxNumber, int failedTryAgain, int timeout = 60)
+    public ResourceDownloader CreateResourceDownloader(int downloadingMaxNumber, int failedTryAgain, int timeout = 60) =>
+        CreateDownloader(_ => true, downloadingMaxNumber, failedTryAgain, timeout);
+
+    /// <summary>A downloader for the missing bundles that carry any of <paramref name="tags"/>.</summary>
+    public ResourceDownloader CreateResourceDownloader(IReadOnlyCollection<string> tags, int downloadingMaxNumber, int failedTryAgain,
+        int timeout = 60) =>
+        CreateDownloader(b => b.Tags is { } own && own.Any(tags.Contains), downloadingMaxNumber, failedTryAgain, timeout);
+
+    /// <summary>A downloader for the missing bundles that hold the assets at <paramref name="locations"/>; unknown ones are logged and skipped.</summary>
+    public ResourceDownloader CreateBundleDownloader(IReadOnlyCollection<string> locations, int downloadingMaxNumber, int failedTryAgain,
+        int timeout = 60)
     {
-        var items = new List<DownloadItem>();
-        if (Mode is HostMode host && ActiveManifest is { } active)
+        var wanted = new HashSet<ManifestBundle>();
+        foreach (var location in locations)
         {
-            foreach (var bundle in active.Manifest.Bundles)
-            {
-                if (!host.NeedsDownload(bundle)) continue;
-                if (!RemoteFetcher.TryGetUrls(host.Parameters.RemoteServices, bundle.FileName, out var urls, out var error))
-                    EngineLog.Error($"[{PackageName}] {error}");
-                items.Add(new DownloadItem(bundle, urls.Main, urls.Fallback));
-            }
+            if (TryFindBundle(location, out var bundle)) wanted.Add(bundle);
+            else EngineLog.Warning($"[{PackageName}] nothing to download for unknown location '{location}'");
         }
-        else if (Mode is HostMode) EngineLog.Warning($"[{PackageName}] no active manifest: nothing to download");
-        return new ResourceDownloader(PackageName, items, (Mode as HostMode)?.Cache, downloadingMaxNumber, failedTryAgain,
-            TimeSpan.FromSeconds(timeout));
+        return CreateDownloader(wanted.Contains, downloadingMaxNumber, failedTryAgain, timeout);
     }
 
     public ClearUnusedCacheFilesOperation ClearUnusedCacheFilesAsync() => Started(new ClearUnusedCacheFilesOperation(this));
@@ -145,7 +158,27 @@ public sealed class AssetPackage
 
     internal void Activate(ParsedManifest manifest) => ActiveManifest = manifest;
 
-    internal void Destroy() => _resources?.ForceUnloadAll();
+    internal void Destroy()
+    {
+        Mode?.Dispose();
+        _resources?.ForceUnloadAll();
+    }
+
+    private ResourceDownloader CreateDownloader(Func<ManifestBundle, bool> wanted, int downloadingMaxNumber, int failedTryAgain, int timeout)
+    {
+        var items = new List<DownloadItem>();
+        if (Mode is not HostMode host) return Downloader(items, null, downloadingMaxNumber, failedTryAgain, timeout);
+        if (ActiveManifest is { } active)
+        {
+            foreach (var bundle in active.Manifest.Bundles)
+                if (wanted(bundle) && host.NeedsDownload(bundle)) items.Add(host.DownloadItemFor(bundle));
+        }
+        else EngineLog.Warning($"[{PackageName}] no active manifest: nothing to download");
+        return Downloader(items, host, downloadingMaxNumber, failedTryAgain, timeout);
+    }
+
+    private ResourceDownloader Downloader(List<DownloadItem> items, HostMode? host, int maxNumber, int tries, int timeout) =>
+        new(PackageName, items, host?.Cache, maxNumber, tries, TimeSpan.FromSeconds(timeout), host?.Parameters.Limits ?? new TransferLimits());
 
     private AssetHandle LoadAsset(string location, Type type, bool synchronous) =>
         _resources?.LoadAsset(ActiveManifest, location, type, synchronous) ?? new AssetHandle(location, NotReady());

@@ -47,13 +47,7 @@ public static class AssetSystem
             EngineLog.Warning("the asset system is already initialised");
             return;
         }
-        var handler = new SocketsHttpHandler
-        {
-            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30),
-            ConnectTimeout = TimeSpan.FromSeconds(30),
-            AutomaticDecompression = System.Net.DecompressionMethods.None,
-        };
-        state.Http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        state.Http = new HttpClient(SingleSendHandler.Create()) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>Aborts running operations, unloads every package and forgets them.</summary>

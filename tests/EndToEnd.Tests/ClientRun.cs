@@ -5,20 +5,40 @@ namespace EndToEnd.Tests;
 /// <summary>One run of the real client in a window (the test command provides Xvfb), its log and last frame.</summary>
 public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
 {
-    public static ClientRun Start(string dataDir, string screenshot, params string[] args)
+    public static ClientRun Start(string dataDir, string screenshot, params string[] args) => StartOn(null, dataDir, screenshot, args);
+
+    /// <summary>A run on the given X display (null: the test command's).</summary>
+    public static ClientRun StartOn(string? display, string dataDir, string screenshot, params string[] args)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "end-to-end tests need a display (the test command starts Xvfb)");
-        var (code, log) = Launch([.. new[] { "--persistent-data", dataDir, "--screenshot", screenshot }, .. args]);
+        using var process = Launch(display, dataDir, screenshot, args);
+        var (code, log) = Finish(process);
         return new ClientRun(code, log, screenshot);
     }
 
-    /// <summary>Runs the client with exactly these arguments; its exit code and everything it wrote.</summary>
-    public static (int ExitCode, string Log) Launch(params string[] args)
+    /// <summary>Runs the client with exactly these arguments (no data folder, no screenshot); its exit code and output.</summary>
+    public static (int ExitCode, string Log) RunWithArguments(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
+        return Finish(process);
+    }
+
+    /// <summary>Starts the client with its output redirected and returns at once.</summary>
+    public static Process Launch(string? display, string dataDir, string screenshot, params string[] args)
+    {
+        display ??= Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "end-to-end tests need a display (the test command starts Xvfb)");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
+        foreach (var a in new[] { "--persistent-data", dataDir, "--screenshot", screenshot }.Concat(args)) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    private static (int ExitCode, string Log) Finish(Process process)
+    {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(180_000))

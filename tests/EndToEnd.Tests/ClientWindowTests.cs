@@ -30,9 +30,36 @@ public sealed class ClientWindowTests : IDisposable
     [InlineData("--screenshot")]
     public void Bad_arguments_exit_with_usage(params string[] args)
     {
-        var (code, output) = ClientRun.Launch(args);
+        var (code, output) = ClientRun.RunWithArguments(args);
         Assert.Equal(2, code);
         Assert.Contains("usage:", output);
+    }
+
+    [Theory]
+    [InlineData("", "usage:")]
+    [InlineData("a-file", "is a file")]
+    [InlineData("a-file/below", "persistent data folder")]
+    public void A_persistent_data_folder_that_cannot_be_one_is_a_clear_error(string folder, string expected)
+    {
+        var file = _dir.Sub("a-file");
+        File.WriteAllText(file, "the player's own file");
+
+        var (code, output) = ClientRun.RunWithArguments("--demo", "--frames", "5", "--persistent-data", folder.Length == 0 ? "" : _dir.Sub(folder));
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.Equal("the player's own file", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_trusted_key_that_cannot_be_read_is_a_clear_error()
+    {
+        var (code, output) = ClientRun.RunWithArguments("--server", "http://127.0.0.1:1", "--trusted-key", _dir.Sub("missing.pem"), "--frames", "5");
+
+        Assert.Equal(2, code);
+        Assert.Contains("cannot read the trusted key", output);
+        Assert.DoesNotContain("Unhandled exception", output);
     }
 
     private static void AssertColour(Texture2D image, float fx, float fromTop, int r, int g, int b)

@@ -10,6 +10,8 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
     private const string NoticeButton = "360,518";
     private const string GameStarted = "qz log GameMain.Start() done";
     private const string FoundFiles = "that need download";
+    private const string ConfigFailed = "Failed to fetch the client configuration, please check the network status.";
+    private const string InitFailed = "Failed to initialize package !";
 
     private readonly FaultServer _server = new(game.ServerRoot);
 
@@ -31,6 +33,7 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
         first.AssertLogged(GameStarted);
         first.AssertNotLogged("xLua exception");
         first.AssertNotLogged("Load lua script failed");
+        first.AssertNotLogged("[exception] ");
         Assert.True(new FileInfo(first.Screenshot).Length > 10_000, "the game's screen was not captured");
 
         var second = Run(data, "second", "--quit-after", GameStarted, "30");
@@ -38,6 +41,7 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
         second.AssertLogged("Not found any download files !");
         second.AssertNotLogged("qz log notice box:");
         second.AssertLogged(GameStarted);
+        second.AssertNotLogged("[exception] ");
     }
 
     [Fact]
@@ -67,4 +71,47 @@ public sealed class LaunchFlowTests(BuiltGame game) : IClassFixture<BuiltGame>, 
         run.AssertLogged(GameStarted);
         Assert.True(update.CountRequests(manifest) >= 2, $"manifest requested {update.CountRequests(manifest)} times");
     }
+
+    [Fact]
+    public void A_configuration_that_is_not_json_shows_the_retry_box_and_the_retry_recovers()
+    {
+        _server.Replace("ClientConfig.json", "<html><body>502 Bad Gateway</body></html>", times: 1);
+        var run = Run(game.NewDataDir(), "config-retry", "--tap-after", ConfigFailed, NoticeButton, "--tap-after", FoundFiles, NoticeButton,
+            "--quit-after", GameStarted, "30");
+
+        run.AssertLogged("qz log notice box: " + ConfigFailed);
+        run.AssertLogged(GameStarted);
+        Assert.Equal(2, _server.CountRequests("ClientConfig.json"));
+    }
+
+    [Fact]
+    public void An_unreachable_server_shows_a_message_whose_button_tries_again()
+    {
+        var unreachable = $"http://127.0.0.1:{LoopbackPort.Free()}";
+        var run = ClientRun.Start(game.NewDataDir(), Path.Combine(game.Work, "unreachable.png"),
+            "--server", unreachable, "--trusted-key", game.KeyFile, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "900",
+            "--tap-after", ConfigFailed, NoticeButton, "--quit-after", "automation tap", "120");
+
+        Assert.Equal(0, run.ExitCode);
+        run.AssertLogged("url param = " + unreachable + "/Bt_Plon/Android/ClientConfig.json,error =");
+        Assert.Equal(2, Occurrences(run.Log, "qz log notice box: " + ConfigFailed));
+        run.AssertNotLogged("Exception");
+    }
+
+    [Fact]
+    public void A_package_that_cannot_initialise_shows_its_retry_box_without_a_loading_screen()
+    {
+        var emptyKey = Path.Combine(game.Work, "empty-key.pem");
+        File.WriteAllText(emptyKey, "");
+        var run = ClientRun.Start(game.NewDataDir(), Path.Combine(game.Work, "init-failed.png"),
+            "--server", _server.BaseAddress, "--trusted-key", emptyKey, "--buildin", Path.Combine(game.ServerRoot, "Buildin"), "--frames", "900",
+            "--tap-after", InitFailed, NoticeButton, "--quit-after", "automation tap", "150");
+
+        Assert.Equal(0, run.ExitCode);
+        run.AssertLogged("no trusted manifest key");
+        Assert.Equal(2, Occurrences(run.Log, "qz log notice box: " + InitFailed));
+        run.AssertNotLogged(GameStarted);
+    }
+
+    private static int Occurrences(string log, string text) => log.Split(text).Length - 1;
 }

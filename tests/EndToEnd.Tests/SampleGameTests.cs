@@ -15,7 +15,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
     private const string Routes = Main + "/RouteList/Content";
 
     [Fact]
-    public void EveryTemplateBuildsWithTheChildrenTheShellLooksUp()
+    public void Every_template_builds_with_the_children_the_shell_looks_up()
     {
         using var session = new Session(game, game.NewDataDir());
         var required = new Dictionary<string, string[]>
@@ -53,6 +53,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
 
         // The game starts: the loading screen goes, the sign-in screen and the channel's sign-in box come.
         session.RunUntil(() => session.Shown("DesktopChannelLogin"), "the channel's sign-in box");
+        session.RunFor(0.1f);
         Assert.False(session.Shown("UIRoot/LuanchLayer/UILoading"));
         Assert.True(session.Shown(Layer + "/LoginView/Panel/StartButton"));
         Assert.Equal("灯笼商队", session.Text(Layer + "/LoginView/Logo/Name"));
@@ -95,6 +96,10 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
         // Log out: the shell restarts into the launch scene and the sign-in box comes back.
         session.Click(Main + "/BottomBar/LogoutButton");
         session.Click(Layer + "/MessageBox/Panel/OkButton");
+        // The restart's launcher speaks the language chosen in the game; its log keeps the flow's own texts.
+        session.RunUntil(() => session.Shown("UIRoot/LuanchLayer/UILoading/Dynamic/LoadingText") && session.Text("UIRoot/LuanchLayer/UILoading/Dynamic/LoadingText").Length > 0, "the launcher after the restart");
+        var status = session.Text("UIRoot/LuanchLayer/UILoading/Dynamic/LoadingText");
+        Assert.DoesNotContain(status, c => c >= '\u4e00' && c <= '\u9fff');
         session.RunUntil(() => session.Logged("[Game] GameMain.RestartGame") && session.Shown("DesktopChannelLogin"), "the sign-in box after the restart");
         Assert.Equal(2, session.Count("qz log GameMain.Start() done"));
         session.RunFor(0.1f);
@@ -170,11 +175,11 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             get { lock (_log) return _log.Select(l => l.Text).ToList(); }
         }
 
-        /// <summary>Errors, warnings and script failures of the run.</summary>
+        /// <summary>Errors, caught exceptions, warnings and script failures of the run: whatever a player could see as a broken screen.</summary>
         public List<string> Problems()
         {
             lock (_log)
-                return _log.Where(l => l.Level is LogLevel.Error or LogLevel.Warning || l.Text.Contains("xLua exception") || l.Text.Contains("Load lua script failed"))
+                return _log.Where(l => l.Level is LogLevel.Error or LogLevel.Exception or LogLevel.Warning || l.Text.Contains("xLua exception") || l.Text.Contains("Load lua script failed"))
                     .Select(l => l.Text).ToList();
         }
 

@@ -16,6 +16,12 @@ internal static class XInput
 
     public static void Release() => Run("mouseup", "1");
 
+    /// <summary>Clicks where the pointer is, <paramref name="times"/> times, each press and release sent back to back.</summary>
+    public static void Click(int times) => Run("click", "--repeat", times.ToString(System.Globalization.CultureInfo.InvariantCulture), "--delay", "1", "1");
+
+    /// <summary>Taps keys by their X names ("Tab", "Escape"), each press and release sent back to back.</summary>
+    public static void Tap(params string[] keys) => Run(["key", "--delay", "1", .. keys]);
+
     /// <summary>The id of the one window with this title.</summary>
     public static string FindWindow(string title)
     {

@@ -1,4 +1,4 @@
-using Bundler;
+using Bundling;
 using Packages.Manifests;
 using Packages.Tests.Support;
 
@@ -7,7 +7,7 @@ namespace Packages.Tests;
 public sealed class BundlerTests : PackageTest
 {
     [Fact]
-    public void BuildWritesTheServerLayoutAndTheBuiltInFolder()
+    public void Build_writes_the_server_layout_and_the_built_in_folder()
     {
         var build = NewBuild(NewContent());
         var result = build.Run();
@@ -27,7 +27,7 @@ public sealed class BundlerTests : PackageTest
     }
 
     [Fact]
-    public void ClientConfigIsCopiedFromTheContentFolderWhenPresent()
+    public void Client_config_is_copied_from_the_content_folder_when_present()
     {
         var content = NewContent();
         File.WriteAllText(Path.Combine(content.Root, "ClientConfig.json"), "{\"m_bIsHotFix\": false}");
@@ -38,7 +38,7 @@ public sealed class BundlerTests : PackageTest
     }
 
     [Fact]
-    public void SameContentGivesTheSameBytes()
+    public void Same_content_gives_the_same_bytes()
     {
         var content = NewContent();
         var first = NewBuild(content, "first");
@@ -56,7 +56,7 @@ public sealed class BundlerTests : PackageTest
     }
 
     [Fact]
-    public void ChangingOneFileChangesOnlyItsBundle()
+    public void Changing_one_file_changes_only_its_bundle()
     {
         var content = NewContent();
         var build = NewBuild(content);
@@ -73,7 +73,7 @@ public sealed class BundlerTests : PackageTest
     [Theory]
     [InlineData("UI/Login.prefab", "UI/Login.png", "UI/Login")]
     [InlineData("Lua/Common/Main.lua", "Common.Main", "Common.Main")]
-    public void TwoAssetsAnsweringOneLocationAreABuildError(string first, string second, string location)
+    public void Two_assets_answering_one_location_are_a_build_error(string first, string second, string location)
     {
         var content = NewContent(new Dictionary<string, string> { [first] = "a", [second] = "b" });
         var options = new BuildOptions { ContentRoot = content.Root, OutputRoot = Temp.Sub("out"), KeyFile = Temp.Sub("key.pem") };
@@ -86,7 +86,7 @@ public sealed class BundlerTests : PackageTest
     }
 
     [Fact]
-    public void SigningKeyIsCreatedOnceOwnerOnlyAndReused()
+    public void Signing_key_is_created_once_owner_only_and_reused()
     {
         var build = NewBuild(NewContent());
         build.Run();
@@ -106,13 +106,13 @@ public sealed class BundlerTests : PackageTest
     [InlineData(new[] { "in", "out", "--bogus" }, "unknown option")]
     [InlineData(new[] { "in" }, "expected a content folder")]
     [InlineData(new[] { "in", "out", "--key" }, "needs a value")]
-    public void CommandLineMistakesExitWithUsage(string[] args, string expected)
+    public void Command_line_mistakes_exit_with_usage(string[] args, string expected)
     {
         var error = new StringWriter();
         Console.SetError(error);
         try
         {
-            Assert.Equal(2, Program.Main(args));
+            Assert.Equal(2, Bundler.Program.Main(args));
         }
         finally
         {
@@ -122,13 +122,29 @@ public sealed class BundlerTests : PackageTest
     }
 
     [Fact]
-    public void MissingAssetsFolderOrBadRulesAreBuildErrors()
+    public void Missing_assets_folder_or_bad_rules_are_build_errors()
     {
         var options = new BuildOptions { ContentRoot = Temp.Path, OutputRoot = Temp.Sub("out"), KeyFile = Temp.Sub("key.pem") };
         Assert.Contains("has no 'AssetsPackage' folder", ContentBuilder.Build(options, TextWriter.Null).Error);
 
         var content = NewContent(rules: "{ \"rules\": [ { \"folder\": \"Lua\", \"encryption\": \"Rot13\" } ] }");
         Assert.Contains("bundle-rules.json", ContentBuilder.Build(options with { ContentRoot = content.Root }, TextWriter.Null).Error);
+    }
+
+    [Theory]
+    [InlineData("""{ "rules": [ null ] }""", "rule 0 is null")]
+    [InlineData("""{ "rules": [ { "folder": "Lua" }, null ] }""", "rule 1 is null")]
+    [InlineData("""{ "rules": [ 7 ] }""", "bundle-rules.json")]
+    [InlineData("""[ ]""", "bundle-rules.json")]
+    public void AnEmptyOrMistypedRuleIsABuildError(string rules, string expected)
+    {
+        var content = NewContent(rules: rules);
+        var options = new BuildOptions { ContentRoot = content.Root, OutputRoot = Temp.Sub("out"), KeyFile = Temp.Sub("key.pem") };
+
+        var error = ContentBuilder.Build(options, TextWriter.Null).Error;
+
+        Assert.Contains(expected, error);
+        Assert.Contains(Packages.Content.ContentRules.FileName, error);
     }
 
     private static HashSet<string> Bundles(BundleBuild build, string version)

@@ -38,7 +38,7 @@ public sealed class EncryptionTests : PackageTest
     [Theory]
     [InlineData(EncryptionForm.Xor, "bad magic")]
     [InlineData(EncryptionForm.Aes, "cannot open bundle")]
-    public void BundlesReadWithOtherSettingsFailToLoad(EncryptionForm form, string expected)
+    public void Bundles_read_with_other_settings_fail_to_load(EncryptionForm form, string expected)
     {
         var content = NewContent(new Dictionary<string, string> { ["Data/note.txt"] = "a note" },
             $"{{ \"rules\": [ {{ \"folder\": \"Data\", \"encryption\": \"{form}\" }} ] }}");
@@ -70,7 +70,7 @@ public sealed class EncryptionTests : PackageTest
     }
 
     [Fact]
-    public void AesGivesNoDataForAMissingOrUntaggedFile()
+    public void Aes_gives_no_data_for_a_missing_or_untagged_file()
     {
         var cipher = new AesBundleCipher(new DecryptionSettings());
         File.WriteAllText(Temp.Sub("plain.txt"), "AESEncrypX and more");
@@ -80,7 +80,7 @@ public sealed class EncryptionTests : PackageTest
     }
 
     [Fact]
-    public void XorReadTransformsOnlyTheBytesThatReadDelivered()
+    public void Xor_read_transforms_only_the_bytes_that_read_delivered()
     {
         const byte key = 0x5C;
         var encrypted = Encoding.ASCII.GetBytes("abcdef").Select(b => (byte)(b ^ key)).ToArray();
@@ -96,7 +96,7 @@ public sealed class EncryptionTests : PackageTest
     }
 
     [Fact]
-    public void MalformedAesSettingsAreRefusedUpFront()
+    public void Malformed_aes_settings_are_refused_up_front()
     {
         var error = Assert.Throws<ArgumentException>(() => new BundleDecryptionServices(new DecryptionSettings { AesIV = "c2hvcnQ=" }));
         Assert.Contains("AesIV", error.Message);

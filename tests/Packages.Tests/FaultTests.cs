@@ -41,7 +41,7 @@ public sealed class FaultTests : PackageTest
         Assert.Contains(target, failed.Error);
         Assert.Equal(2, server.CountRequests(target));
         Assert.DoesNotContain(Directory.GetFiles(CacheFolder("Bundles")), f => target.Contains(Path.GetFileNameWithoutExtension(f)));
-        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
+        Assert.All(Directory.GetFiles(CacheFolder("Temp")), f => Assert.Equal(target[^71..^7] + ".part", Path.GetFileName(f)));
         Assert.Equal([target], client.Package.CreateResourceDownloader(10, 1).FileNames);
 
         server.ClearFaults();
@@ -53,7 +53,7 @@ public sealed class FaultTests : PackageTest
     }
 
     [Fact]
-    public void TransientFaultRecoversWithinTheDownloadersOwnTries()
+    public void Transient_fault_recovers_within_the_downloaders_own_tries()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress)).Initialized();
@@ -67,7 +67,7 @@ public sealed class FaultTests : PackageTest
     }
 
     [Fact]
-    public void RefusedMainAddressIsServedByTheFallback()
+    public void Refused_main_address_is_served_by_the_fallback()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var refused = $"http://127.0.0.1:{LoopbackPort.Free()}";
@@ -80,7 +80,7 @@ public sealed class FaultTests : PackageTest
     }
 
     [Fact]
-    public void RefusedConnectionsFailEveryStepUntilTheServerIsUp()
+    public void Refused_connections_fail_every_step_until_the_server_is_up()
     {
         var port = LoopbackPort.Free();
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For($"http://127.0.0.1:{port}")).Initialized();
@@ -98,7 +98,7 @@ public sealed class FaultTests : PackageTest
     [InlineData(Fault.NotFound, "HTTP 404")]
     [InlineData(Fault.ServerError, "HTTP 500")]
     [InlineData(Fault.Stall, "timed out")]
-    public void VersionRequestFaultFailsTheRequestAndARetryRecovers(Fault fault, string expectedError)
+    public void Version_request_fault_fails_the_request_and_a_retry_recovers(Fault fault, string expectedError)
     {
         using var server = new FaultServer(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress)).Initialized();
@@ -135,7 +135,7 @@ public sealed class FaultTests : PackageTest
     }
 
     [Fact]
-    public void VersionRequestsCarryATimeStamp()
+    public void Version_requests_carry_a_time_stamp()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress)).Initialized();
@@ -146,7 +146,7 @@ public sealed class FaultTests : PackageTest
     }
 
     [Fact]
-    public void CancelledDownloadFailsAndLeavesNothingPartial()
+    public void Cancelled_download_fails_keeping_only_partials_that_a_later_download_resumes()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(server.BaseAddress)).Initialized();
@@ -162,6 +162,12 @@ public sealed class FaultTests : PackageTest
         Assert.False(downloader.IsSucceeded);
         Assert.Equal("cancelled", downloader.Error);
         Assert.Empty(Directory.GetFiles(CacheFolder("Bundles")));
-        Frames.RunUntil(() => Directory.GetFiles(CacheFolder("Temp")).Length == 0, 5);
+        var hashes = client.Package.CreateResourceDownloader(10, 3).FileNames.Select(f => f[^71..^7] + ".part").ToHashSet();
+        Assert.All(Directory.GetFiles(CacheFolder("Temp")), f => Assert.Contains(Path.GetFileName(f), hashes));
+
+        server.ClearFaults();
+        var resumed = client.Download();
+        Assert.True(resumed.IsSucceeded, resumed.Error);
+        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
     }
 }

@@ -10,7 +10,7 @@ public sealed class HostFlowTests : PackageTest
     private const int BuildinCount = 1;
 
     [Fact]
-    public void FirstInstallDownloadsEveryBundleNotBuiltInThenLoads()
+    public void First_install_downloads_every_bundle_not_built_in_then_loads()
     {
         var build = NewBuild(NewContent());
         var built = build.Run();
@@ -30,7 +30,7 @@ public sealed class HostFlowTests : PackageTest
     }
 
     [Fact]
-    public void SecondPassAfterRestartHasNothingToDownload()
+    public void Second_pass_after_restart_has_nothing_to_download()
     {
         var build = NewBuild(NewContent());
         build.Run();
@@ -52,7 +52,7 @@ public sealed class HostFlowTests : PackageTest
     }
 
     [Fact]
-    public void NewBuildChangingOneFileDownloadsOnlyThatBundleAndClearingRemovesTheOld()
+    public void New_build_changing_one_file_downloads_only_that_bundle_and_clearing_removes_the_old()
     {
         var content = NewContent();
         var build = NewBuild(content);
@@ -82,7 +82,7 @@ public sealed class HostFlowTests : PackageTest
     }
 
     [Fact]
-    public void DamagedCacheFileCountsAsMissingAtTheNextStart()
+    public void Damaged_cache_file_counts_as_missing_at_the_next_start()
     {
         var build = NewBuild(NewContent());
         build.Run();
@@ -106,7 +106,7 @@ public sealed class HostFlowTests : PackageTest
     }
 
     [Fact]
-    public void LocationsNeedDownloadUntilTheirBundleIsCached()
+    public void Locations_need_download_until_their_bundle_is_cached_and_a_load_fetches_it()
     {
         var build = NewBuild(NewContent());
         build.Run();
@@ -116,12 +116,12 @@ public sealed class HostFlowTests : PackageTest
 
         Assert.True(client.Package.IsNeedDownloadFromRemote("Common.Main"));
         Assert.False(client.Package.IsNeedDownloadFromRemote("UI/Login.prefab"));
-        var early = client.Package.LoadAssetSync<TextAsset>("Common.Main");
-        Assert.False(early.IsSucceeded);
-        Assert.Contains("not downloaded", early.LastError);
+        var missing = client.Package.CreateResourceDownloader(10, 3).TotalDownloadCount;
+        AssertText(client, "Common.Main", "return 'common main'");
+        Assert.False(client.Package.IsNeedDownloadFromRemote("Common.Main"));
+        Assert.Equal(missing - 1, client.Package.CreateResourceDownloader(10, 3).TotalDownloadCount);
 
         Assert.True(client.Download().IsSucceeded);
-        Assert.False(client.Package.IsNeedDownloadFromRemote("Common.Main"));
         AssertText(client, "Common.Main", "return 'common main'");
     }
 

@@ -23,7 +23,7 @@ public sealed class IntegrityTests : PackageTest
     private string CacheFolder(string name) => Path.Combine(Persistent, "AssetPackages", HostClient.PackageName, name);
 
     [Fact]
-    public void TamperedManifestIsRefused()
+    public void Tampered_manifest_is_refused()
     {
         var manifest = File.ReadAllText(ManifestPath).Replace("\"Encryption\": \"Aes\"", "\"Encryption\": \"None\"");
         File.WriteAllText(ManifestPath, manifest);
@@ -39,7 +39,7 @@ public sealed class IntegrityTests : PackageTest
     }
 
     [Fact]
-    public void ManifestSignedByAnotherKeyIsRefused()
+    public void Manifest_signed_by_another_key_is_refused()
     {
         using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         using var server = StaticPatchServer.Start(_build.OutputRoot);
@@ -73,7 +73,7 @@ public sealed class IntegrityTests : PackageTest
     [InlineData("../../../etc")]
     [InlineData("v1/../../x")]
     [InlineData("")]
-    public void VersionThatIsNotAPlainNameIsRefused(string version)
+    public void Version_that_is_not_a_plain_name_is_refused(string version)
     {
         File.WriteAllText(_build.Layout.VersionPath(_build.ServerPath), version);
         using var server = StaticPatchServer.Start(_build.OutputRoot);
@@ -87,7 +87,7 @@ public sealed class IntegrityTests : PackageTest
     }
 
     [Fact]
-    public void CrashMidDownloadLeavesNoPartialFileInTheCache()
+    public void Crash_mid_download_leaves_only_the_partial_file_outside_the_cache()
     {
         using var server = new FaultServer(_build.OutputRoot);
         var remote = StaticRemote.For(server.BaseAddress);
@@ -99,7 +99,7 @@ public sealed class IntegrityTests : PackageTest
         var downloader = client.Package.CreateResourceDownloader(10, 3);
         downloader.BeginDownload();
         Frames.RunUntil(() => downloader.CurrentDownloadCount == downloader.TotalDownloadCount - 1 &&
-                              Directory.GetFiles(CacheFolder("Temp")) is [var part] && new FileInfo(part).Length > 0);
+                              Directory.GetFiles(CacheFolder("Temp")) is [var part] && new FileInfo(part) is { Exists: true, Length: > 0 });
         var partial = Directory.GetFiles(CacheFolder("Temp")).Single();
         var leftOver = File.ReadAllBytes(partial);
         Assert.NotEmpty(leftOver);
@@ -110,9 +110,10 @@ public sealed class IntegrityTests : PackageTest
         server.ClearFaults();
         var restarted = new HostClient(Persistent, _build.PublicKey, remote).Initialized();
 
-        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
+        Assert.Equal([stalled[^71..^7] + ".part"], Directory.GetFiles(CacheFolder("Temp")).Select(Path.GetFileName));
         Assert.Equal([stalled], restarted.Package.CreateResourceDownloader(10, 3).FileNames);
         Assert.True(restarted.Download().IsSucceeded);
+        Assert.Empty(Directory.GetFiles(CacheFolder("Temp")));
     }
 
     private void ResignManifest(byte[] manifest)

@@ -16,7 +16,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void AsyncLoadCompletesInsideTheFrameLoopOnTheMainThread()
+    public void Async_load_completes_inside_the_frame_loop_on_the_main_thread()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var completions = new List<int>();
@@ -34,7 +34,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void HandlesShareOneAssetUntilTheLastIsReleased()
+    public void Handles_share_one_asset_until_the_last_is_released()
     {
         var first = _package.LoadAssetSync<TextAsset>("Common.Main");
         var second = _package.LoadAssetSync<TextAsset>("Lua/Common/Main.lua");
@@ -56,7 +56,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void ForceUnloadInvalidatesHandlesStillHeld()
+    public void Force_unload_invalidates_handles_still_held()
     {
         var handle = _package.LoadAssetSync<TextAsset>("Common.Main");
         var pending = _package.LoadAssetAsync<TextAsset>("UI.Login.LoginView");
@@ -73,7 +73,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void SyncLoadFinishesAnAsyncLoadOfTheSameAsset()
+    public void Sync_load_finishes_an_async_load_of_the_same_asset()
     {
         using var pending = _package.LoadAssetAsync<TextAsset>("Config/data.json");
         using var now = _package.LoadAssetSync<TextAsset>("Config/data.json");
@@ -84,7 +84,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void RawFileLoadsGiveTheBytesAsBuilt()
+    public void Raw_file_loads_give_the_bytes_as_built()
     {
         using var sync = _package.LoadRawFileSync("Textures/logo.png");
         using var async = Frames.Complete(_package.LoadRawFileAsync("Textures/logo"));
@@ -94,7 +94,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void RegisteredDecodersTurnBytesIntoAssetsAndAreDisposedOnUnload()
+    public void Registered_decoders_turn_bytes_into_assets_and_are_disposed_on_unload()
     {
         AssetDecoders.Register(bytes => new Picture(bytes.Extension, bytes.Data.Length));
         var handle = _package.LoadAssetSync<Picture>("Textures/logo");
@@ -107,7 +107,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void DecoderProblemsFailTheLoadWithTheReason()
+    public void Decoder_problems_fail_the_load_with_the_reason()
     {
         Assert.Contains("no decoder is registered for Picture", _package.LoadAssetSync<Picture>("Textures/logo").LastError);
 
@@ -119,7 +119,7 @@ public sealed class LoadTests : PackageTest
     }
 
     [Fact]
-    public void LoadsBeforeInitialisationFail()
+    public void Loads_before_initialisation_fail()
     {
         var other = AssetSystem.CreatePackage("Other")!;
 

@@ -23,7 +23,7 @@ public sealed class LocationTests : PackageTest
 
     [Theory]
     [MemberData(nameof(Locations))]
-    public void EveryFormOfALocationFindsTheSameAsset(PlayMode mode, string location)
+    public void Every_form_of_a_location_finds_the_same_asset(PlayMode mode, string location)
     {
         var content = NewContent();
         var package = ModeFactory.Start(mode, NewBuild(content), content.Root);

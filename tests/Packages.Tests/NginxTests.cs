@@ -7,7 +7,7 @@ namespace Packages.Tests;
 public sealed class NginxTests : PackageTest
 {
     [NginxFact]
-    public void FlowRunsAgainstNginxServingTheBuiltFolder()
+    public void Flow_runs_against_nginx_serving_the_built_folder()
     {
         var content = NewContent();
         var build = NewBuild(content);

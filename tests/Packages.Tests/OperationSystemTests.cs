@@ -10,7 +10,7 @@ public sealed class OperationSystemTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void AFrameStopsAtItsBudgetAndTheNextFrameServesThoseLeftOut()
+    public void A_frame_stops_at_its_budget_and_the_next_frame_serves_those_left_out()
     {
         OperationSystem.MaxTimeSlice = 1;
         var log = new List<int>();
@@ -27,7 +27,7 @@ public sealed class OperationSystemTests : IDisposable
     }
 
     [Fact]
-    public void CompletedOperationsLeaveTheSystem()
+    public void Completed_operations_leave_the_system()
     {
         var done = new SlowStep(0, [], steps: 1);
         OperationSystem.Start(done);

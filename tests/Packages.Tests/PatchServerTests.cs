@@ -29,7 +29,7 @@ public sealed class PatchServerTests : IDisposable
     }
 
     [Fact]
-    public async Task MissingFilesAndPathsOutsideTheFolderAre404()
+    public async Task Missing_files_and_paths_outside_the_folder_are404()
     {
         File.WriteAllText(Path.Combine(_temp.Path, "..", "outside-" + Path.GetFileName(_temp.Path)), "secret");
         await using var server = await StaticPatchServer.StartAsync(_temp.Path);

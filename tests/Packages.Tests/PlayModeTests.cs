@@ -10,7 +10,7 @@ public sealed class PlayModeTests : PackageTest
     [Theory]
     [InlineData(PlayMode.EditorSimulate)]
     [InlineData(PlayMode.Offline)]
-    public void ModesWithoutAServerAnswerTheirOwnVersionAndHaveNothingToDownload(PlayMode mode)
+    public void Modes_without_a_server_answer_their_own_version_and_have_nothing_to_download(PlayMode mode)
     {
         var content = NewContent();
         var package = ModeFactory.Start(mode, NewBuild(content), content.Root);
@@ -31,7 +31,7 @@ public sealed class PlayModeTests : PackageTest
     }
 
     [Fact]
-    public void EditorSimulationReadsSourceFilesAsTheyAreNow()
+    public void Editor_simulation_reads_source_files_as_they_are_now()
     {
         var content = NewContent();
         var package = ModeFactory.Start(PlayMode.EditorSimulate, NewBuild(content), content.Root);
@@ -43,7 +43,7 @@ public sealed class PlayModeTests : PackageTest
     }
 
     [Fact]
-    public void InitialisationFailuresAreReportedByTheOperation()
+    public void Initialisation_failures_are_reported_by_the_operation()
     {
         var package = AssetSystem.CreatePackage(HostClient.PackageName)!;
 
@@ -61,7 +61,7 @@ public sealed class PlayModeTests : PackageTest
     }
 
     [Fact]
-    public void PackagesAreNamedOnce()
+    public void Packages_are_named_once()
     {
         Assert.NotNull(AssetSystem.CreatePackage("A"));
         Assert.Null(AssetSystem.CreatePackage("A"));

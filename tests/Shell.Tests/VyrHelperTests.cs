@@ -118,6 +118,23 @@ public sealed class VyrHelperTests : IDisposable
     }
 
     [Fact]
+    public void RemoveChildrenAnimator_destroys_the_animators_of_direct_children_only()
+    {
+        var root = new SceneNode("Root");
+        var child = VyrHelper.AddChild(root);
+        var grandchild = VyrHelper.AddChild(child);
+        var animators = new[] { root, child, grandchild }.Select(n => n.AddComponent<Animator>()).ToArray();
+
+        VyrHelper.RemoveChildrenAnimator(root);
+        _rt.Step();
+
+        Assert.True(animators[0]);
+        Assert.False(animators[1]);
+        Assert.True(animators[2]);
+        Assert.True(child);
+    }
+
+    [Fact]
     public void Two_reloads_in_a_frame_run_the_hooks_once_on_the_next_pass_internal_first_and_drop_all_timers()
     {
         int timerRuns = 0;

@@ -1,4 +1,4 @@
-using Bundler;
+using Bundling;
 
 namespace TestSupport;
 
@@ -13,11 +13,13 @@ public sealed class BundleBuild(string contentRoot, string outputRoot, string ke
 
     public string ServerPath => Layout.PackageRoot;
 
-    public BuildResult Run(bool buildinAll = false, string? version = null)
+    public BuildResult Run(bool buildinAll = false, string? version = null, long? sequence = null, long? downgradeFrom = null,
+        int validDays = BuildOptions.DefaultValidDays)
     {
         var options = new BuildOptions
         {
             ContentRoot = contentRoot, OutputRoot = OutputRoot, KeyFile = keyFile, BuildinAll = buildinAll, Version = version,
+            BuildSequence = sequence, DowngradeFrom = downgradeFrom, ValidDays = validDays,
         };
         var result = ContentBuilder.Build(options, TextWriter.Null);
         Assert.True(result.Succeeded, result.Error);

@@ -16,7 +16,7 @@ public sealed class FaultServer : IDisposable
     private readonly int _port;
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, (Fault Fault, int Remaining)> _faults = new();
-    private readonly ConcurrentDictionary<string, byte[]> _replacements = new();
+    private readonly Dictionary<string, (byte[] Content, int Remaining)> _replacements = new();
     private readonly ConcurrentQueue<string> _requests = new();
     private TcpListener? _listener;
 
@@ -46,11 +46,14 @@ public sealed class FaultServer : IDisposable
         else lock (_faults) _faults[pathSuffix] = (fault, times);
     }
 
-    /// <summary>Serves <paramref name="content"/> for the paths ending with the text; null serves the file again.</summary>
-    public void Replace(string pathSuffix, string? content)
+    /// <summary>Serves <paramref name="content"/> for the next requests of paths ending with the text; null serves the file again.</summary>
+    public void Replace(string pathSuffix, string? content, int times = int.MaxValue)
     {
-        if (content == null) _replacements.TryRemove(pathSuffix, out _);
-        else _replacements[pathSuffix] = Encoding.UTF8.GetBytes(content);
+        lock (_replacements)
+        {
+            if (content == null) _replacements.Remove(pathSuffix);
+            else _replacements[pathSuffix] = (Encoding.UTF8.GetBytes(content), times);
+        }
     }
 
     public void ClearFaults()
@@ -101,8 +104,7 @@ public sealed class FaultServer : IDisposable
             _requests.Enqueue(target);
             var path = Uri.UnescapeDataString(target.Split('?')[0]);
             var file = Path.GetFullPath(Path.Combine(_root, path.TrimStart('/')));
-            var replaced = _replacements.FirstOrDefault(r => path.EndsWith(r.Key, StringComparison.Ordinal)).Value;
-            var body = replaced ?? (file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null);
+            var body = TakeReplacement(path) ?? (file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null);
             await RespondAsync(socket, stream, body, TakeFault(path));
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
@@ -114,18 +116,25 @@ public sealed class FaultServer : IDisposable
         }
     }
 
-    private Fault? TakeFault(string path)
+    private Fault? TakeFault(string path) => Take(_faults, path, out var entry) ? entry.Value : null;
+
+    private byte[]? TakeReplacement(string path) => Take(_replacements, path, out var entry) ? entry.Value : null;
+
+    /// <summary>The entry whose suffix ends the path and that has uses left, one use spent.</summary>
+    private static bool Take<T>(Dictionary<string, (T Value, int Remaining)> entries, string path, out (T Value, int Remaining) entry)
     {
-        lock (_faults)
+        lock (entries)
         {
-            foreach (var (suffix, entry) in _faults)
+            foreach (var (suffix, candidate) in entries)
             {
-                if (!path.EndsWith(suffix, StringComparison.Ordinal) || entry.Remaining <= 0) continue;
-                _faults[suffix] = (entry.Fault, entry.Remaining - 1);
-                return entry.Fault;
+                if (!path.EndsWith(suffix, StringComparison.Ordinal) || candidate.Remaining <= 0) continue;
+                entries[suffix] = (candidate.Value, candidate.Remaining - 1);
+                entry = candidate;
+                return true;
             }
         }
-        return null;
+        entry = default;
+        return false;
     }
 
     private async Task RespondAsync(Socket socket, NetworkStream stream, byte[]? body, Fault? fault)

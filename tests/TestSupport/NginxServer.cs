@@ -9,11 +9,12 @@ public sealed class NginxServer : IDisposable
     private readonly Process _process;
     private readonly TempFolder _prefix = new("nginx-");
 
-    public NginxServer(string root)
+    /// <param name="directives">Extra directives for the server block, e.g. "limit_rate 100;".</param>
+    public NginxServer(string root, string directives = "")
     {
         var port = LoopbackPort.Free();
         var config = _prefix.Sub("nginx.conf");
-        File.WriteAllText(config, Config(_prefix.Path, Path.GetFullPath(root), port));
+        File.WriteAllText(config, Config(_prefix.Path, Path.GetFullPath(root), port, directives));
         _process = Process.Start(new ProcessStartInfo(Executable!, ["-p", _prefix.Path, "-c", config, "-e", _prefix.Sub("error.log")])
         {
             RedirectStandardError = true,
@@ -55,7 +56,7 @@ public sealed class NginxServer : IDisposable
         }
     }
 
-    private static string Config(string prefix, string root, int port) => $$"""
+    private static string Config(string prefix, string root, int port, string directives) => $$"""
         daemon off;
         master_process off;
         worker_processes 1;
@@ -74,6 +75,7 @@ public sealed class NginxServer : IDisposable
             server {
                 listen 127.0.0.1:{{port}};
                 root {{root}};
+                {{directives}}
             }
         }
         """;

@@ -1,3 +1,5 @@
+using Bundling;
+
 namespace Bundler;
 
 public static class Program

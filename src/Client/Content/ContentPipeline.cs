@@ -1,4 +1,4 @@
-using Bundler;
+using Bundling;
 using Engine;
 using PatchServer;
 
@@ -31,8 +31,7 @@ public sealed class ContentPipeline : IDisposable
         var output = Path.Combine(workRoot, "server");
         try
         {
-            Stage(contentSource, staging);
-            ContentArt.WriteAll(Path.Combine(staging, "AssetsPackage"));
+            ContentStaging.Stage(contentSource, staging);
             var log = new StringWriter();
             var result = ContentBuilder.Build(new BuildOptions { ContentRoot = staging, OutputRoot = output, KeyFile = Path.Combine(workRoot, "keys", "manifest-signing.pem") }, log);
             if (!result.Succeeded)
@@ -59,15 +58,4 @@ public sealed class ContentPipeline : IDisposable
     }
 
     public void Dispose() => _server?.Dispose();
-
-    private static void Stage(string source, string staging)
-    {
-        if (!Directory.Exists(source)) throw new IOException($"game content not found at {source}");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(staging, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            OutputFile.WriteIfChanged(target, File.ReadAllBytes(file));
-        }
-    }
 }

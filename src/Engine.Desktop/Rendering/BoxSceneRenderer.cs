@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Rendering.Composition;
 
 namespace Engine.Desktop.Rendering;
 
@@ -14,7 +15,7 @@ internal sealed class BoxSceneRenderer : IDisposable
 
     private readonly List<(int Order, int Index, BoxRenderer Box)> _boxes = new();
     private readonly List<BoxRenderer> _scratch = new();
-    private readonly List<GpuVertex> _vertices = new();
+    private readonly List<DrawVertex> _vertices = new();
     private readonly List<uint> _indices = new();
     private readonly MeshBuffer _buffer = new();
 
@@ -68,7 +69,7 @@ internal sealed class BoxSceneRenderer : IDisposable
             box.GetWorldCorners(corners);
             uint first = (uint)_vertices.Count;
             Color32 colour = box.color;
-            for (int i = 0; i < 4; i++) _vertices.Add(new GpuVertex { Position = corners[i], Color = colour });
+            for (int i = 0; i < 4; i++) _vertices.Add(new DrawVertex { Position = corners[i], Color = colour });
             AddTriangle(first, first + 1, first + 2);
             AddTriangle(first + 2, first + 3, first);
         }

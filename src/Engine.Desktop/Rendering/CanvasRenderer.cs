@@ -1,48 +1,32 @@
 using System.Numerics;
+using Engine.Rendering;
+using Engine.Rendering.Composition;
 using Engine.UI;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Keeps one batch per drawn canvas (root canvases and nested ones that override sorting), brings them up
-/// to date once a frame, and draws them: overlay canvases over the screen, camera and world-space
-/// canvases through the cameras that see them, each group in sorting order.
+/// Draws the composer's canvas draw lists, each from its own GPU buffer kept in step with the list:
+/// overlay canvases over the screen, camera and world-space canvases through the cameras that see them,
+/// each group in sorting order.
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
-    private static readonly Comparison<CanvasBatch> BySortingOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+    private readonly Dictionary<CanvasDrawList, MeshBuffer> _buffers = new();
 
-    private readonly Dictionary<Canvas, CanvasBatch> _batches = new();
-    private readonly List<CanvasBatch> _frame = new();
-    private readonly List<Canvas> _stale = new();
-    private readonly CanvasWalker _walker = new();
-    private readonly DrawOrder _drawOrder = new();
-    private int _frameNumber;
+    public CanvasComposer Composer { get; } = new();
 
-    /// <summary>The batch drawn for a canvas this frame, if any (for tests and diagnostics).</summary>
-    public CanvasBatch? BatchOf(Canvas canvas) => _batches.GetValueOrDefault(canvas);
+    /// <summary>Brings the draw lists up to date.</summary>
+    public void Update(IReadOnlyList<Canvas> canvases) => Composer.Update(canvases);
 
-    public void Update(IReadOnlyList<Canvas> canvases, RenderStats stats)
+    /// <summary>Brings the GPU buffers up to date with the draw lists.</summary>
+    public void Upload()
     {
-        _frameNumber++;
-        _frame.Clear();
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.isRootCanvas && !canvas.overrideSorting) continue;
-            var batch = Prepare(canvas, i);
-            try { batch.Update(stats); }
-            catch (Exception e)
-            {
-                batch.Invalidate();
-                RenderLog.Once("canvas " + canvas.InstanceId, e, $"canvas {canvas.Node.Name}");
-                continue;
-            }
-            _frame.Add(batch);
-        }
-        DropStale();
-        _frame.Sort(BySortingOrder);
+        var dropped = Composer.Dropped;
+        for (int i = 0; i < dropped.Count; i++)
+            if (_buffers.Remove(dropped[i], out var buffer)) buffer.Dispose();
+        var frame = Composer.Frame;
+        for (int i = 0; i < frame.Count; i++) Upload(frame[i]);
     }
 
     /// <summary>Overlay canvases, and camera canvases without a camera, over the whole screen.</summary>
@@ -50,20 +34,24 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var screenToClip = ScreenToClip(screen.Width, screen.Height);
         var toFramebuffer = new Vector2(framebufferWidth / (float)screen.Width, framebufferHeight / (float)screen.Height);
-        foreach (var batch in _frame)
+        var frame = Composer.Frame;
+        for (int i = 0; i < frame.Count; i++)
         {
-            if (!DrawsOverlay(batch.Canvas)) continue;
-            var toScreen = batch.Canvas.Transform.LocalToWorldMatrix;
-            Draw(state, batch, toScreen * screenToClip, ScissorMap.ForOverlay(toScreen, toFramebuffer));
+            var list = frame[i];
+            if (!DrawsOverlay(list.Canvas)) continue;
+            var toScreen = list.Canvas.Transform.LocalToWorldMatrix;
+            Draw(state, list, toScreen * screenToClip, ScissorMap.ForOverlay(toScreen, toFramebuffer));
         }
     }
 
     /// <summary>The camera's canvases and the world-space canvases on layers it sees.</summary>
     public void DrawForCamera(DrawState state, Camera camera, in Matrix4x4 viewProjection)
     {
-        foreach (var batch in _frame)
+        var frame = Composer.Frame;
+        for (int i = 0; i < frame.Count; i++)
         {
-            var canvas = batch.Canvas;
+            var list = frame[i];
+            var canvas = list.Canvas;
             var root = canvas.rootCanvas;
             bool sees = root.renderMode switch
             {
@@ -71,14 +59,14 @@ internal sealed class CanvasRenderer : IDisposable
                 RenderMode.WorldSpace => (camera.cullingMask & 1 << canvas.Node.Layer) != 0,
                 _ => false,
             };
-            if (sees) Draw(state, batch, canvas.Transform.LocalToWorldMatrix * viewProjection, ScissorMap.None);
+            if (sees) Draw(state, list, canvas.Transform.LocalToWorldMatrix * viewProjection, ScissorMap.None);
         }
     }
 
     public void Dispose()
     {
-        foreach (var batch in _batches.Values) batch.Dispose();
-        _batches.Clear();
+        foreach (var buffer in _buffers.Values) buffer.Dispose();
+        _buffers.Clear();
     }
 
     /// <summary>Screen pixels (origin lower left, y up) to clip space; depth is flattened so no canvas is cut by it.</summary>
@@ -88,40 +76,41 @@ internal sealed class CanvasRenderer : IDisposable
         0, 0, 0, 0,
         -1, -1, 0, 1);
 
+    private void Upload(CanvasDrawList list)
+    {
+        if (!_buffers.TryGetValue(list, out var buffer))
+        {
+            buffer = new MeshBuffer();
+            _buffers.Add(list, buffer);
+        }
+        if (list.FullyDirty) buffer.Upload(list.Vertices, list.Indices);
+        else
+        {
+            foreach (var range in list.DirtyVertices) buffer.UploadVertices(list.Vertices.Slice(range.Start, range.Count), range.Start);
+            foreach (var range in list.DirtyIndices) buffer.UploadIndices(list.Indices.Slice(range.Start, range.Count), range.Start);
+        }
+        list.MarkClean();
+    }
+
     private static bool DrawsOverlay(Canvas canvas)
     {
         var root = canvas.rootCanvas;
         return root.renderMode == RenderMode.ScreenSpaceOverlay || root.renderMode == RenderMode.ScreenSpaceCamera && !EngineObject.IsAlive(root.worldCamera);
     }
 
-    private static void Draw(DrawState state, CanvasBatch batch, in Matrix4x4 toClip, in ScissorMap scissor)
+    private void Draw(DrawState state, CanvasDrawList list, in Matrix4x4 toClip, in ScissorMap scissor)
     {
-        try { batch.Draw(state, toClip, scissor); }
-        catch (Exception e) { RenderLog.Once("draw canvas " + batch.Canvas.InstanceId, e, $"drawing canvas {batch.Canvas.Node.Name}"); }
-    }
-
-    private CanvasBatch Prepare(Canvas canvas, int sequence)
-    {
-        if (!_batches.TryGetValue(canvas, out var batch))
+        if (list.Commands.IsEmpty) return;
+        try
         {
-            batch = new CanvasBatch(canvas, _walker, _drawOrder);
-            _batches.Add(canvas, batch);
+            state.BeginCanvas(toClip, scissor);
+            try
+            {
+                _buffers[list].Bind();
+                foreach (ref readonly var command in list.Commands) state.Draw(command);
+            }
+            finally { state.EndCanvas(); }
         }
-        batch.Frame = _frameNumber;
-        batch.SortingOrder = canvas.EffectiveSortingOrder;
-        batch.Sequence = sequence;
-        return batch;
-    }
-
-    private void DropStale()
-    {
-        _stale.Clear();
-        foreach (var (canvas, batch) in _batches)
-            if (batch.Frame != _frameNumber) _stale.Add(canvas);
-        foreach (var canvas in _stale)
-        {
-            _batches[canvas].Dispose();
-            _batches.Remove(canvas);
-        }
+        catch (Exception e) { RenderLog.Once("draw canvas " + list.Canvas.InstanceId, e, $"drawing canvas {list.Canvas.Node.Name}"); }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Composition;
 using Engine.Text;
 using Raylib_cs;
 
@@ -22,6 +23,7 @@ internal sealed class DrawState
     private (int X, int Y, int W, int H) _scissorRect;
     private (StencilMode Mode, int Ref) _stencil;
     private bool _colorWrite;
+    private uint _framebuffer;
 
     public DrawState(ShaderLibrary shaders, GpuTextures textures, RenderStats stats)
     {
@@ -31,6 +33,9 @@ internal sealed class DrawState
     }
 
     public GpuTextures Textures => _textures;
+
+    /// <summary>Where the game's area starts in the window, in GL pixels (bars around it when the window's aspect is not the game's).</summary>
+    public (int X, int Y) WindowOrigin { get; set; }
 
     /// <summary>Sets the GL state the renderer draws with (after flushing raylib's own batch).</summary>
     public void BeginPass()
@@ -63,14 +68,17 @@ internal sealed class DrawState
         Gl.UseProgram(0);
         Gl.BindTexture(0);
         Rlgl.DisableVertexArray();
+        WindowOrigin = default;
         BindTarget(0, 0, 0, framebufferWidth, framebufferHeight);
         _program = null;
     }
 
     public void BindTarget(uint framebuffer, int x, int y, int width, int height)
     {
+        _framebuffer = framebuffer;
+        var origin = Origin;
         Gl.BindFramebuffer(framebuffer);
-        Gl.Viewport(x, y, width, height);
+        Gl.Viewport(x + origin.X, y + origin.Y, width, height);
     }
 
     /// <summary>Clears a pixel rectangle of the bound target (all of it when <paramref name="wholeTarget"/>): colour when given, depth and stencil always.</summary>
@@ -165,10 +173,13 @@ internal sealed class DrawState
         }
         if (on && rect != _scissorRect)
         {
-            Gl.Scissor(rect.X, rect.Y, rect.W, rect.H);
+            var origin = Origin;
+            Gl.Scissor(rect.X + origin.X, rect.Y + origin.Y, rect.W, rect.H);
             _scissorRect = rect;
         }
     }
+
+    private (int X, int Y) Origin => _framebuffer == 0 ? WindowOrigin : default;
 
     private void SetStencil(StencilMode mode, int reference, bool colorWrite)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Raylib_cs;
@@ -6,7 +7,7 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: brings canvas batches and textures up to date, clears the window, draws each enabled
+/// Draws a frame: brings canvas draw lists and textures up to date, clears the window, draws each enabled
 /// camera by depth, then the overlay canvases over everything. With no camera at all, the boxes are drawn
 /// over the window at the reference resolution, scaled to fit.
 /// </summary>
@@ -30,19 +31,29 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Reads back render textures and the window.</summary>
     public IGraphicsDevice Device { get; }
 
-    /// <summary>Draw calls of the canvas's batch as last built (for tests and diagnostics).</summary>
-    public int DrawCallsOf(Canvas canvas) => _canvases.BatchOf(canvas)?.DrawCallCount ?? 0;
+    /// <summary>Draw calls of the canvas's draw list as last built (for tests and diagnostics).</summary>
+    public int DrawCallsOf(Canvas canvas) => _canvases.Composer.ListOf(canvas)?.Commands.Length ?? 0;
 
     /// <summary>Call between raylib's BeginDrawing and EndDrawing.</summary>
-    public void Render(EngineRuntime runtime, Engine.Color clearColor)
+    public void Render(EngineRuntime runtime, Engine.Color clearColor) =>
+        Render(runtime, clearColor, new PixelRect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+
+    /// <summary>Draws the frame into <paramref name="area"/> of the window (GL pixels, origin lower left); the rest keeps the clear colour.</summary>
+    public void Render(EngineRuntime runtime, Engine.Color clearColor, PixelRect area)
     {
         Stats.BeginFrame();
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        int width = area.Width, height = area.Height;
         _state.BeginPass();
+        _state.WindowOrigin = (area.X, area.Y);
         _textures.Sweep();
         long start = Stopwatch.GetTimestamp();
-        _canvases.Update(runtime.Service<UISystem>().Canvases, Stats);
+        _canvases.Update(runtime.Service<UISystem>().Canvases);
         Stats.CanvasUpdateTime = Stopwatch.GetElapsedTime(start);
+        start = Stopwatch.GetTimestamp();
+        _canvases.Upload();
+        Stats.CanvasUploadTime = Stopwatch.GetElapsedTime(start);
+        Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
+        Stats.CanvasPatches = _canvases.Composer.Patches;
         _boxes.Collect(runtime);
         _state.BindTarget(0, 0, 0, width, height);
         _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
@@ -50,7 +61,7 @@ public sealed class FrameRenderer : IDisposable
         if (cameras.Count == 0) _boxes.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
-        _state.EndPass(width, height);
+        _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Gl.Check("drawing the frame");
     }
 

@@ -1,3 +1,4 @@
+using Engine.Rendering.Composition;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
@@ -15,7 +16,7 @@ internal sealed unsafe class MeshBuffer : IDisposable
     private int _indexCapacity;
 
     /// <summary>Replaces the whole contents.</summary>
-    public void Upload(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<uint> indices)
+    public void Upload(ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<uint> indices)
     {
         if (vertices.Length > _vertexCapacity || indices.Length > _indexCapacity) Allocate(vertices.Length, indices.Length);
         UploadVertices(vertices, 0);
@@ -23,11 +24,11 @@ internal sealed unsafe class MeshBuffer : IDisposable
     }
 
     /// <summary>Overwrites vertices from <paramref name="first"/> on; the buffer must already hold them.</summary>
-    public void UploadVertices(ReadOnlySpan<GpuVertex> vertices, int first)
+    public void UploadVertices(ReadOnlySpan<DrawVertex> vertices, int first)
     {
         if (vertices.IsEmpty) return;
-        fixed (GpuVertex* data = vertices)
-            Rlgl.UpdateVertexBuffer(_vbo, data, vertices.Length * GpuVertex.Stride, first * GpuVertex.Stride);
+        fixed (DrawVertex* data = vertices)
+            Rlgl.UpdateVertexBuffer(_vbo, data, vertices.Length * DrawVertex.Stride, first * DrawVertex.Stride);
     }
 
     /// <summary>Overwrites indices from <paramref name="first"/> on; the buffer must already hold them.</summary>
@@ -59,8 +60,8 @@ internal sealed unsafe class MeshBuffer : IDisposable
         Dispose();
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        _vbo = Rlgl.LoadVertexBuffer(null, vertexCapacity * GpuVertex.Stride, true);
-        GpuVertex.DescribeLayout();
+        _vbo = Rlgl.LoadVertexBuffer(null, vertexCapacity * DrawVertex.Stride, true);
+        VertexLayout.Describe();
         _ebo = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(uint), true);
         Rlgl.DisableVertexArray();
         _vertexCapacity = vertexCapacity;

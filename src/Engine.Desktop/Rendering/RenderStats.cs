@@ -5,14 +5,17 @@ public sealed class RenderStats
 {
     public int DrawCalls { get; internal set; }
 
-    /// <summary>Canvas batches rebuilt from scratch.</summary>
+    /// <summary>Canvas draw lists rebuilt from scratch.</summary>
     public int CanvasRebuilds { get; internal set; }
 
-    /// <summary>Canvas batches where only changed graphics' vertices were rewritten.</summary>
+    /// <summary>Canvas draw lists where only changed graphics' vertices were rewritten.</summary>
     public int CanvasPatches { get; internal set; }
 
-    /// <summary>Time spent bringing the canvas batches up to date (walk, compare, rebuild or patch, upload).</summary>
+    /// <summary>Time spent bringing the canvas draw lists up to date (walk, compare, rebuild or patch).</summary>
     public TimeSpan CanvasUpdateTime { get; internal set; }
+
+    /// <summary>Time spent uploading what changed in the draw lists to the GPU buffers.</summary>
+    public TimeSpan CanvasUploadTime { get; internal set; }
 
     internal void BeginFrame()
     {
@@ -20,5 +23,6 @@ public sealed class RenderStats
         CanvasRebuilds = 0;
         CanvasPatches = 0;
         CanvasUpdateTime = TimeSpan.Zero;
+        CanvasUploadTime = TimeSpan.Zero;
     }
 }

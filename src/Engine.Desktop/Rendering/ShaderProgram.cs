@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Rendering.Composition;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;

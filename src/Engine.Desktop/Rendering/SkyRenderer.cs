@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Composition;
 
 namespace Engine.Desktop.Rendering;
 
@@ -32,7 +33,7 @@ internal sealed class SkyRenderer : IDisposable
     private void Upload()
     {
         var white = Color32.white;
-        ReadOnlySpan<GpuVertex> corners =
+        ReadOnlySpan<DrawVertex> corners =
         [
             new() { Position = new Vector3(-1, -1, 0), Color = white, Uv0 = new Vector4(0, 0, 0, 0) },
             new() { Position = new Vector3(-1, 1, 0), Color = white, Uv0 = new Vector4(0, 1, 0, 0) },

@@ -10,6 +10,7 @@ public sealed class EngineRuntime : IDisposable
     private static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
     private readonly List<Action> _afterLateTick = new();
     private readonly List<Action> _beforeFrame = new();
+    private ApplicationSettings? _appSettings;
 
     private EngineRuntime(EngineOptions options)
     {
@@ -36,6 +37,9 @@ public sealed class EngineRuntime : IDisposable
     public InputState Input { get; } = new();
     public ApplicationState App { get; } = new();
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The application's own settings from its built-in resources, read on first use.</summary>
+    public ApplicationSettings AppSettings => _appSettings ??= ApplicationSettings.Load(Folders);
 
     /// <summary>Draws the frame; called after the canvas rebuild and before end-of-frame waits.</summary>
     public IFrameRenderer? Renderer { get; set; }

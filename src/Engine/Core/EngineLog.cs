@@ -34,8 +34,14 @@ public static class EngineLog
 
     public static void Error(object? message) => Write(message?.ToString() ?? "Null", LogLevel.Error, "");
 
+    /// <summary>Logs a caught exception with what was running; a script's error goes to <see cref="ScriptErrors"/>.</summary>
     public static void Exception(Exception exception, string context = "")
     {
+        if (ScriptErrorIn(exception) is { } script)
+        {
+            ScriptErrors.Report(script, context);
+            return;
+        }
         var text = context.Length == 0 ? $"{exception.GetType().Name}: {exception.Message}" : $"{context}: {exception.GetType().Name}: {exception.Message}";
         Write(text, LogLevel.Exception, exception.StackTrace ?? "");
     }
@@ -54,6 +60,13 @@ public static class EngineLog
             try { listener(message, stackTrace, level); }
             catch (Exception e) { sink?.WriteLine("[error] log listener failed: " + e.Message); }
         }
+    }
+
+    private static ScriptException? ScriptErrorIn(Exception? exception)
+    {
+        for (; exception != null; exception = exception.InnerException)
+            if (exception is ScriptException script) return script;
+        return null;
     }
 
     private static int Rank(LogLevel level) => level switch

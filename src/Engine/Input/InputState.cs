@@ -5,21 +5,23 @@ namespace Engine;
 
 /// <summary>
 /// Keyboard, mouse and touch state of the current frame. A backend posts raw events at any time between
-/// frames; <see cref="BeginFrame"/> turns them into this frame's state (held, pressed, released).
-/// Screen positions are pixels with the origin at the lower left, y up.
+/// frames; <see cref="BeginFrame"/> turns them into this frame's state (held, pressed, released). Key and
+/// button transitions and typed characters are queued in the order they were posted, and a frame delivers
+/// at most one transition per key or button: a press and release posted between two frames arrive on two
+/// successive frames. Screen positions are pixels with the origin at the lower left, y up.
 /// </summary>
 public sealed class InputState
 {
     private const int MouseButtons = 3;
     private readonly HashSet<KeyCode> _held = new();
-    private readonly HashSet<KeyCode> _postedDown = new();
-    private readonly HashSet<KeyCode> _postedUp = new();
+    private readonly HashSet<KeyCode> _postedHeld = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
-    private readonly bool[] _mousePosted = new bool[MouseButtons];
+    private readonly bool[] _mousePostedHeld = new bool[MouseButtons];
     private readonly bool[] _mouseDown = new bool[MouseButtons];
     private readonly bool[] _mouseUp = new bool[MouseButtons];
+    private readonly Queue<InputEvent> _pending = new();
     private readonly Dictionary<int, (Vector2 Position, bool Down)> _postedTouches = new();
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Touch> _previousTouches = new();
@@ -34,6 +36,9 @@ public sealed class InputState
     public string InputString { get; private set; } = "";
     public int TouchCount => _touches.Count;
 
+    /// <summary>Posted transitions and characters that later frames will deliver.</summary>
+    public int PendingCount => _pending.Count;
+
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKey(KeyCode key) => _held.Contains(key);
@@ -45,58 +50,72 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => (uint)button < MouseButtons && _mouseDown[button];
     public bool GetMouseButtonUp(int button) => (uint)button < MouseButtons && _mouseUp[button];
 
+    /// <summary>A key went down or up; posting the state it is already in does nothing.</summary>
     public void PostKey(KeyCode key, bool down)
     {
-        if (down) _postedDown.Add(key);
-        else _postedUp.Add(key);
+        if (down ? !_postedHeld.Add(key) : !_postedHeld.Remove(key)) return;
+        _pending.Enqueue(InputEvent.Key(key, down));
     }
 
     public void PostMouse(Vector2 position) => _postedMouse = position;
 
+    /// <summary>A mouse button went down or up at the pointer's posted position; posting the state it is already in does nothing.</summary>
     public void PostMouseButton(int button, bool down)
     {
-        if ((uint)button < MouseButtons) _mousePosted[button] = down;
+        if ((uint)button >= MouseButtons || _mousePostedHeld[button] == down) return;
+        _mousePostedHeld[button] = down;
+        _pending.Enqueue(InputEvent.Button(button, down, _postedMouse));
     }
 
     public void PostScroll(Vector2 delta) => _postedScroll += delta;
 
-    public void PostText(char c) => _typed.Append(c);
+    public void PostText(char c) => _pending.Enqueue(InputEvent.Text(c));
 
     /// <summary>Current state of a finger; a finger that stops being posted as down ends.</summary>
     public void PostTouch(int fingerId, Vector2 position, bool down) => _postedTouches[fingerId] = (position, down);
 
     internal void BeginFrame()
     {
-        UpdateKeys();
-        UpdateMouse();
+        _down.Clear();
+        _up.Clear();
+        Array.Clear(_mouseDown);
+        Array.Clear(_mouseUp);
+        MousePosition = DeliverPending() ?? _postedMouse;
+        MouseScrollDelta = _postedScroll;
+        _postedScroll = Vector2.Zero;
         UpdateTouches();
         InputString = _typed.Length == 0 ? "" : _typed.ToString();
         _typed.Clear();
     }
 
-    private void UpdateKeys()
+    /// <summary>
+    /// Applies queued events in order until one would be a key's or button's second transition this frame.
+    /// Returns where the pointer was at the last button event delivered while later ones still wait, so a
+    /// click lands where it happened.
+    /// </summary>
+    private Vector2? DeliverPending()
     {
-        _down.Clear();
-        _up.Clear();
-        foreach (var k in _postedDown)
-            if (_held.Add(k)) _down.Add(k);
-        foreach (var k in _postedUp)
-            if (_held.Remove(k) || _down.Contains(k)) _up.Add(k);
-        _postedDown.Clear();
-        _postedUp.Clear();
-    }
-
-    private void UpdateMouse()
-    {
-        MousePosition = _postedMouse;
-        MouseScrollDelta = _postedScroll;
-        _postedScroll = Vector2.Zero;
-        for (int i = 0; i < MouseButtons; i++)
+        Vector2? heldBack = null;
+        while (_pending.TryPeek(out var e))
         {
-            _mouseDown[i] = _mousePosted[i] && !_mouseHeld[i];
-            _mouseUp[i] = !_mousePosted[i] && _mouseHeld[i];
-            _mouseHeld[i] = _mousePosted[i];
+            if (e.Kind == InputEventKind.Key)
+            {
+                var key = (KeyCode)e.Code;
+                if (_down.Contains(key) || _up.Contains(key)) break;
+                if (e.Down) { _held.Add(key); _down.Add(key); }
+                else { _held.Remove(key); _up.Add(key); }
+            }
+            else if (e.Kind == InputEventKind.Button)
+            {
+                if (_mouseDown[e.Code] || _mouseUp[e.Code]) break;
+                _mouseHeld[e.Code] = e.Down;
+                (e.Down ? _mouseDown : _mouseUp)[e.Code] = true;
+                heldBack = e.Position;
+            }
+            else _typed.Append((char)e.Code);
+            _pending.Dequeue();
         }
+        return _pending.Count > 0 ? heldBack : null;
     }
 
     private void UpdateTouches()

@@ -10,10 +10,14 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
+        Body = body;
         _frames.Push(body);
     }
 
     public Component Owner { get; }
+
+    /// <summary>The enumerator the routine was started with.</summary>
+    public IEnumerator Body { get; }
 
     public bool IsDone { get; private set; }
 
@@ -34,6 +38,8 @@ public sealed class Routine
     /// <summary>Runs the routine up to its next wait. False once it has finished.</summary>
     internal bool Advance(RoutineScheduler scheduler)
     {
+        // Frames above this depth were pushed during this step.
+        int resumedDepth = _frames.Count;
         while (!IsDone)
         {
             var top = _frames.Peek();
@@ -48,8 +54,16 @@ public sealed class Routine
             if (IsDone) return false;
             if (!moved)
             {
+                bool finishedAtOnce = _frames.Count > resumedDepth;
                 _frames.Pop();
                 if (_frames.Count == 0) { IsDone = true; return false; }
+                resumedDepth = Math.Min(resumedDepth, _frames.Count);
+                // A yielded enumerator that was already finished still costs its caller a frame.
+                if (finishedAtOnce)
+                {
+                    SetWait(null, scheduler);
+                    return true;
+                }
                 continue;
             }
             if (top.Current is IEnumerator inner && top.Current is not Routine)

@@ -21,6 +21,12 @@ internal sealed class RoutineSet(Component owner)
         _routines.Remove(routine);
     }
 
+    /// <summary>Stops the running routines started with <paramref name="body"/>.</summary>
+    public void Stop(IEnumerator body)
+    {
+        foreach (var r in _routines.Where(r => ReferenceEquals(r.Body, body)).ToList()) Stop(r);
+    }
+
     public void StopAll()
     {
         foreach (var r in _routines) r.Stop();

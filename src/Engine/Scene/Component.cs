@@ -62,6 +62,12 @@ public abstract class Component : EngineObject
         if (routine != null) Routines?.Stop(routine);
     }
 
+    /// <summary>Stops the routines started on this component with the enumerator <paramref name="body"/>.</summary>
+    public void StopRoutine(IEnumerator? body)
+    {
+        if (body != null) Routines?.Stop(body);
+    }
+
     public void StopAllRoutines() => Routines?.StopAll();
 
     protected internal virtual void OnCreated() { }
@@ -81,6 +87,9 @@ public abstract class Component : EngineObject
     protected internal virtual void OnTransformChildrenChanged() { }
     /// <summary>The node's layout rectangle changed size or pivot.</summary>
     protected internal virtual void OnRectDimensionsChanged() { }
+
+    /// <summary>The node's transform or one of its ancestors' changed.</summary>
+    protected internal virtual void OnPlacementChanged() { }
 
     internal override void DestroyNow() => Node.RemoveComponentNow(this);
 }

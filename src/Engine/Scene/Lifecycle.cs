@@ -69,6 +69,7 @@ internal static class Lifecycle
     {
         if (c.Running || c.IsDestroyed) return;
         c.Running = true;
+        UI.CanvasChanges.Current?.StructureChanged();
         EngineRuntime.Current.Ticks.Register(c);
         Invoke(c, static x => x.OnEnabled(), "OnEnabled");
     }
@@ -77,6 +78,7 @@ internal static class Lifecycle
     {
         if (!c.Running) return;
         c.Running = false;
+        UI.CanvasChanges.Current?.StructureChanged();
         EngineRuntime.Current.Ticks.Unregister(c);
         c.Routines?.StopAll();
         Invoke(c, static x => x.OnDisabled(), "OnDisabled");

@@ -228,6 +228,7 @@ public class NodeTransform : Component
 
     protected virtual void OnChildrenReordered()
     {
+        UI.CanvasChanges.Current?.StructureChanged();
         foreach (var c in Node.ComponentList) c.OnTransformChildrenChanged();
     }
 
@@ -236,6 +237,7 @@ public class NodeTransform : Component
         _worldDirty = true;
         Version++;
         OnTransformChanged();
+        foreach (var c in Node.ComponentList) c.OnPlacementChanged();
         foreach (var c in _children) c.MarkChanged();
     }
 

@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>
 /// The application's folders: built-in resources and streaming assets (shipped, read-only) and the
 /// per-user persistent data folder (set by option, else by SHELL_PERSISTENT_DATA, else the platform default).
+/// Creating them throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the persistent
+/// data folder cannot be made (a file is in its place, or no permission).
 /// </summary>
 public sealed class AppFolders
 {
@@ -14,6 +16,7 @@ public sealed class AppFolders
         BuiltinResourcesPath = Full(options.BuiltinResourcesPath ?? Path.Combine(baseDir, "Resources"));
         StreamingAssetsPath = Full(options.StreamingAssetsPath ?? Path.Combine(baseDir, "StreamingAssets"));
         PersistentDataPath = Full(options.PersistentDataPath ?? DefaultPersistentDataPath());
+        if (File.Exists(PersistentDataPath)) throw new IOException($"{PersistentDataPath} is a file, not a folder");
         Directory.CreateDirectory(PersistentDataPath);
     }
 

@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 namespace Engine;
 
 /// <summary>
-/// Persistent key-value settings of the player (ints, floats, strings). <see cref="Save"/> writes a temporary
-/// file, flushes it to disk and renames it over the old one, so a crash mid-write keeps the last saved state.
+/// Persistent key-value settings of the player (ints, floats, strings). <see cref="Save"/> replaces the file
+/// through <see cref="PrivateFile"/>: readable by its owner only, and a crash mid-write keeps the last saved state.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -51,15 +51,7 @@ public sealed class PlayerSettings
         if (!_dirty) return true;
         try
         {
-            var dir = Path.GetDirectoryName(_path)!;
-            Directory.CreateDirectory(dir);
-            var temp = _path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, ToJson());
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            PrivateFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(ToJson()));
             _dirty = false;
             return true;
         }

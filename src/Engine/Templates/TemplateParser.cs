@@ -34,7 +34,7 @@ internal sealed class TemplateParser(string templateName)
     {
         if (json is not JsonObject obj) throw Fault(where, "a component must be an object");
         var typeName = obj["type"]?.GetValue<string>() ?? throw Fault(where, "a component needs a 'type'");
-        var type = ComponentTypeRegistry.Find(typeName) ?? throw Fault(where, $"unknown component type '{typeName}'");
+        var type = EngineTypeRegistry.FindComponent(typeName) ?? throw Fault(where, $"unknown component type '{typeName}'");
         var values = new JsonObject();
         foreach (var (key, value) in obj)
         {

@@ -45,7 +45,7 @@ internal sealed class TemplateValueReader(string context, Func<string, EngineObj
         var node = target as SceneNode ?? ((Component)target).Node;
         if (type == typeof(SceneNode)) return node;
         if (target is Component c && type.IsInstanceOfType(c) && obj["component"] == null) return c;
-        var componentType = obj["component"] is { } name ? ComponentTypeRegistry.Find(name.GetValue<string>()) : type;
+        var componentType = obj["component"] is { } name ? EngineTypeRegistry.FindComponent(name.GetValue<string>()) : type;
         if (componentType == null || !typeof(Component).IsAssignableFrom(componentType) && !type.IsInterface)
             throw Fault($"reference '{reference}' cannot fill a {type.Name}");
         var found = node.GetComponent(componentType!);

@@ -140,6 +140,7 @@ public abstract class Graphic : Component, ICanvasElement
 
     public virtual void SetMaterialDirty()
     {
+        CanvasChanges.Current?.StructureChanged();
         if (IsActiveAndEnabled) CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);
     }
 
@@ -165,6 +166,7 @@ public abstract class Graphic : Component, ICanvasElement
         if (_tint != Color.white) ApplyTint();
         _verticesDirty = false;
         MeshVersion++;
+        CanvasChanges.Current?.VerticesChanged(this);
     }
 
     public virtual void LayoutComplete() { }
@@ -227,6 +229,11 @@ public abstract class Graphic : Component, ICanvasElement
     }
 
     protected internal override void OnRectDimensionsChanged() => SetVerticesDirty();
+
+    protected internal override void OnPlacementChanged()
+    {
+        if (Running) CanvasChanges.Current?.VerticesChanged(this);
+    }
 
     protected internal override void OnParentChanged()
     {

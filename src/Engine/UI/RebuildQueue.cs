@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.UI;
 
 /// <summary>Elements waiting for one rebuild stage, each once, in the order they were registered.</summary>
@@ -5,7 +7,7 @@ internal sealed class RebuildQueue
 {
     private readonly List<ICanvasElement> _items = new();
     private readonly HashSet<ICanvasElement> _set = new(ReferenceEqualityComparer.Instance);
-    private static readonly Comparison<ICanvasElement> ByDepth = static (a, b) => Depth(a).CompareTo(Depth(b));
+    private readonly List<long> _sortKeys = new();
 
     public bool Add(ICanvasElement element) => _set.Add(element) && Append(element);
 
@@ -14,8 +16,13 @@ internal sealed class RebuildQueue
         if (_set.Remove(element)) _items.Remove(element);
     }
 
-    /// <summary>Parents before children, so a layout sees its parent's final size.</summary>
-    public void SortByDepth() => _items.Sort(ByDepth);
+    /// <summary>Parents before children, so a layout sees its parent's final size; equal depths keep the order they were registered in.</summary>
+    public void SortByDepth()
+    {
+        _sortKeys.Clear();
+        for (int i = 0; i < _items.Count; i++) _sortKeys.Add((long)Depth(_items[i]) << 32 | (uint)i);
+        CollectionsMarshal.AsSpan(_sortKeys).Sort(CollectionsMarshal.AsSpan(_items));
+    }
 
     public void Rebuild(CanvasUpdate stage)
     {

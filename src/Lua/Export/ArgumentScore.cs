@@ -54,7 +54,7 @@ internal static unsafe class ArgumentScore
             case LUA_TTABLE:
                 if (type == typeof(Type)) return runtime.Types.TypeOfClassTable(L, idx) != null ? 2 : -1;
                 if (type.IsAssignableFrom(typeof(LuaTable))) return 2;
-                return SequenceConversion.CanConvert(type) ? 1 : -1;
+                return TableConversion.CanConvert(type) ? 1 : -1;
             case LUA_TSTRING:
                 return type.IsAssignableFrom(typeof(string)) ? 1 : -1;
             default:

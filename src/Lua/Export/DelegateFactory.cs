@@ -46,7 +46,7 @@ internal static class DelegateFactory
 
         var call = new List<Expression>();
         call.AddRange(args.Select(a => (Expression)Expression.Call(StackWriter.PusherFor(a.Type), runtime, state, a)));
-        call.Add(Expression.Call(function, typeof(LuaFunction).GetMethod(nameof(LuaFunction.EndCall), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!,
+        call.Add(Expression.Call(typeof(LuaFunction).GetMethod(nameof(LuaFunction.EndCall), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!,
             state, bottom, Expression.Constant(args.Length), Expression.Constant(hasResult ? 1 : 0)));
         if (hasResult)
         {
@@ -62,7 +62,7 @@ internal static class DelegateFactory
             Expression.IfThen(Expression.LessThan(bottom, Expression.Constant(0)), Expression.Return(done)),
             Expression.TryFinally(
                 Expression.Block(call),
-                Expression.Call(typeof(LuaFunction).GetMethod(nameof(LuaFunction.Finish), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!, state, bottom)),
+                Expression.Call(function, typeof(LuaFunction).GetMethod(nameof(LuaFunction.Finish), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!, state, bottom)),
             Expression.Label(done),
             hasResult ? result : Expression.Empty());
 

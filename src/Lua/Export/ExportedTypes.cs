@@ -37,7 +37,7 @@ internal sealed unsafe class ExportedTypes
 
     public void Export(IntPtr L, Type type)
     {
-        lua_checkstack(L, 16);
+        CheckStack(L, 16);
         if (type.IsGenericTypeDefinition)
         {
             PushGenericDefinition(L, type);
@@ -91,9 +91,9 @@ internal sealed unsafe class ExportedTypes
         nuint length;
         byte* name = lua_tolstring_leaf(L, idx, &length);
         var state = _states[binding.Id]!;
-        if ((int)length <= MaxShortString)
+        if (length <= MaxShortString)
             return (isStatic ? state.Static : state.Instance).TryGetValue((nint)name, out int found) ? found : -1;
-        return FindLongName(Encoding.UTF8.GetString(name, (int)length), isStatic ? binding.Members.StaticMembers : binding.Members.InstanceMembers);
+        return FindLongName(Encoding.UTF8.GetString(name, ManagedLength(length)), isStatic ? binding.Members.StaticMembers : binding.Members.InstanceMembers);
     }
 
     private static int FindLongName(string name, MemberAccessor[] members) => Array.FindIndex(members, m => m.Name == name);
@@ -117,7 +117,7 @@ internal sealed unsafe class ExportedTypes
 
     private int BuildMetatable(IntPtr L, TypeBinding binding)
     {
-        lua_checkstack(L, 16);
+        CheckStack(L, 16);
         var members = binding.Members;
         var state = StateOf(binding);
         lua_createtable(L, 0, members.InstanceMethods.Length);
@@ -168,49 +168,69 @@ internal sealed unsafe class ExportedTypes
 
     private int BuildClassTable(IntPtr L, TypeBinding binding, TypeState state)
     {
-        lua_checkstack(L, 16);
+        CheckStack(L, 16);
         var type = binding.Type;
         lua_createtable(L, 0, 8);
         int table = lua_gettop(L);
         lua_pushinteger(L, binding.Id);
         lua_rawsetp(L, table, ClassKey);
-        if (type.IsEnum)
+        var members = binding.Members;
+        if (!type.IsEnum)
         {
-            foreach (var name in Enum.GetNames(type))
+            foreach (var group in members.StaticMethods) SetGroup(L, table, group.Name, group);
+            foreach (var nested in members.NestedTypes)
             {
-                lua_pushstring(L, name);
-                lua_pushinteger(L, Convert.ToInt64(Enum.Parse(type, name)));
+                lua_pushstring(L, TypeNames.BareName(nested));
+                PushClassTable(L, TypeRegistry.Get(nested));
                 lua_rawset(L, table);
             }
-            return luaL_ref(L, LUA_REGISTRYINDEX);
-        }
-        var members = binding.Members;
-        foreach (var group in members.StaticMethods) SetGroup(L, table, group.Name, group);
-        foreach (var (name, value) in members.Constants)
-        {
-            lua_pushstring(L, name);
-            StackWriter.PushObject(_runtime, L, value);
-            lua_rawset(L, table);
-        }
-        foreach (var nested in members.NestedTypes)
-        {
-            lua_pushstring(L, TypeNames.BareName(nested));
-            PushClassTable(L, TypeRegistry.Get(nested));
-            lua_rawset(L, table);
-        }
-        for (int i = 0; i < members.StaticMembers.Length; i++)
-        {
-            var pointer = Anchor(L, members.StaticMembers[i].Name);
-            if (pointer != 0) state.Static[pointer] = i;
+            for (int i = 0; i < members.StaticMembers.Length; i++)
+            {
+                var pointer = Anchor(L, members.StaticMembers[i].Name);
+                if (pointer != 0) state.Static[pointer] = i;
+            }
         }
         lua_createtable(L, 0, 4);
         int metatable = lua_gettop(L);
         SetString(L, metatable, "__name", binding.Name);
-        if (members.StaticMembers.Length > 0) SetCallable(L, metatable, "__index", members.StaticGet);
+        lua_pushstring(L, "__index");
+        if (PushStaticIndex(L, binding)) lua_rawset(L, metatable);
+        else lua_pop(L, 1);
         SetCallable(L, metatable, "__newindex", members.StaticSet);
         if (members.Constructor != null) SetCallable(L, metatable, "__call", members.Constructor);
         lua_setmetatable(L, table);
         return luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    /// <summary>
+    /// Pushes what a class table's __index is: its constants (enum values included) in a table of their own, so a
+    /// write reaches __newindex and is refused, then the static properties and fields behind it. False: nothing to read.
+    /// </summary>
+    private bool PushStaticIndex(IntPtr L, TypeBinding binding)
+    {
+        var members = binding.Members;
+        bool hasStatics = !binding.Type.IsEnum && members.StaticMembers.Length > 0;
+        if (members.Constants.Length == 0)
+        {
+            if (hasStatics) LuaRuntime.PushCallable(L, members.StaticGet);
+            return hasStatics;
+        }
+        lua_createtable(L, 0, members.Constants.Length);
+        int constants = lua_gettop(L);
+        foreach (var (name, value) in members.Constants)
+        {
+            lua_pushstring(L, name);
+            if (binding.Type.IsEnum) lua_pushinteger(L, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+            else StackWriter.PushObject(_runtime, L, value);
+            lua_rawset(L, constants);
+        }
+        if (hasStatics)
+        {
+            lua_createtable(L, 0, 1);
+            SetCallable(L, lua_gettop(L), "__index", members.StaticGet);
+            lua_setmetatable(L, constants);
+        }
+        return true;
     }
 
     private void PushGenericDefinition(IntPtr L, Type definition)
@@ -344,6 +364,11 @@ internal sealed unsafe class ExportedTypes
         lua_rawset(L, -3);
         lua_pop(L, 1);
         return (int)length <= MaxShortString ? (nint)pointer : 0;
+    }
+
+    private static void CheckStack(IntPtr L, int slots)
+    {
+        if (lua_checkstack(L, slots) == 0) throw new ScriptMessageException("stack overflow (exporting a class)");
     }
 
     private static Type? TypeAtKey(IntPtr L, int idx, IntPtr key)

@@ -18,7 +18,7 @@ internal sealed class GenericCloseCallable : LuaCallable
         {
             var argument = runtime.Types.TypeOfClassTable(L, i) ?? (runtime.Objects.TryGet(L, i, out var boxed) ? boxed as Type : null);
             if (argument == null)
-                return Failure.Push(L, $"bad argument #{i - 1} to '{TypeNames.BareName(definition)}' (class expected, got {StackReader.TypeNameAt(L, i)})");
+                return Failure.Push(L, ScriptMessages.WrongType(L, i, i - 1, TypeNames.BareName(definition), "class"));
             arguments[i - 2] = argument;
         }
         var closed = definition.MakeGenericType(arguments);

@@ -3,7 +3,7 @@ using static Lua.Interop.LuaApi;
 
 namespace Lua.Export;
 
-/// <summary>Writes a property, field or indexed element; read-only members and unknown names fail.</summary>
+/// <summary>Writes a property, field or indexed element; constants, read-only members and unknown names fail.</summary>
 internal sealed class MemberNewIndexCallable(TypeBinding binding, bool isStatic) : LuaCallable
 {
     public override int Invoke(LuaRuntime runtime, IntPtr L)
@@ -19,6 +19,14 @@ internal sealed class MemberNewIndexCallable(TypeBinding binding, bool isStatic)
             }
         }
         if (!isStatic && members.Indexer is { CanWrite: true } indexer) return indexer.Set(runtime, L);
-        return Fail.NotWritable(L, ToStringValue(L, 2) ?? StackReader.TypeNameAt(L, 2), binding.Name);
+        return Refuse(L, members);
+    }
+
+    /// <summary>Kept apart so the write path captures nothing (a lambda here would allocate on every write).</summary>
+    private int Refuse(IntPtr L, BindingMembers members)
+    {
+        var key = lua_type(L, 2) == LUA_TSTRING ? ToStringValue(L, 2) : null;
+        if (isStatic && Array.Exists(members.Constants, c => c.Name == key)) return Fail.ReadOnly(L, key!, binding.Name);
+        return Fail.NotWritable(L, key ?? StackReader.TypeNameAt(L, 2), binding.Name);
     }
 }

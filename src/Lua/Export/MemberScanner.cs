@@ -36,7 +36,7 @@ internal static class MemberScanner
             StaticMethods = open ? [] : Groups(type, type.GetMethods(Static).Where(m => IsCallable(m) && !m.IsSpecialName)),
             InstanceMembers = instanceMembers,
             StaticMembers = staticMembers,
-            Constants = open ? [] : Constants(type),
+            Constants = type.ContainsGenericParameters ? [] : Constants(type),
             Operators = open ? [] : Operators(type),
             NestedTypes = type.GetNestedTypes(BindingFlags.Public)
                 .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.ContainsGenericParameters).ToArray(),

@@ -26,7 +26,7 @@ internal static class ObjectCallables
         public override int Invoke(LuaRuntime runtime, IntPtr L)
         {
             if (!runtime.Objects.TryGet(L, 1, out var target) || target is not System.Collections.IEnumerable sequence)
-                return Failure.Push(L, $"bad argument #1 to 'pairs' (enumerable expected, got {StackReader.TypeNameAt(L, 1)})");
+                return Failure.Push(L, ScriptMessages.WrongType(L, 1, 1, "pairs", "enumerable"));
             runtime.Types.PushStep(L);
             StackWriter.PushObject(runtime, L, new PairsIterator(sequence));
             lua_pushnil(L);

@@ -104,12 +104,16 @@ internal sealed unsafe class ObjectTable
         _slots[boxed] = header->Slot;
     }
 
-    /// <summary>__gc of an object userdata: forgets the slot.</summary>
+    /// <summary>
+    /// __gc of an object userdata: forgets the slot. The userdata stops being a bridge object, so a second call (a
+    /// script calling __gc itself, then the collector) does nothing and the slot is freed once.
+    /// </summary>
     public void Release(IntPtr L, int idx)
     {
         var header = HeaderAt(L, idx);
         if (header == null || header->Magic != ObjectMagic) return;
         int slot = header->Slot;
+        header->Magic = 0;
         var target = _items[slot];
         _items[slot] = null;
         if (target != null && _slots.TryGetValue(target, out int current) && current == slot) _slots.Remove(target);

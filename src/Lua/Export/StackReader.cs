@@ -89,7 +89,7 @@ internal static unsafe class StackReader
             case LUA_TNUMBER:
                 nuint length;
                 byte* text = lua_tolstring(L, idx, &length);
-                value = System.Text.Encoding.UTF8.GetString(text, (int)length);
+                value = System.Text.Encoding.UTF8.GetString(text, ManagedLength(length));
                 return true;
             case LUA_TNIL:
             case LUA_TNONE:
@@ -342,6 +342,6 @@ internal static unsafe class StackReader
     {
         if (target == typeof(Type)) return rt.Types.TypeOfClassTable(L, idx);
         if (target.IsAssignableFrom(typeof(LuaTable))) return ToObject(rt, L, idx);
-        return SequenceConversion.FromTable(rt, L, idx, target);
+        return TableConversion.FromTable(rt, L, idx, target);
     }
 }

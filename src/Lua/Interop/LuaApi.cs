@@ -174,7 +174,7 @@ public static unsafe class LuaApi
         if (lua_type(L, idx) != LUA_TSTRING) return null;
         nuint len;
         byte* p = lua_tolstring(L, idx, &len);
-        return p == null ? null : System.Text.Encoding.UTF8.GetString(p, (int)len);
+        return p == null ? null : System.Text.Encoding.UTF8.GetString(p, ManagedLength(len));
     }
 
     /// <summary>The raw bytes of the string at idx, valid while the value stays on the stack.</summary>
@@ -183,6 +183,10 @@ public static unsafe class LuaApi
         if (lua_type(L, idx) != LUA_TSTRING) return default;
         nuint len;
         byte* p = lua_tolstring(L, idx, &len);
-        return new ReadOnlySpan<byte>(p, (int)len);
+        return new ReadOnlySpan<byte>(p, ManagedLength(len));
     }
+
+    /// <summary>A Lua string's length as a managed length; a longer string than a span can hold fails the script.</summary>
+    public static int ManagedLength(nuint length) =>
+        length <= int.MaxValue ? (int)length : throw new Runtime.ScriptMessageException(Runtime.ScriptMessages.StringTooLong(length));
 }

@@ -3,6 +3,9 @@ namespace Lua.Modules;
 /// <summary>A growable byte buffer reused across calls (one per thread), so steady-state calls do not allocate.</summary>
 public sealed class ByteBuffer
 {
+    /// <summary>The largest content a buffer holds: the largest byte array .NET allocates (a Lua string can be no longer here).</summary>
+    public static readonly int MaxLength = Array.MaxLength;
+
     private byte[] _data = new byte[256];
     private int _length;
 
@@ -24,7 +27,7 @@ public sealed class ByteBuffer
 
     public void Add(ReadOnlySpan<byte> bytes)
     {
-        if (_length + bytes.Length > _data.Length) Grow(bytes.Length);
+        if (bytes.Length > _data.Length - _length) Grow(bytes.Length);
         bytes.CopyTo(_data.AsSpan(_length));
         _length += bytes.Length;
     }
@@ -32,7 +35,7 @@ public sealed class ByteBuffer
     /// <summary>Reserves <paramref name="count"/> bytes at the end and returns them for writing.</summary>
     public Span<byte> Append(int count)
     {
-        if (_length + count > _data.Length) Grow(count);
+        if ((uint)count > (uint)(_data.Length - _length)) Grow(count);
         var s = _data.AsSpan(_length, count);
         _length += count;
         return s;
@@ -42,9 +45,13 @@ public sealed class ByteBuffer
 
     public Span<byte> Written(int from) => _data.AsSpan(from, _length - from);
 
+    /// <summary>Doubles the capacity (at least to fit <paramref name="extra"/> more bytes), up to <see cref="MaxLength"/>.</summary>
     private void Grow(int extra)
     {
-        int size = Math.Max(_data.Length * 2, _length + extra);
-        Array.Resize(ref _data, size);
+        long needed = (long)_length + extra;
+        if (extra < 0 || needed > MaxLength)
+            throw new LuaModuleException($"result too large (more than {MaxLength} bytes)");
+        long size = Math.Clamp((long)_data.Length * 2, needed, MaxLength);
+        Array.Resize(ref _data, (int)size);
     }
 }

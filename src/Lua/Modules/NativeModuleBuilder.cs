@@ -1,47 +1,30 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Lua.Interop;
+using Lua.Runtime;
 
 namespace Lua.Modules;
 
 /// <summary>
-/// Thrown inside a module callback to report a script-facing error. The callback's catch turns it
-/// into the failure sentinel; the Lua-side wrapper then raises <c>error(message, 2)</c>.
+/// Thrown inside a module callback to report a script-facing error. The callback's catch turns it into a failure
+/// raised at the calling script line once the callback has returned.
 /// Only used on error paths (an exception costs microseconds).
 /// </summary>
-public sealed class LuaModuleException(string message) : Exception(message);
+public sealed class LuaModuleException(string message) : ScriptMessageException(message);
 
 /// <summary>
 /// The shared mechanism behind the native modules:
 /// <list type="bullet">
 /// <item>a module table built by a loader registered in <c>package.preload</c>, so <c>require "name"</c> works;</item>
-/// <item>functions pushed as C closures of static [UnmanagedCallersOnly] callbacks, each wrapped by a small Lua function;</item>
-/// <item>the failure convention: a callback never raises; it returns (sentinel, message), and the wrapper
-/// turns that into <c>error(message, 2)</c>, blaming the script line that called the module.</item>
+/// <item>functions pushed as plain C closures of static [UnmanagedCallersOnly] callbacks, called by scripts directly;</item>
+/// <item>the bridge's one failure convention (<see cref="Failure"/>): a callback never raises; it stores the message in
+/// the state's error carrier, marks the carrier to-be-closed and returns; when the C function has returned, the
+/// carrier's __close raises <c>error(message, 3)</c>, blaming the script line that called the module.</item>
 /// </list>
 /// Everything here uses raw table access and protected calls only, so it can run inside a callback.
 /// </summary>
 public sealed unsafe class NativeModuleBuilder
 {
-    /// <summary>Address used as the failure sentinel (a light userdata no other value can equal).</summary>
-    private static readonly IntPtr SentinelAddress = Marshal.AllocHGlobal(16);
-    /// <summary>Registry key (light userdata) under which each state keeps its wrapper factory.</summary>
-    private static IntPtr WrapKey => SentinelAddress + 8;
-
-    // The wrapper factory: wrap(f) returns a Lua function that calls f and raises error(msg, 2)
-    // when f returned the sentinel. The tail call keeps level 2 pointing at the script's caller.
-    private const string WrapChunk = """
-        local S = ...
-        local error = error
-        local function pass(first, ...)
-          if first == S then error((...), 2) end
-          return first, ...
-        end
-        return function(f)
-          return function(...) return pass(f(...)) end
-        end
-        """;
-
     public delegate void ModuleBody(NativeModuleBuilder module);
 
     private sealed record Definition(string Name, ModuleBody Body);
@@ -81,13 +64,12 @@ public sealed unsafe class NativeModuleBuilder
         int top = LuaApi.lua_gettop(L);
         try
         {
-            EnsureWrapFactory(L);
+            Failure.Install(L);
             if (!PushPreloadTable(L))
                 throw new InvalidOperationException("package.preload is missing: open the standard libraries first");
             LuaApi.lua_pushstring(L, name);
             LuaApi.lua_pushlightuserdata(L, id);
             LuaApi.lua_pushcclosure(L, &Loader, 1);
-            WrapTop(L);
             LuaApi.lua_rawset(L, -3);
         }
         finally
@@ -107,19 +89,6 @@ public sealed unsafe class NativeModuleBuilder
         LuaApi.lua_remove(L, -2);
         LuaApi.lua_remove(L, -2);
         return true;
-    }
-
-    /// <summary>Compiles the wrapper factory once per state and keeps it in the registry.</summary>
-    private static void EnsureWrapFactory(IntPtr L)
-    {
-        if (LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey) == LuaApi.LUA_TFUNCTION)
-        {
-            LuaApi.lua_pop(L, 1);
-            return;
-        }
-        LuaApi.lua_pop(L, 1);
-        RunChunk(L, WrapChunk, "=native modules", 1, pushArgs: () => LuaApi.lua_pushlightuserdata(L, SentinelAddress));
-        LuaApi.lua_rawsetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey);
     }
 
     /// <summary>Loads and runs a chunk in protected mode, leaving <paramref name="results"/> values; throws on failure.</summary>
@@ -166,24 +135,11 @@ public sealed unsafe class NativeModuleBuilder
         }
     }
 
-    /// <summary>
-    /// Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues
-    /// (they are consumed). Unless <paramref name="raw"/>, the function is wrapped so that a failure sentinel raises.
-    /// </summary>
-    public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int upvalues = 0, bool raw = false)
+    /// <summary>Adds a function to the module. The top <paramref name="upvalues"/> stack values become the closure's upvalues (they are consumed).</summary>
+    public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int upvalues = 0)
     {
         LuaApi.lua_pushcclosure(L, fn, upvalues);
-        if (!raw) WrapTop(L);
         SetField(name);
-    }
-
-    /// <summary>Replaces the function on top of the stack by its error-raising wrapper.</summary>
-    public static void WrapTop(IntPtr L)
-    {
-        LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WrapKey);
-        LuaApi.lua_insert(L, -2);
-        if (LuaApi.lua_pcall(L, 1, 1, 0) != LuaApi.LUA_OK)
-            throw new InvalidOperationException(LuaApi.ToStringValue(L, -1) ?? "wrap failed");
     }
 
     /// <summary>Pops the top value into the module table under <paramref name="name"/> (raw set).</summary>
@@ -208,40 +164,22 @@ public sealed unsafe class NativeModuleBuilder
 
     // ---- the failure convention, used by every callback ----
 
-    /// <summary>Returns the failure (sentinel, message) from a callback.</summary>
-    public static int Fail(IntPtr L, string message)
-    {
-        LuaApi.lua_pushlightuserdata(L, SentinelAddress);
-        LuaApi.lua_pushstring(L, message);
-        return 2;
-    }
+    /// <summary>Reports a failure from a callback (see <see cref="Failure"/>): the message is raised once the C function has returned.</summary>
+    public static int Fail(IntPtr L, string message) => Failure.Push(L, message);
 
     /// <summary>The catch-all of a callback: script errors keep their message, anything else is labelled internal.</summary>
-    public static int Fail(IntPtr L, Exception e) => e is LuaModuleException
+    public static int Fail(IntPtr L, Exception e) => e is ScriptMessageException
         ? Fail(L, e.Message)
         : Fail(L, "internal error in native module: " + e.GetType().Name + ": " + e.Message);
 
     /// <summary>A message in the form Lua's own argument checks use.</summary>
     public static LuaModuleException ArgError(int arg, string function, string extra) =>
-        new($"bad argument #{arg} to '{function}' ({extra})");
+        new(ScriptMessages.BadArgument(arg, function, extra));
 
     public static LuaModuleException TypeError(IntPtr L, int arg, string function, string expected) =>
-        ArgError(arg, function, $"{expected} expected, got {TypeName(L, arg)}");
+        new(ScriptMessages.WrongType(L, arg, arg, function, expected));
 
-    public static string TypeName(IntPtr L, int idx) => LuaApi.lua_type(L, idx) switch
-    {
-        LuaApi.LUA_TNONE => "no value",
-        LuaApi.LUA_TNIL => "nil",
-        LuaApi.LUA_TBOOLEAN => "boolean",
-        LuaApi.LUA_TLIGHTUSERDATA => "userdata",
-        LuaApi.LUA_TNUMBER => "number",
-        LuaApi.LUA_TSTRING => "string",
-        LuaApi.LUA_TTABLE => "table",
-        LuaApi.LUA_TFUNCTION => "function",
-        LuaApi.LUA_TUSERDATA => "userdata",
-        LuaApi.LUA_TTHREAD => "thread",
-        _ => "?",
-    };
+    public static string TypeName(IntPtr L, int idx) => ScriptMessages.TypeName(L, idx);
 
     // ---- argument helpers with the semantics of luaL_check*/luaL_opt*, but throwing instead of raising ----
 
@@ -251,10 +189,12 @@ public sealed unsafe class NativeModuleBuilder
     public static ReadOnlySpan<byte> CheckBytes(IntPtr L, int arg, string function)
     {
         int t = LuaApi.lua_type(L, arg);
-        if (t != LuaApi.LUA_TSTRING && t != LuaApi.LUA_TNUMBER) throw TypeError(L, arg, function, "string");
         nuint len;
-        byte* p = LuaApi.lua_tolstring(L, arg, &len);
-        return new ReadOnlySpan<byte>(p, (int)len);
+        byte* p;
+        if (t == LuaApi.LUA_TSTRING) p = LuaApi.lua_tolstring_leaf(L, arg, &len); // a string converts nothing
+        else if (t == LuaApi.LUA_TNUMBER) p = LuaApi.lua_tolstring(L, arg, &len);
+        else throw TypeError(L, arg, function, "string");
+        return new ReadOnlySpan<byte>(p, LuaApi.ManagedLength(len));
     }
 
     /// <summary>Like <see cref="CheckBytes"/> but none or nil gives false.</summary>
@@ -294,6 +234,19 @@ public sealed unsafe class NativeModuleBuilder
     {
         int t = LuaApi.lua_type(L, arg);
         return t is LuaApi.LUA_TNONE or LuaApi.LUA_TNIL ? def : CheckNumber(L, arg, function);
+    }
+
+    /// <summary>
+    /// <c>t[k] = v</c> with k and v on top of the stack and t at <paramref name="table"/>, raw; throws a script error
+    /// where lua_rawset would raise (a nil or NaN key), so data from outside can never raise inside a callback.
+    /// </summary>
+    public static void RawSet(IntPtr L, int table)
+    {
+        int t = LuaApi.lua_type(L, -2);
+        if (t == LuaApi.LUA_TNIL) throw new LuaModuleException(ScriptMessages.BadKey("nil"));
+        if (t == LuaApi.LUA_TNUMBER && LuaApi.lua_isinteger(L, -2) == 0 && double.IsNaN(LuaApi.lua_tonumberx(L, -2, null)))
+            throw new LuaModuleException(ScriptMessages.BadKey("NaN"));
+        LuaApi.lua_rawset(L, table);
     }
 
     /// <summary>Makes room for <paramref name="n"/> more stack slots or throws a script error.</summary>

@@ -1,7 +1,9 @@
+using Engine;
+
 namespace Lua.Runtime;
 
 /// <summary>A Lua error seen from C#: <see cref="Exception.Message"/> is Lua's message, <see cref="StackTrace"/> its traceback.</summary>
-public sealed class LuaException : Exception
+public sealed class LuaException : ScriptException
 {
     private readonly string _luaStackTrace;
 

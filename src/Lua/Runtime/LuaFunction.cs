@@ -30,7 +30,7 @@ public sealed class LuaFunction : LuaReference
         }
         finally
         {
-            lua_settop(L, bottom);
+            Finish(L, bottom);
         }
     }
 
@@ -73,14 +73,15 @@ public sealed class LuaFunction : LuaReference
             return -1;
         }
         int bottom = lua_gettop(L);
-        lua_checkstack(L, 8);
+        if (lua_checkstack(L, 8) == 0) throw new InvalidOperationException("Lua stack overflow");
+        Runtime.EnterCall();
         Runtime.PushHandler(L);
         TryPush(L);
         return bottom;
     }
 
     /// <summary>Calls the function pushed by <see cref="BeginCall"/> with the arguments pushed since; throws on a Lua error.</summary>
-    internal void EndCall(IntPtr L, int bottom, int nargs, int nresults)
+    internal static void EndCall(IntPtr L, int bottom, int nargs, int nresults)
     {
         if (lua_pcall(L, nargs, nresults, bottom + 1) == LUA_OK) return;
         var error = LuaRuntime.ErrorAt(L, -1);
@@ -88,5 +89,10 @@ public sealed class LuaFunction : LuaReference
         throw error;
     }
 
-    internal static void Finish(IntPtr L, int bottom) => lua_settop(L, bottom);
+    /// <summary>Ends a call begun by <see cref="BeginCall"/>: the stack back to its bottom, then the runtime's call left.</summary>
+    internal void Finish(IntPtr L, int bottom)
+    {
+        lua_settop(L, bottom);
+        Runtime.ExitCall();
+    }
 }

@@ -39,6 +39,19 @@ public sealed unsafe class LuaRoutine : LuaReference, IEnumerator, IDisposable
     public bool MoveNext()
     {
         if (IsFinished) return false;
+        Runtime.EnterCall();
+        try
+        {
+            return Resume();
+        }
+        finally
+        {
+            Runtime.ExitCall();
+        }
+    }
+
+    private bool Resume()
+    {
         int results;
         int status = lua_resume(_thread, Runtime.State, _pendingArgs, &results);
         _pendingArgs = 0;

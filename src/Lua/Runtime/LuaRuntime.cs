@@ -14,7 +14,8 @@ public sealed unsafe class LuaRuntime : IDisposable
     private readonly List<ModuleLoader> _loaders = [];
     private readonly int _registryIndex;
     private int _handlerRef;
-    private int _carrierRef;
+    private int _callDepth;
+    private bool _disposeRequested;
 
     private LuaRuntime(IntPtr state)
     {
@@ -74,6 +75,23 @@ public sealed unsafe class LuaRuntime : IDisposable
     /// <summary>Adds a loader that <c>require</c> tries, after package.preload and before the file searchers.</summary>
     public void AddLoader(ModuleLoader loader) => _loaders.Add(loader);
 
+    /// <summary>
+    /// The only folders Lua's own file searchers look in after the loaders ("folder/name.lua", "folder/name/init.lua");
+    /// none by default, so neither the working directory nor LUA_PATH is ever searched, and no native library is
+    /// loaded from disk. A folder whose name Lua's path syntax cannot hold (';' or '?') is skipped and logged.
+    /// </summary>
+    public void SetFileSearchFolders(IEnumerable<string> folders)
+    {
+        ThrowIfDisposed();
+        var usable = new List<string>();
+        foreach (var folder in folders)
+        {
+            if (folder.IndexOfAny([';', '?']) >= 0) EngineLog.Warning($"Lua search folder skipped (';' or '?' in its name): {folder}");
+            else usable.Add(folder.Replace('\\', '/').TrimEnd('/'));
+        }
+        SetPackagePaths(State, string.Join(";", usable.SelectMany(f => new[] { f + "/?.lua", f + "/?/init.lua" })));
+    }
+
     /// <summary>Runs native module registration (for example a RegisterAll(IntPtr L) entry) on this state.</summary>
     public bool RegisterNativeModules(Action<IntPtr> register)
     {
@@ -103,6 +121,7 @@ public sealed unsafe class LuaRuntime : IDisposable
         ThrowIfDisposed();
         var L = State;
         int top = lua_gettop(L);
+        EnterCall();
         try
         {
             PushHandler(L);
@@ -115,6 +134,7 @@ public sealed unsafe class LuaRuntime : IDisposable
         finally
         {
             lua_settop(L, top);
+            ExitCall();
         }
     }
 
@@ -144,6 +164,7 @@ public sealed unsafe class LuaRuntime : IDisposable
 
     public void SetGlobal(string name, object? value)
     {
+        ArgumentNullException.ThrowIfNull(name);
         ThrowIfDisposed();
         var L = State;
         int top = lua_gettop(L);
@@ -212,9 +233,18 @@ public sealed unsafe class LuaRuntime : IDisposable
         if (!IsDisposed) References.ReleaseAll(State);
     }
 
+    /// <summary>
+    /// Closes the state. Asked while Lua is running (a script disposing its own runtime), the close waits until the
+    /// outermost call from C# into Lua has returned.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed) return;
+        if (_callDepth > 0)
+        {
+            _disposeRequested = true;
+            return;
+        }
         var L = State;
         References.ReleaseAll(L);
         lua_close(L);
@@ -222,9 +252,16 @@ public sealed unsafe class LuaRuntime : IDisposable
         StateRegistry.Detach(_registryIndex);
     }
 
-    internal void PushHandler(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _handlerRef);
+    /// <summary>Brackets every call from C# into Lua (pcall, resume), so a dispose asked inside waits for the way out.</summary>
+    internal void EnterCall() => _callDepth++;
 
-    internal void PushErrorCarrier(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _carrierRef);
+    /// <summary>Leaves a call entered with <see cref="EnterCall"/>; the last one out runs a dispose asked meanwhile.</summary>
+    internal void ExitCall()
+    {
+        if (--_callDepth == 0 && _disposeRequested) Dispose();
+    }
+
+    internal void PushHandler(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _handlerRef);
 
     /// <summary>Pushes the C function of a callable; with extra upvalues already on the stack when upvalues > 0.</summary>
     internal static void PushCallable(IntPtr L, LuaCallable callable) => PushCallable(L, callable, NativeEntry.Invoke, 0);
@@ -275,9 +312,10 @@ public sealed unsafe class LuaRuntime : IDisposable
     {
         var L = State;
         luaL_openlibs(L);
+        SetPackagePaths(L, "");
+        Failure.Install(L);
         PushChunk(L, BridgeScripts.Prelude, "=bridge");
-        CallChunk(L, 0, 3);
-        _carrierRef = luaL_ref(L, LUA_REGISTRYINDEX);
+        CallChunk(L, 0, 2);
         Objects.AttachCache(luaL_ref(L, LUA_REGISTRYINDEX));
         _handlerRef = luaL_ref(L, LUA_REGISTRYINDEX);
         PushCallable(L, RuntimeCallables.IsNull);
@@ -287,7 +325,22 @@ public sealed unsafe class LuaRuntime : IDisposable
         InstallSearcher(L);
     }
 
-    private void InstallSearcher(IntPtr L)
+    private static void SetPackagePaths(IntPtr L, string path)
+    {
+        int top = lua_gettop(L);
+        lua_pushglobaltable(L);
+        lua_pushstring(L, "package");
+        lua_rawget(L, -2);
+        lua_pushstring(L, "path");
+        lua_pushstring(L, path);
+        lua_rawset(L, -3);
+        lua_pushstring(L, "cpath");
+        lua_pushstring(L, "");
+        lua_rawset(L, -3);
+        lua_settop(L, top);
+    }
+
+    private static void InstallSearcher(IntPtr L)
     {
         int top = lua_gettop(L);
         lua_getglobal(L, "package");
@@ -307,6 +360,6 @@ public sealed unsafe class LuaRuntime : IDisposable
 
     private void ThrowIfDisposed()
     {
-        if (IsDisposed) throw new ObjectDisposedException(nameof(LuaRuntime));
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
     }
 }

@@ -11,10 +11,15 @@ public sealed class LuaTable : LuaReference
     {
     }
 
+    /// <summary>The value under a string key; a null key reads nil and cannot be written (Lua has no nil keys).</summary>
     public object? this[string key]
     {
         get => Get(L => lua_pushstring(L, key));
-        set => Set(L => lua_pushstring(L, key), value);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            Set(L => lua_pushstring(L, key), value);
+        }
     }
 
     public object? this[long key]

@@ -27,7 +27,7 @@ internal static class RuntimeCallables
         public override int Invoke(LuaRuntime runtime, IntPtr L)
         {
             var type = runtime.Types.TypeOfClassTable(L, 1);
-            if (type == null) return Failure.Push(L, $"bad argument #1 to 'typeof' (class expected, got {StackReader.TypeNameAt(L, 1)})");
+            if (type == null) return Failure.Push(L, ScriptMessages.WrongType(L, 1, 1, "typeof", "class"));
             StackWriter.PushObject(runtime, L, type);
             return 1;
         }
@@ -39,7 +39,7 @@ internal static class RuntimeCallables
         public override int Invoke(LuaRuntime runtime, IntPtr L)
         {
             var requested = ToStringValue(L, 1);
-            if (requested == null) return Failure.Push(L, "bad argument #1 to 'require' (string expected)");
+            if (requested == null) return Failure.Push(L, ScriptMessages.WrongType(L, 1, 1, "require", "string"));
             foreach (var loader in runtime.Loaders)
             {
                 var name = requested;
@@ -50,7 +50,7 @@ internal static class RuntimeCallables
                 }
                 catch (Exception e)
                 {
-                    return Failure.Push(L, $"error loading module '{requested}' from a custom loader: {e.GetType().FullName}: {e.Message}");
+                    return Failure.Push(L, $"error loading module '{requested}' from a custom loader: {(e is ScriptMessageException ? e.Message : $"{e.GetType().FullName}: {e.Message}")}");
                 }
                 if (bytes == null) continue;
                 int status;

@@ -32,13 +32,19 @@ public sealed class ContentRules
         {
             rules = JsonSerializer.Deserialize<ContentRules>(File.ReadAllBytes(path), Options) ?? new ContentRules();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             error = $"{path}: {e.Message}";
             return false;
         }
         rules.LuaRoot = Trim(rules.LuaRoot ?? "");
         rules.Rules ??= [];
+        var empty = rules.Rules.IndexOf(null!);
+        if (empty >= 0)
+        {
+            error = $"{path}: rule {empty} is null; give it a folder or remove it";
+            return false;
+        }
         foreach (var rule in rules.Rules) rule.Folder = Trim(rule.Folder ?? "");
         return true;
     }

@@ -34,7 +34,10 @@ public sealed class ContentScan
             if (files.Count == 0) continue;
             var rule = rules.RuleFor(relativeFolder);
             var bundleName = (AssetPaths.Prefix + relativeFolder).TrimEnd('/');
-            folders.Add(new ContentFolder(bundleName, relativeFolder, rule?.Encryption ?? default, rule?.Buildin ?? false, files));
+            folders.Add(new ContentFolder(bundleName, relativeFolder, rule?.Encryption ?? default, rule?.Buildin ?? false, files)
+            {
+                Tags = rule?.Tags is { Count: > 0 } tags ? [.. tags.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)] : null,
+            });
         }
 
         var assets = folders.SelectMany(f => f.Files).Select(f => new ManifestAsset { Path = f.AssetPath, Module = f.Module }).ToList();

@@ -12,4 +12,7 @@ public sealed class FolderRule
 
     /// <summary>Ship the folder's bundles inside the application as well.</summary>
     public bool Buildin { get; set; }
+
+    /// <summary>Names scripts can download the folder's bundles by, ahead of use.</summary>
+    public List<string>? Tags { get; set; }
 }

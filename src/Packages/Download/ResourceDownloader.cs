@@ -1,20 +1,21 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using Packages.Cache;
+using Packages.Initialization;
 using Packages.Operations;
 using Engine;
 
 namespace Packages.Download;
 
 /// <summary>
-/// Downloads the bundles the active manifest needs that are not cached, a limited number at once, each retried
-/// a number of times (alternating main and fallback address). Callbacks and completion run on the main thread.
-/// Completes once every file has succeeded or run out of tries; failed if any file failed.
+/// Downloads bundles the cache lacks, a limited number at once, each retried a number of times (alternating main
+/// and fallback address). Callbacks and completion run on the main thread. Progress counts the bytes on disk,
+/// resumed ones included, and never goes back. Completes once every file has succeeded or run out of tries;
+/// failed if any file failed.
 /// </summary>
 public sealed class ResourceDownloader : PackageOperation
 {
     private const int BufferSize = 128 * 1024;
-    private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(250);
 
     private readonly string _packageName;
     private readonly IReadOnlyList<DownloadItem> _items;
@@ -22,17 +23,22 @@ public sealed class ResourceDownloader : PackageOperation
     private readonly int _maxConcurrency;
     private readonly int _retries;
     private readonly TimeSpan _timeout;
-    private readonly ConcurrentQueue<DownloadItem> _pending = new();
+    private readonly TransferLimits _limits;
+    private readonly long[] _onDisk;
+    private readonly ConcurrentQueue<int> _pending = new();
     private readonly ConcurrentQueue<(DownloadItem Item, string? Error)> _finished = new();
+    private static readonly TimeSpan AbortWait = TimeSpan.FromSeconds(5);
     private readonly CancellationTokenSource _cancel = new();
     private long _bytes;
+    private long _fetched;
     private int _failedCount;
     private string _firstError = "";
     private (int Count, long Bytes) _reported = (-1, -1);
     private bool _begun;
+    private Task[] _workers = [];
 
     internal ResourceDownloader(string packageName, IReadOnlyList<DownloadItem> items, PackageCache? cache,
-        int maxConcurrency, int retries, TimeSpan timeout)
+        int maxConcurrency, int retries, TimeSpan timeout, TransferLimits limits)
     {
         _packageName = packageName;
         _items = items;
@@ -40,6 +46,8 @@ public sealed class ResourceDownloader : PackageOperation
         _maxConcurrency = Math.Max(1, maxConcurrency);
         _retries = Math.Max(0, retries);
         _timeout = timeout;
+        _limits = limits;
+        _onDisk = new long[items.Count];
         TotalDownloadCount = items.Count;
         TotalDownloadBytes = items.Sum(i => i.Bundle.Size);
     }
@@ -50,7 +58,11 @@ public sealed class ResourceDownloader : PackageOperation
 
     public int CurrentDownloadCount { get; private set; }
 
-    public long CurrentDownloadBytes => Interlocked.Read(ref _bytes);
+    /// <summary>Bytes of the files on disk, as last reported; it never decreases.</summary>
+    public long CurrentDownloadBytes => _bytes;
+
+    /// <summary>Bytes received from the network; a resumed file adds only what it still lacked.</summary>
+    public long FetchedBytes => Interlocked.Read(ref _fetched);
 
     /// <summary>File names still to download, in manifest order.</summary>
     public IReadOnlyList<string> FileNames => _items.Select(i => i.Bundle.FileName).ToArray();
@@ -73,9 +85,10 @@ public sealed class ResourceDownloader : PackageOperation
     protected override void OnStart()
     {
         if (_items.Count == 0) return;
-        foreach (var item in _items) _pending.Enqueue(item);
-        var download = new FileDownload(AssetSystem.Http, _cache!, _timeout);
-        for (var i = 0; i < Math.Min(_maxConcurrency, _items.Count); i++) _ = Task.Run(() => RunWorkerAsync(download));
+        for (var i = 0; i < _items.Count; i++) _pending.Enqueue(i);
+        var download = new FileDownload(AssetSystem.Http, _cache!, _timeout, _limits);
+        _workers = new Task[Math.Min(_maxConcurrency, _items.Count)];
+        for (var i = 0; i < _workers.Length; i++) _workers[i] = Task.Run(() => RunWorkerAsync(download));
     }
 
     protected override void OnUpdate()
@@ -91,15 +104,34 @@ public sealed class ResourceDownloader : PackageOperation
         else Fail(_cancel.IsCancellationRequested ? "cancelled" : $"{_failedCount} of {TotalDownloadCount} files failed; first: {_firstError}");
     }
 
-    protected override void OnAbort() => _cancel.Cancel();
+    /// <summary>
+    /// Cancels and waits (briefly) for the transfers to let go of their partial files, so an asset system
+    /// started next never shares a file with a transfer of this one.
+    /// </summary>
+    protected override void OnAbort()
+    {
+        _cancel.Cancel();
+        try
+        {
+            if (!Task.WaitAll(_workers, AbortWait)) EngineLog.Warning($"[{_packageName}] downloads still stopping after {AbortWait.TotalSeconds:0} s");
+        }
+        catch (AggregateException e)
+        {
+            EngineLog.Exception(e.InnerException ?? e, $"[{_packageName}] stopping downloads");
+        }
+    }
 
     private async Task RunWorkerAsync(FileDownload download)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
         try
         {
-            while (_pending.TryDequeue(out var item))
-                _finished.Enqueue((item, await DownloadWithRetriesAsync(download, item, buffer).ConfigureAwait(false)));
+            while (_pending.TryDequeue(out var index))
+            {
+                var error = await DownloadTries.RunAsync(download, _items[index], _retries, buffer,
+                    bytes => Volatile.Write(ref _onDisk[index], bytes), AddFetched, _cancel.Token).ConfigureAwait(false);
+                _finished.Enqueue((_items[index], error));
+            }
         }
         finally
         {
@@ -107,33 +139,7 @@ public sealed class ResourceDownloader : PackageOperation
         }
     }
 
-    private async Task<string?> DownloadWithRetriesAsync(FileDownload download, DownloadItem item, byte[] buffer)
-    {
-        string? error = null;
-        for (var attempt = 0; attempt <= _retries; attempt++)
-        {
-            if (_cancel.IsCancellationRequested) return "cancelled";
-            if (attempt > 0 && !await DelayAsync(RetryDelay * attempt).ConfigureAwait(false)) return "cancelled";
-            error = await download.RunAsync(item, item.UrlForTry(attempt), buffer, AddBytes, _cancel.Token).ConfigureAwait(false);
-            if (error == null) return null;
-        }
-        return _retries == 0 ? error : $"{error} (after {_retries + 1} tries)";
-    }
-
-    private async Task<bool> DelayAsync(TimeSpan delay)
-    {
-        try
-        {
-            await Task.Delay(delay, _cancel.Token).ConfigureAwait(false);
-            return true;
-        }
-        catch (OperationCanceledException)
-        {
-            return false;
-        }
-    }
-
-    private void AddBytes(long count) => Interlocked.Add(ref _bytes, count);
+    private void AddFetched(long count) => Interlocked.Add(ref _fetched, count);
 
     private void ReportFailure(DownloadItem item, string error)
     {
@@ -153,7 +159,10 @@ public sealed class ResourceDownloader : PackageOperation
     private void ReportProgress()
     {
         var count = CurrentDownloadCount;
-        var bytes = CurrentDownloadBytes;
+        long onDisk = 0;
+        for (var i = 0; i < _onDisk.Length; i++) onDisk += Volatile.Read(ref _onDisk[i]);
+        _bytes = Math.Clamp(onDisk, _bytes, TotalDownloadBytes);
+        var bytes = _bytes;
         if ((count, bytes) == _reported) return;
         _reported = (count, bytes);
         SetProgress(TotalDownloadBytes == 0 ? 0f : (float)bytes / TotalDownloadBytes);

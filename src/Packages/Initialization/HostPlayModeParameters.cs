@@ -23,6 +23,9 @@ public sealed class HostPlayModeParameters : InitializeParameters
     /// <summary>Asked on the main thread whether a bundle file is delivered by other means.</summary>
     public IDeliveryQueryServices? DeliveryQueryServices { get; init; }
 
+    /// <summary>Size limits of the remote records and the slowest bundle transfer allowed.</summary>
+    public TransferLimits Limits { get; init; } = new();
+
     /// <summary>Called from worker threads to open encrypted bundles.</summary>
     public IDecryptionServices? DecryptionServices { get; init; }
 }

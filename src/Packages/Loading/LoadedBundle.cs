@@ -10,10 +10,10 @@ internal sealed class LoadedBundle
     private readonly Task<(IBundleContent? Content, string Error)> _opening;
     private bool _closed;
 
-    public LoadedBundle(ManifestBundle info, string path, PackageMode mode)
+    public LoadedBundle(ManifestBundle info, BundleLocation location, PackageMode mode)
     {
         Info = info;
-        _opening = Task.Run(() => Open(info, path, mode));
+        _opening = Task.Run(() => Open(info, location, mode));
     }
 
     public ManifestBundle Info { get; }
@@ -32,15 +32,16 @@ internal sealed class LoadedBundle
         _opening.ContinueWith(t => t.Result.Content?.Dispose(), TaskScheduler.Default);
     }
 
-    private static (IBundleContent?, string) Open(ManifestBundle info, string path, PackageMode mode)
+    private static (IBundleContent?, string) Open(ManifestBundle info, BundleLocation location, PackageMode mode)
     {
         try
         {
-            return (mode.Open(info, path), "");
+            var error = mode.Prepare(info, location);
+            return error == null ? (mode.Open(info, location.Path!), "") : (null, error);
         }
         catch (Exception e)
         {
-            return (null, $"cannot open bundle '{info.Name}' ({path}): {e.Message}");
+            return (null, $"cannot open bundle '{info.Name}' ({location.Path}): {e.Message}");
         }
     }
 }

@@ -64,7 +64,7 @@ internal sealed class ResourceManager(PackageMode mode)
                 error = location.Error;
                 return null;
             }
-            bundle = new LoadedBundle(info, location.Path, mode);
+            bundle = new LoadedBundle(info, location, mode);
             _bundles.Add(info.FileName, bundle);
         }
         bundle.RefCount++;

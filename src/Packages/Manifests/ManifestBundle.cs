@@ -17,4 +17,7 @@ public sealed class ManifestBundle
     public string Hash { get; set; } = "";
 
     public EncryptionForm Encryption { get; set; }
+
+    /// <summary>Names a script can download the bundle by ahead of use; null when it has none.</summary>
+    public List<string>? Tags { get; set; }
 }

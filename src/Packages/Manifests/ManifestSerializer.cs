@@ -45,6 +45,8 @@ public static class ManifestSerializer
             return $"manifest is for package '{manifest.PackageName}', not '{expectedPackage}'";
         if (!SafeName.IsSafeFileName(manifest.PackageVersion))
             return $"manifest version '{manifest.PackageVersion}' is not a plain name";
+        if (manifest.BuildSequence < 1) return $"manifest version '{manifest.PackageVersion}' has no build sequence number";
+        if (manifest.Expires == default) return $"manifest version '{manifest.PackageVersion}' has no expiry time";
         manifest.Bundles ??= [];
         manifest.Assets ??= [];
         var fileNames = new HashSet<string>(StringComparer.Ordinal);

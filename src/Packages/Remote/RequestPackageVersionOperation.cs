@@ -9,8 +9,6 @@ namespace Packages.Remote;
 /// <summary>Asks the server for the package's newest version (host mode); other modes answer their installed version.</summary>
 public sealed class RequestPackageVersionOperation : PackageOperation
 {
-    private const int MaxVersionBytes = 1024;
-
     private readonly AssetPackage _package;
     private readonly bool _appendTimestamp;
     private readonly TimeSpan _timeout;
@@ -45,7 +43,7 @@ public sealed class RequestPackageVersionOperation : PackageOperation
             FailInNextUpdate(error);
             return;
         }
-        _fetching = RemoteFetcher.FetchAsync(AssetSystem.Http, urls, _appendTimestamp, _timeout, MaxVersionBytes);
+        _fetching = RemoteFetcher.FetchAsync(AssetSystem.Http, urls, _appendTimestamp, _timeout, host.Parameters.Limits.MaxVersionBytes);
     }
 
     protected override void OnUpdate()

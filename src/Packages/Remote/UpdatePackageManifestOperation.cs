@@ -7,17 +7,17 @@ namespace Packages.Remote;
 
 /// <summary>
 /// Fetches a version's manifest and signature, verifies the signature with the trusted key before reading anything
-/// else, checks the manifest, saves it to the cache and makes it active.
+/// else, checks the manifest, saves it to the cache and makes it active. An expired manifest, or one of an older
+/// build than the active one without the signed permission to go back, is refused. The active version is fetched
+/// again only once it has expired, to pick up its renewal.
 /// </summary>
 public sealed class UpdatePackageManifestOperation : PackageOperation
 {
-    private const long MaxManifestBytes = 64L << 20;
-    private const int MaxSignatureBytes = 1024;
-
     private readonly AssetPackage _package;
     private readonly string _version;
     private readonly bool _saveAsActive;
     private readonly TimeSpan _timeout;
+    private PackageManifest? _activeAtStart;
     private Task<(ParsedManifest? Manifest, string Error)>? _updating;
 
     internal UpdatePackageManifestOperation(AssetPackage package, string version, bool saveAsActive, TimeSpan timeout)
@@ -40,7 +40,7 @@ public sealed class UpdatePackageManifestOperation : PackageOperation
             FailInNextUpdate($"version '{_version}' is not a plain name");
             return;
         }
-        if (_version == _package.GetPackageVersion()) return;
+        if (_version == _package.GetPackageVersion() && _package.HasUnexpiredManifest) return;
         if (_package.Mode is not HostMode host)
         {
             FailInNextUpdate($"{_package.Mode!.PlayMode} mode has only version '{_package.GetPackageVersion()}'");
@@ -54,6 +54,7 @@ public sealed class UpdatePackageManifestOperation : PackageOperation
             FailInNextUpdate(error);
             return;
         }
+        _activeAtStart = _package.ActiveManifest?.Manifest;
         _updating = UpdateAsync(host, manifestUrls, signatureUrls);
     }
 
@@ -79,8 +80,9 @@ public sealed class UpdatePackageManifestOperation : PackageOperation
     private async Task<(ParsedManifest?, string)> UpdateAsync(HostMode host, (string, string) manifestUrls, (string, string) signatureUrls)
     {
         var http = AssetSystem.Http;
-        var manifestTask = RemoteFetcher.FetchAsync(http, manifestUrls, true, _timeout, MaxManifestBytes);
-        var signatureTask = RemoteFetcher.FetchAsync(http, signatureUrls, true, _timeout, MaxSignatureBytes);
+        var limits = host.Parameters.Limits;
+        var manifestTask = RemoteFetcher.FetchAsync(http, manifestUrls, true, _timeout, limits.MaxManifestBytes);
+        var signatureTask = RemoteFetcher.FetchAsync(http, signatureUrls, true, _timeout, limits.MaxSignatureBytes);
         var (manifest, signature) = (await manifestTask.ConfigureAwait(false), await signatureTask.ConfigureAwait(false));
         if (!manifest.Succeeded) return (null, "manifest request failed: " + manifest.Error);
         if (!signature.Succeeded) return (null, "signature request failed: " + signature.Error);
@@ -98,8 +100,14 @@ public sealed class UpdatePackageManifestOperation : PackageOperation
     {
         if (!ManifestSignature.Verify(manifest, signature, host.Parameters.TrustedPublicKey, out var error)) return (null, error);
         if (!ManifestSerializer.TryParse(manifest, _package.PackageName, out var parsed, out error)) return (null, error);
-        if (parsed.Manifest.PackageVersion != _version)
-            return (null, $"manifest says version '{parsed.Manifest.PackageVersion}', expected '{_version}'");
+        var received = parsed.Manifest;
+        if (received.PackageVersion != _version)
+            return (null, $"manifest says version '{received.PackageVersion}', expected '{_version}'");
+        if (received.IsExpired(DateTimeOffset.UtcNow))
+            return (null, $"manifest of version {_version} expired at {received.Expires:u}: refused");
+        if (_activeAtStart is { } active && !received.MayReplace(active))
+            return (null, $"manifest of version {_version} is build {received.BuildSequence}, older than the activated build " +
+                          $"{active.BuildSequence} (version {active.PackageVersion}): refused as a rollback");
         host.Cache.SaveManifest(_version, manifest, signature, _saveAsActive);
         return (parsed, "");
     }

@@ -12,12 +12,14 @@ namespace AssetBundles;
 /// </summary>
 public static class AssetBundleMgr
 {
-    public const string DefaultPackageName = "DefaultPackage";
+    /// <summary>The package every load goes to; scripts may read and write it.</summary>
+    public static string DefaultPackageName = "DefaultPackage";
 
     /// <summary>Milliseconds of asynchronous package work per frame.</summary>
     public const long AsyncTimeSlice = 30;
 
-    public static readonly Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
+    /// <summary>Every node registered as persistent, by name; scripts may read and replace it.</summary>
+    public static Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
 
     // Assets that templates, atlases and materials refer to stay loaded with the package.
     private static readonly Dictionary<(string Location, Type Type), AssetHandle> References = new();
@@ -80,6 +82,9 @@ public static class AssetBundleMgr
         ReleaseReferences();
         package.ForceUnloadAllAssets();
     }
+
+    /// <summary>Whether the package's manifest lists the location.</summary>
+    public static bool IsInPackage(string location) => Package?.CheckLocationValid(location) ?? false;
 
     /// <summary>Whether the location's bundle still has to come from the server.</summary>
     public static bool IsNeedDownloadFromRemote(string location) => Package?.IsNeedDownloadFromRemote(location) ?? false;

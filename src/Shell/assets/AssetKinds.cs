@@ -7,9 +7,10 @@ using Engine.Text;
 namespace AssetBundles;
 
 /// <summary>
-/// How package bytes become the engine's assets: object templates and materials from JSON, textures and whole-image
-/// sprites from PNG or JPEG, fonts from font files, and sprite atlases from JSON naming their texture:
-/// {"texture": "location", "sprites": {...}}. Text assets and raw bytes are the package's own.
+/// How package bytes become the engine's assets: object templates, materials, animation clips and animator
+/// controllers from JSON, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
+/// atlases from JSON naming their texture: {"texture": "location", "sprites": {...}}. Text assets and raw bytes
+/// are the package's own.
 /// </summary>
 public static class AssetKinds
 {
@@ -23,7 +24,13 @@ public static class AssetKinds
         AssetDecoders.Register(bytes => Font.FromBytes(bytes.Data, Name(bytes)));
         AssetDecoders.Register(bytes => MaterialFile.Parse(Text(bytes), Name(bytes), location => loadReference(location, typeof(Texture)) as Texture));
         AssetDecoders.Register(bytes => DecodeAtlas(bytes, loadReference));
+        AssetDecoders.Register(bytes => AnimationClip.Parse(Text(bytes), Name(bytes)));
+        AssetDecoders.Register(bytes => DecodeController(bytes, loadReference));
+        AssetDecoders.Register<RuntimeAnimatorController>(bytes => DecodeController(bytes, loadReference));
     }
+
+    private static AnimatorController? DecodeController(AssetBytes bytes, Func<string, Type, object?> loadReference) =>
+        AnimatorController.Parse(Text(bytes), Name(bytes), location => loadReference(location, typeof(AnimationClip)) as AnimationClip);
 
     private static Texture2D? DecodeTexture(AssetBytes bytes) => Texture2D.Decode(bytes.Data, Name(bytes));
 

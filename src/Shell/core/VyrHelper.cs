@@ -90,6 +90,14 @@ public static class VyrHelper
         for (int i = t.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(t.GetChild(i).Node);
     }
 
+    /// <summary>Destroys the animator of every direct child.</summary>
+    public static void RemoveChildrenAnimator(SceneNode? parent)
+    {
+        if (!EngineObject.IsAlive(parent)) return;
+        var t = parent!.Transform;
+        for (int i = 0; i < t.ChildCount; i++) EngineObject.Destroy(t.GetChild(i).Node.GetComponent<Animator>());
+    }
+
     public static void Destroy(EngineObject? obj) => EngineObject.Destroy(obj);
 
     public static void CopyChildren(SceneNode? parent, SceneNode? toParent)
@@ -115,6 +123,12 @@ public static class VyrHelper
     public static void StopCoroutine(Routine? handle)
     {
         if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(handle);
+    }
+
+    /// <summary>Stops the routines started with this enumerator.</summary>
+    public static void StopCoroutine(IEnumerator? routine)
+    {
+        if (EngineObject.IsAlive(m_VyrBehaviour)) m_VyrBehaviour!.StopRoutine(routine);
     }
 
     public static T CreateModule<T>() where T : Component, new() => VyrObject.AddComponent<T>();

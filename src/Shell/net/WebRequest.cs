@@ -24,8 +24,7 @@ public static class WebRequest
         EngineLog.Info("qz log start get http response url = " + urlParam);
         var request = HttpOperation.Get(urlParam);
         yield return request;
-        if (!Succeeded(request)) yield break;
-        callBack?.Invoke(new ResponseData { code = request.ResponseCode, data = request.Text });
+        if (TryRead(request, out var response)) callBack?.Invoke(response);
     }
 
     public static void HttpsPost(string urlParam, string postData, ServerCallBack? callBack)
@@ -76,17 +75,20 @@ public static class WebRequest
 
     private static void DeliverPost(HttpOperation request)
     {
-        if (!Succeeded(request)) return;
-        postServerCallBack?.Invoke(new ResponseData { code = request.ResponseCode, data = request.Text });
+        if (TryRead(request, out var response)) postServerCallBack?.Invoke(response);
     }
 
-    private static bool Succeeded(HttpOperation request)
+    /// <summary>The response of a finished request; false, with the failure line logged, when it failed or its body cannot be read as text.</summary>
+    internal static bool TryRead(HttpOperation request, out ResponseData response)
     {
-        if (request.IsSuccess) return true;
-        LogFailure(request);
+        response = new ResponseData { code = request.ResponseCode };
+        var error = request.Error;
+        if (request.IsSuccess && request.DecodeText(out error) is { } text)
+        {
+            response.data = text;
+            return true;
+        }
+        EngineLog.Error("url param = " + request.Url + ",error =" + error);
         return false;
     }
-
-    /// <summary>The failure line every script-facing request logs.</summary>
-    internal static void LogFailure(HttpOperation request) => EngineLog.Error("url param = " + request.Url + ",error =" + request.Error);
 }

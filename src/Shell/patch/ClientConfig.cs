@@ -76,10 +76,9 @@ public sealed class ClientConfig
 
     private static IEnumerator Fetch(string url, Action initOk, Action? failed)
     {
-        var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout));
+        var request = HttpOperation.Get(url, TimeSpan.FromSeconds(YooAssetConfig.RequestTimeout), YooAssetConfig.MaxConfigBytes);
         yield return request;
-        if (!request.IsSuccess) HttpCommunication.WebRequest.LogFailure(request);
-        var data = request.IsSuccess ? Parse(request.Text, url) : null;
+        var data = HttpCommunication.WebRequest.TryRead(request, out var response) ? Parse(response.data, url) : null;
         if (data == null)
         {
             failed?.Invoke();
@@ -94,8 +93,9 @@ public sealed class ClientConfig
         try
         {
             var data = JsonSerializer.Deserialize<ClientConfigData>(text.TrimStart('\uFEFF'), JsonOptions);
-            if (data != null) return data;
-            Logger.LogError("qz log client config from " + url + " is empty");
+            var nulls = data == null ? [] : NullFields(data);
+            if (data != null && nulls.Count == 0) return data;
+            Logger.LogError("qz log client config from " + url + (data == null ? " is empty" : " has no value for " + string.Join(", ", nulls)));
         }
         catch (JsonException e)
         {
@@ -103,6 +103,10 @@ public sealed class ClientConfig
         }
         return null;
     }
+
+    /// <summary>The text fields the configuration set to null; the fetched record is unsigned, so it is checked before use.</summary>
+    private static List<string> NullFields(ClientConfigData data) =>
+        typeof(ClientConfigData).GetFields().Where(f => f.FieldType == typeof(string) && !f.IsLiteral && f.GetValue(data) == null).Select(f => f.Name).ToList();
 
     /// <summary>The first three parts as numbers; missing parts count as 0.</summary>
     private static bool TryParseParts(string[] parts, out int[] numbers)

@@ -12,6 +12,7 @@ public static class LaunchScreenHooks
     /// <summary>Points every hook at the launcher screen classes.</summary>
     public static void UseLaunchScreens()
     {
+        ListenForPatchEvents = () => UILauncher.Instance.ListenForPatchEvents();
         ShowMainBackground = UIUtil.PlayerMainBgVideo;
         ShowLoadingScreen = UIUtil.ShowLoadingUI;
         DisposeLoadingScreen = () => UILauncher.Instance.Dispose();
@@ -21,6 +22,9 @@ public static class LaunchScreenHooks
         MainBackgroundShow = isShow => UIMainBgCtrl.Instance.ResetView(isShow);
         MainBackgroundPlay = isPlay => UIMainBgCtrl.Instance.CtrlPlay(isPlay);
     }
+
+    /// <summary>Makes the launcher show the flow's status and boxes from the flow's first state on.</summary>
+    public static Action? ListenForPatchEvents { get; set; }
 
     /// <summary>Shows the main background (picture or looping video).</summary>
     public static Action? ShowMainBackground { get; set; }

@@ -42,6 +42,7 @@ public sealed class PatchManager : SingletonInstance<PatchManager>, ISingleton
         _eventGroup.AddListener<UserEventDefine.UserTryDownloadWebFiles>(OnHandleEventMessage);
         _eventGroup.AddListener<UserEventDefine.UserTryUpdateClientConfig>(OnHandleEventMessage);
         Logger.Log("开启补丁更新流程...");
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ListenForPatchEvents?.Invoke(), "launcher");
         _machine = new StateMachine(this);
         _machine.AddNode<FsmPatchPrepare>();
         _machine.AddNode<FsmInitialize>();

@@ -1,6 +1,7 @@
 using Engine;
 using Packages;
 using Packages.Encryption;
+using Packages.Initialization;
 using Packages.Services;
 
 /// <summary>The asset play mode, the patch server's base address and the other settings the package starts with.</summary>
@@ -40,6 +41,12 @@ public static class YooAssetConfig
 
     /// <summary>Seconds a bundle download may go without data before the try fails.</summary>
     public static int DownloadTimeout { get; set; } = 60;
+
+    /// <summary>Bytes the client configuration may have; a longer answer fails the request.</summary>
+    public static long MaxConfigBytes { get; set; } = 64 * 1024;
+
+    /// <summary>Size limits of the version record and the manifest, and the slowest bundle transfer allowed.</summary>
+    public static TransferLimits TransferLimits { get; set; } = new();
 
     private static string LoadBuiltinPublicKey()
     {

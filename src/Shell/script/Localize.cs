@@ -38,7 +38,7 @@ public sealed class Localize : Component
             var lookup = env.GetGlobal<getLang>("GetLocalize");
             if (lookup != null) txtComp.text = lookup(key);
         }
-        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "Localize"); }
     }
 
     protected override void OnStarted()

@@ -1,7 +1,11 @@
 using Engine;
 using Lua.Runtime;
 
-/// <summary>Forwards the frame, late and physics ticks to the scripts' global "Update", "LateUpdate" and "FixedUpdate".</summary>
+/// <summary>
+/// Forwards the frame, late and physics ticks to the scripts' global "Update", "LateUpdate" and "FixedUpdate". A tick's
+/// error goes out on the one script-error line ("xLua exception : luaUpdate err : ..." with the traceback), folded
+/// when it repeats every frame, rather than on a line of its own prefix.
+/// </summary>
 public sealed class LuaUpdater : Component
 {
     public Action<float, float>? luaUpdate;
@@ -28,21 +32,21 @@ public sealed class LuaUpdater : Component
     {
         if (luaUpdate == null) return;
         try { luaUpdate(Time.DeltaTime, Time.UnscaledDeltaTime); }
-        catch (Exception e) { Logger.LogError("luaUpdate err : " + e.Message + "\n" + e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "luaUpdate err"); }
     }
 
     protected override void OnLateTick()
     {
         if (luaLateUpdate == null) return;
         try { luaLateUpdate(); }
-        catch (Exception e) { Logger.LogError("luaLateUpdate err : " + e.Message + "\n" + e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "luaLateUpdate err"); }
     }
 
     protected override void OnPhysicsTick()
     {
         if (luaFixedUpdate == null) return;
         try { luaFixedUpdate(Time.FixedDeltaTime); }
-        catch (Exception e) { Logger.LogError("luaFixedUpdate err : " + e.Message + "\n" + e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e, "luaFixedUpdate err"); }
     }
 
     protected override void OnDestroyed() => OnDispose();

@@ -19,7 +19,8 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     public bool HasGameStart { get; private set; }
 
-    public string AssetbundleName { get; set; } = "";
+    /// <summary>Kept for scripts, which read it; the host does not use it.</summary>
+    public string AssetbundleName { get; internal set; } = "";
 
     public override void Init()
     {
@@ -37,6 +38,8 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
             return;
         }
         luaEnv.AddLoader(CustomLoader);
+        var folders = EngineRuntime.Current.Folders;
+        luaEnv.SetFileSearchFolders([folders.StreamingAssetsPath, folders.BuiltinResourcesPath]);
         luaEnv.RegisterNativeModules(NativeModules.RegisterAll);
         luaEnv.IsDestroyed = static o => o is EngineObject obj && !EngineObject.IsAlive(obj);
         ScriptApi.Register(luaEnv);
@@ -56,24 +59,35 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     {
         if (luaEnv == null) return;
         LoadScript(gameMainScriptName);
-        SafeDoString("GameMain.Start()");
+        bool started = TryDoString("GameMain.Start()");
         HasGameStart = true;
-        Logger.Log("qz log GameMain.Start() done");
+        if (started) Logger.Log("qz log GameMain.Start() done");
     }
 
-    public void LoadScript(string scriptName) => SafeDoString(string.Format("require('{0}')", scriptName));
+    public void LoadScript(string scriptName) => SafeDoString($"require('{scriptName}')");
 
     public void ReloadScript(string scriptName)
     {
-        SafeDoString(string.Format("package.loaded['{0}'] = nil", scriptName));
+        SafeDoString($"package.loaded['{scriptName}'] = nil");
         LoadScript(scriptName);
     }
 
-    public void SafeDoString(string scriptContent)
+    public void SafeDoString(string scriptContent) => TryDoString(scriptContent);
+
+    /// <summary>Runs the text as the chunk "chunk"; an error is logged and gives false.</summary>
+    private bool TryDoString(string scriptContent)
     {
-        if (luaEnv == null) return;
-        try { luaEnv.DoString(scriptContent, "chunk"); }
-        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+        if (luaEnv == null) return false;
+        try
+        {
+            luaEnv.DoString(scriptContent, "chunk");
+            return true;
+        }
+        catch (Exception e)
+        {
+            ScriptErrors.Report(e);
+            return false;
+        }
     }
 
     public void StartHotfix(bool restart)
@@ -95,7 +109,11 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     public void Restart() => StartRoutine(RestartRoutine());
 
-    /// <summary>The loader `require` tries first: dotted module name → text asset of the package. The handle is kept: loaded scripts stay referenced.</summary>
+    /// <summary>
+    /// The loader `require` tries first: dotted module name → text asset of the package. The handle is kept: loaded
+    /// scripts stay referenced. A module the package lists but cannot load fails the require rather than being looked
+    /// for on disk; only a module the package lacks goes on to the file searchers (the application's shipped folders).
+    /// </summary>
     public static byte[]? CustomLoader(ref string filepath)
     {
         var name = filepath;
@@ -103,6 +121,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         var bytes = AssetBundles.AssetBundleMgr.LoadAssetSync<Packages.Loading.TextAsset>(name).asset is Packages.Loading.TextAsset script ? script.Bytes : null;
         if (bytes != null) return bytes;
         Logger.LogError("Load lua script failed : " + name + ", You should preload lua assetbundle first!!!");
+        if (AssetBundles.AssetBundleMgr.IsInPackage(name)) throw new ScriptMessageException($"module '{name}' is in the package but could not be loaded");
         return null;
     }
 
@@ -115,7 +134,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
             luaEnv.Dispose();
             luaEnv = null;
         }
-        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e); }
     }
 
     protected override void OnFrameTick()

@@ -12,6 +12,8 @@ public static class SDKManager
     private const int MacPlayer = 1;
     private const int LinuxPlayer = 13;
 
+    // The facade goes through SDKTool.instance rather than Boot.SDKToolComp: the instance creates the bridge node
+    // when it is missing (before Boot has run, or after a restart), where the field would still be null.
     private static SDKTool Bridge => SDKTool.instance;
 
     public static bool QuickInitialize(QuickEventCallback callback) => Bridge.QuickInitialize(callback);

@@ -244,7 +244,7 @@ public sealed class SDKTool : Component
         var callback = LiveQuickEventCallback();
         if (callback == null) return;
         try { callback(eventName, payload); }
-        catch (Exception e) { Logger.LogError("xLua exception : {0}\n {1}", e.Message, e.StackTrace); }
+        catch (Exception e) { ScriptErrors.Report(e); }
     }
 
     public bool QuickCall(Action<IChannelSdk> action, string operation, bool requireInitialized) =>

@@ -1,6 +1,7 @@
 using AssetBundles;
 using ClientInfo;
 using Engine;
+using Engine.UI;
 using Packages;
 using Packages.Events;
 using Packages.Operations;
@@ -80,13 +81,15 @@ public sealed class Boot : Component
         AssetBundleMgr.Initialize();
         YooAssetConfig.BuildinQueryServices ??= new GameQueryServices();
         SingletonSystem.CreateSingleton<PatchManager>(priority: 0)?.Run(_PlayMode);
+        // The channel starts with the launcher, so the back key reaches its exit box before the game runs.
+        SDKToolComp?.QuickInitialize(null);
     }
 
     protected override void OnFrameTick()
     {
         OperationSystem.Update();
         SingletonSystem.Update();
-        if (!logout && EngineRuntime.Current.Input.GetKeyDown(KeyCode.Escape)) SDKToolComp?.QuickRequestExit();
+        if (!logout && EngineRuntime.Current.Input.GetKeyDown(KeyCode.Escape) && !BackButton.PressTopMost()) SDKToolComp?.QuickRequestExit();
         if (logout)
         {
             logout = false;

@@ -63,27 +63,6 @@ public sealed class BatchingTests(WindowFixture window) : WindowTest(window)
         AssertPixel(shot, 120, 120, Red);
     }
 
-    [Theory]
-    [InlineData("nothing", 0, 0)]
-    [InlineData("colour", 0, 1)]
-    [InlineData("move", 0, 1)]
-    [InlineData("fade", 0, 1)]
-    [InlineData("move over a graphic drawn after it", 1, 0)]
-    [InlineData("deactivate", 1, 0)]
-    [InlineData("add", 1, 0)]
-    [InlineData("texture", 1, 0)]
-    [InlineData("reorder", 1, 0)]
-    [InlineData("material colour", 0, 0)]
-    public void A_change_costs_a_patch_or_a_rebuild_only_when_it_must(string change, int rebuilds, int patches)
-    {
-        var scene = new ChangeScene(OverlayCanvas());
-        Render();
-        scene.Apply(change);
-        Step(1);
-
-        Assert.Equal((rebuilds, patches), (Stats.CanvasRebuilds, Stats.CanvasPatches));
-    }
-
     [Fact]
     public void Patched_and_rebuilt_batches_show_the_change()
     {

@@ -50,4 +50,18 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.False(s.HasKey("a"));
         Assert.True(File.Exists(FilePath + ".corrupt"));
     }
+
+    [Fact]
+    public void The_saved_file_is_readable_by_its_owner_only_and_leaves_no_temporary_file()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{}");
+        var s = new PlayerSettings(FilePath);
+        s.SetString("token", "t");
+
+        Assert.True(s.Save());
+
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Equal([FilePath], Directory.GetFiles(_dir));
+    }
 }

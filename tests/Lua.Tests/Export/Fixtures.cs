@@ -67,6 +67,8 @@ namespace Sample.Game
         public Vector3 Offset(Vector3 delta) => Position + delta;
         public int Total(List<int> values) => values.Sum();
         public int Length(int[] values) => values.Length;
+        public string Joined(Dictionary<string, string> values) => string.Join(",", values.OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value));
+        public int Weight(IReadOnlyDictionary<string, int> weights) => weights.Values.Sum();
         public int Run(System.Collections.IEnumerator routine)
         {
             int steps = 0;

@@ -45,4 +45,21 @@ public class IdentityAndNullTests : LuaFixture
         node.IsDestroyed = true;
         Assert.Equal(new object?[] { true, true }, Lua.DoString("return IsNull(n), n:IsNull()"));
     }
+
+    [Theory]
+    [InlineData("gc(a); gc(a)")]
+    [InlineData("gc(a); a = nil; collectgarbage(); collectgarbage()")]
+    public void A_finaliser_called_again_frees_the_objects_slot_once(string release)
+    {
+        var results = Lua.DoString($"""
+            local a = Sample.Game.Counter(1)
+            local gc = getmetatable(a).__gc
+            local stale = a
+            {release}
+            local b, c = Sample.Game.Counter(2), Sample.Game.Counter(3)
+            return b.Value, c.Value, rawequal(b, c), pcall(function() return stale.Value end)
+            """);
+
+        Assert.Equal(new object?[] { 2L, 3L, false, false }, results[..4]);
+    }
 }

@@ -57,6 +57,8 @@ public class MemberTests : LuaFixture
     [InlineData("c.Id = 1", "'Id' of 'Sample.Game.Counter' is read-only")]
     [InlineData("c.Kind = 'x'", "'Kind' of 'Sample.Game.Counter' is read-only")]
     [InlineData("Sample.Game.Counter.Version = 'x'", "'Version' of 'Sample.Game.Counter' is read-only")]
+    [InlineData("Sample.Game.Counter.Limit = 1", "'Limit' of 'Sample.Game.Counter' is read-only")]
+    [InlineData("Sample.Game.Mode.Running = 1", "'Running' of 'Sample.Game.Mode' is read-only")]
     [InlineData("c.Nope = 1", "'Sample.Game.Counter' has no writable member 'Nope'")]
     [InlineData("c.Value = 'text'", "bad value for 'Value' (integer expected, got string)")]
     [InlineData("c.Numbers['x'] = 1", "bad index for 'System.Collections.Generic.List<integer>' (integer expected, got string)")]

@@ -214,6 +214,37 @@ public class CryptTests
         Assert.Contains("Invalid base64 text", lua.ErrorOf("crypt.base64decode('Zg=a')"));
     }
 
+    // what skynet's decoder gives: padding optional at the end, characters outside the alphabet skipped
+    [Theory]
+    [InlineData("Zg", "66")]
+    [InlineData("Zg=", "66")]
+    [InlineData("Zm8", "666f")]
+    [InlineData("Zm9vYg", "666f6f62")]
+    [InlineData("Zm9vYmE", "666f6f6261")]
+    [InlineData("Z g", "66")]
+    [InlineData("Zg\\n", "66")]
+    [InlineData("Zg\\n==", "66")]
+    [InlineData("!Zg==", "66")]
+    [InlineData("Zg==Zg==", "6666")]
+    [InlineData("Zm 9v", "666f6f")]
+    [InlineData("Z", null)]
+    [InlineData("Zm9", null)]
+    [InlineData("Zh", null)]
+    [InlineData("Zm9vY", null)]
+    [InlineData("Zm9vYm", null)]
+    [InlineData("Zg==\\n", null)]
+    [InlineData("Zg=Zg", null)]
+    [InlineData("Z===", null)]
+    [InlineData("!", null)]
+    [InlineData("==", null)]
+    public void Base64_decode_accepts_what_skynet_accepts(string text, string? hex)
+    {
+        using var lua = new LuaState();
+        lua.DoString("crypt = require 'skynet.crypt'");
+        if (hex == null) Assert.Contains("Invalid base64 text", lua.ErrorOf($"crypt.base64decode('{text}')"));
+        else Assert.Equal(hex, lua.DoString($"return hex(crypt.base64decode('{text}'))"));
+    }
+
     [Fact]
     public void Hex_round_trips_and_rejects_bad_text()
     {

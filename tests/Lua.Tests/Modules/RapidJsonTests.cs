@@ -28,8 +28,17 @@ public class RapidJsonTests
     [InlineData("setmetatable({}, {__jsontype='array'})", "[]")]
     [InlineData("setmetatable({1, 2}, {__jsontype='object'})", "{}")]
     [InlineData("{1, 2.1, '3', true}", "[1,2.1,\"3\",true]")]
-    [InlineData("{[1]=1, [3]=3}", "[1,null,3]")]
-    [InlineData("{1, 2, x=3}", "{\"x\":3}")]
+    [InlineData("{1, nil, 3}", "[1,null,3]")]
+    [InlineData("{1, 2, x=3}", "[1,2]")]
+    [InlineData("{1, 2, 3, name='x'}", "[1,2,3]")]
+    [InlineData("table.pack(10, 20, 30)", "[10,20,30]")]
+    [InlineData("{[1001]='a', [1002]='b'}", "{}")]
+    [InlineData("{[2]=2, x=1}", "{\"x\":1}")]
+    [InlineData("{[1]=1, [1000000000]=2}", "[1]")]
+    [InlineData("{[0]=0, [-1]=1, [1.5]=2, [true]=3}", "{}")]
+    [InlineData("json.array({x=1})", "[]")]
+    [InlineData("json.object({1, 2, x=3})", "{\"x\":3}")]
+    [InlineData("setmetatable({1, 2}, {__jsontype='array'})", "[1,2]")]
     [InlineData("{json.null}", "[null]")]
     [InlineData("{1000, -1000, 23.4, -23.4, 1.99e3, -100E5, -100e-5, 100e5, 1.99E3, 1.99E3, -1.99e-3, -1.99e3, 1E20}",
         "[1000,-1000,23.4,-23.4,1990,-10000000,-0.001,10000000,1990,1990,-0.00199,-1990,100000000000000000000.0]")]
@@ -53,6 +62,8 @@ public class RapidJsonTests
             Run("return json.encode({a={{b={1.1,2.2,3.3}}, {}}}, {pretty=true})"));
         Assert.Equal("[]", Run("return json.encode({}, {empty_table_as_array=true})"));
         Assert.Equal("{\"a\":[]}", Run("return json.encode({a={}}, {empty_table_as_array=true})"));
+        Assert.Equal("{\"n\":1}", Run("return json.encode({n=1}, {empty_table_as_array=true})"));
+        Assert.Equal("[1]", Run("return json.encode({1}, {empty_table_as_array=true})"));
     }
 
     [Fact]
@@ -73,7 +84,6 @@ public class RapidJsonTests
         Assert.Contains("nested too depth", lua.ErrorOf("json.encode({b={c={e={}}}}, {max_depth=2})"));
         Assert.Contains("error while encode double value.", lua.ErrorOf("json.encode(0/0)"));
         Assert.Contains("error while encode double value.", lua.ErrorOf("json.encode({math.huge})"));
-        Assert.Contains("excessively sparse array", lua.ErrorOf("json.encode({[1]=1, [1000000000]=2})"));
         Assert.Contains("bad argument #2 to 'encode' (table expected, got number)", lua.ErrorOf("json.encode({}, 5)"));
         Assert.Contains("bad argument #1 to 'object' (optional table excepted)", lua.ErrorOf("json.object(5)"));
         Assert.Equal("[1]", lua.DoString("return json.encode({1}, {max_depth=1})"));
@@ -140,7 +150,7 @@ public class RapidJsonTests
 
     [Theory]
     [InlineData("", "The document is empty. (0)")]
-    [InlineData("{}10", "The document root must not follow by other values.")]
+    [InlineData("{}10", "The document root must not be followed by other values.")]
     [InlineData("{\"a\":b}", "Invalid value.")]
     [InlineData("{12}", "Missing a name for object member.")]
     [InlineData("{\"a\",}", "Missing a colon after a name of object member.")]
@@ -153,6 +163,7 @@ public class RapidJsonTests
     [InlineData("[0.,]", "Miss fraction part in number.")]
     [InlineData("[1.2e,]", "Miss exponent in number.")]
     [InlineData("[\"\\\\ud800\"]", "The surrogate pair in string is invalid.")]
+    [InlineData("[\"\\\\ud800\\\\u0041\"]", "The surrogate pair in string is invalid.")]
     [InlineData("[tru]", "Invalid value.")]
     public void Decode_errors_return_nil_and_rapidjsons_message(string text, string message)
     {
@@ -168,6 +179,38 @@ public class RapidJsonTests
             assert(json.decode('[1]\0garbage')[1] == 1)
             return true
             """));
+    }
+
+    [Theory]
+    [InlineData("\\udc00", "ed b0 80")]
+    [InlineData("a\\udfffb", "61 ed bf bf 62")]
+    [InlineData("\\ud83d\\ude00", "f0 9f 98 80")]
+    public void Decode_accepts_a_lone_low_surrogate_as_its_code_unit(string escaped, string bytes)
+    {
+        Assert.Equal(bytes.Replace(" ", ""), Run($"return hex(json.decode([[\"{escaped}\"]]))"));
+    }
+
+    [Theory]
+    [InlineData("utf-8", false)]
+    [InlineData("utf-8", true)]
+    [InlineData("utf-16", true)]
+    [InlineData("utf-16BE", true)]
+    [InlineData("utf-32", true)]
+    [InlineData("utf-32BE", true)]
+    public void Load_reads_unicode_files_with_a_byte_order_mark(string encodingName, bool bom)
+    {
+        var encoding = System.Text.Encoding.GetEncoding(encodingName);
+        string path = Path.Combine(Path.GetTempPath(), "rj-" + Guid.NewGuid().ToString("N") + ".json");
+        byte[] preamble = bom ? encoding.GetPreamble() : [];
+        File.WriteAllBytes(path, [.. preamble, .. encoding.GetBytes("{\"ja\": \"私はガラスを食べられます\", \"n\": [1, 2]}")]);
+        try
+        {
+            Assert.Equal("私はガラスを食べられます 2", Run($"local v = assert(json.load('{path}')) return v.ja .. ' ' .. v.n[2]"));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]
@@ -196,15 +239,17 @@ public class RapidJsonTests
         {
             string file = Path.Combine(dir, "t.json").Replace("\\", "/");
             Assert.Equal("true", Run($$"""
-                assert(json.dump({a = {1, 2, json.null}, b = 'x'}, '{{file}}', {sort_keys = true}) == true)
+                assert(select('#', json.dump({a = {1, 2, json.null}, b = 'x'}, '{{file}}', {sort_keys = true})) == 0)
                 local f = io.open('{{file}}', 'rb') local text = f:read('a') f:close()
                 assert(text == '{"a":[1,2,null],"b":"x"}', text)
                 local v = json.load('{{file}}')
                 assert(v.a[2] == 2 and v.a[3] == json.null and v.b == 'x')
-                local ok, msg = json.dump(function() end, '{{file}}')
-                assert(ok == false and msg:find('not a valid json value'))
-                local ok2, msg2 = json.dump({}, '{{dir}}/no/such/dir/x.json')
-                assert(ok2 == false and msg2:find('error while open file'))
+                local ok, msg = pcall(json.dump, function() end, '{{file}}')
+                assert(not ok and msg:find('not a valid json value'))
+                local ok2, msg2 = pcall(json.dump, {}, '{{dir}}/no/such/dir/x.json')
+                assert(not ok2 and msg2:find('error while open file'))
+                assert(not pcall(json.dump, {}, '{{file}}', 1))
+                assert(not pcall(json.dump, {}, nil, {}))
                 local ok3, msg3 = pcall(json.load, '{{dir}}/missing.json')
                 assert(not ok3 and msg3:find('error while open file'))
                 return true

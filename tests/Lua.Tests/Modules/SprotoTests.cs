@@ -227,6 +227,103 @@ public class SprotoTests
         Assert.Equal("nil", lua.DoString("return core.newproto('not a schema')"));
     }
 
+    [Theory]
+    [InlineData("0/0")]
+    [InlineData("-(0/0)")]
+    public void A_map_key_lua_refuses_fails_cleanly_and_later_calls_still_work(string key)
+    {
+        using var lua = new LuaState();
+        var pair = SprotoBundle.Type("Pair", SprotoBundle.Field("k", 0, SprotoBundle.Double), SprotoBundle.Field("v", 1, SprotoBundle.Integer));
+        var holder = SprotoBundle.Type("Holder", SprotoBundle.Field("m", 0, type: 0, array: true, map: true));
+        lua.SetGlobal("bundle", SprotoBundle.Group([pair, holder]));
+        // a message from the wire: the key's 8 bytes replaced by a NaN
+        Assert.Equal("true", lua.DoString($$"""
+            local core = require 'sproto.core'
+            local st = core.querytype(core.newproto(bundle), 'Holder')
+            local msg = core.encode(st, { m = { [1.5] = 2 } })
+            local at = msg:find(string.pack('<d', 1.5), 1, true)
+            local bad = msg:sub(1, at - 1) .. string.pack('<d', {{key}}) .. msg:sub(at + 8)
+            for i = 1, 3 do
+              local ok, err = pcall(core.decode, st, bad)
+              assert(not ok and err:find('table index is NaN'), err)
+              assert(not pcall(core.decode, st, '\1'))
+            end
+            return core.decode(st, msg).m[1.5] == 2
+            """));
+    }
+
+    // encoding reads through __index and __pairs as the public core does; the decoded result shows what was written
+    [Theory]
+    [InlineData("setmetatable({}, { __index = { name = 'Alice', age = 13 } })", "Person", "name", "return t.name .. t.age")]
+    [InlineData("{ children = setmetatable({}, { __index = { { name = 'A' }, { name = 'B' } } }) }", "Person", "children",
+        "return #t.children .. t.children[2].name")]
+    [InlineData("{ numbers = setmetatable({}, { __index = function(_, i) if i <= 3 then return i * 10 end end }) }", "Data", "numbers",
+        "return table.concat(t.numbers, ',')")]
+    [InlineData("{ dict = setmetatable({}, { __pairs = function() return next, { a = 1, b = 2 }, nil end }) }", "AddressBook", "dict",
+        "return t.dict.a + t.dict.b")]
+    [InlineData("{ person = setmetatable({}, { __pairs = function() return next, { x = { name = 'x', age = 5 } } end }) }", "AddressBook", "person",
+        "return t.person.x.name .. t.person.x.age")]
+    [InlineData("{ children = { setmetatable({}, { __index = { name = 'C' } }) } }", "Person", "children", "return t.children[1].name")]
+    [InlineData("{ others = setmetatable({}, { __pairs = function() return ipairs({ { name = 'p' } }) end }) }", "AddressBook", "others",
+        "return #t.others")]
+    [InlineData("io.stdout", "Person", "-", "return next(t)")]
+    public void Encode_reads_through_metamethods(string value, string type, string field, string check)
+    {
+        string expected = field switch
+        {
+            "name" => "Alice13",
+            "children" when check.Contains("#t", StringComparison.Ordinal) => "2B",
+            "children" => "C",
+            "numbers" => "10,20,30",
+            "dict" => "3",
+            "person" => "x5",
+            "others" => "0",
+            _ => "nil",
+        };
+        Assert.Equal(expected, Run($$"""
+            local t = core.decode(T('{{type}}'), core.encode(T('{{type}}'), {{value}}))
+            {{check}}
+            """));
+    }
+
+    // strong typing (the default) against the weak-type switch; nil: an encode error
+    [Theory]
+    [InlineData("{ age = '13' }", "age", "13", "13")]
+    [InlineData("{ age = 13.0 }", "age", "13", "13")]
+    [InlineData("{ age = 13.5 }", "age", null, "14")]
+    [InlineData("{ age = -2.5 }", "age", null, "-3")]
+    [InlineData("{ name = 12 }", "name", null, "12")]
+    [InlineData("{ name = 1.5 }", "name", null, "1.5")]
+    [InlineData("{ name = true }", "name", null, "true")]
+    [InlineData("{ marital = 1 }", "marital", null, "true")]
+    [InlineData("{ marital = false }", "marital", "false", "false")]
+    [InlineData("{ age = 'old' }", "age", null, null)]
+    public void Weak_types_convert_as_the_weak_build_does(string value, string field, string? strong, string? weak)
+    {
+        using var lua = NewState();
+        string Encode() => lua.DoString($$"""
+            local ok, msg = pcall(core.encode, T('Person'), {{value}})
+            if not ok then return 'error' end
+            return tostring(core.decode(T('Person'), msg).{{field}})
+            """);
+        Assert.Equal("false", lua.DoString("return core.weaktype()"));
+        Assert.Equal(strong ?? "error", Encode());
+        Assert.Equal("true", lua.DoString("return core.weaktype(true)"));
+        Assert.Equal(weak ?? "error", Encode());
+        Assert.Equal("false", lua.DoString("return core.weaktype(false)"));
+        Assert.Equal(strong ?? "error", Encode());
+    }
+
+    [Fact]
+    public void Errors_of_metamethods_during_encode_are_script_errors()
+    {
+        using var lua = NewState();
+        Assert.Contains("boom", lua.ErrorOf("core.encode(T('Person'), setmetatable({}, { __index = function() error('boom') end }))"));
+        Assert.Contains("bust", lua.ErrorOf("core.encode(T('AddressBook'), { dict = setmetatable({}, { __pairs = function() error('bust') end }) })"));
+        Assert.Contains("step", lua.ErrorOf("core.encode(T('AddressBook'), { dict = setmetatable({}, { __pairs = function() return function() error('step') end end }) })"));
+        Assert.Equal("ok", lua.DoString("return core.decode(T('Person'), core.encode(T('Person'), { name = 'ok' })).name"));
+    }
+
     [Fact]
     public void Delete_invalidates_the_handles()
     {
@@ -259,5 +356,9 @@ public class SprotoTests
         Assert.Contains("\tchildren (3) *Person", text);
         Assert.Contains("\tmoney (2) decimal(100)", text);
         Assert.Contains("\tping (2) request:(null) response nil", text);
+        Assert.Contains("\tperson (0) *Person key[0]\n", text);
+        Assert.Contains("\tdict (2) *KV key[0] value[1]\n", text);
+        Assert.Contains("\tbin (3) binary\n", text);
+        Assert.Contains("\tfoobar (1) request:Person response:ok.response\n", text);
     }
 }

@@ -96,4 +96,15 @@ public class ChunkAndErrorTests : LuaFixture
         Assert.Equal(100000L, failures);
         Assert.Equal(6.0, Lua.DoString("return Sample.Game.Counter():Mul(2, 3)")[0]);
     }
+
+    [Fact]
+    public void A_nil_key_written_from_CSharp_is_refused_and_the_runtime_goes_on()
+    {
+        var table = (LuaTable)Lua.DoString("t = { 1 }; return t")[0]!;
+
+        Assert.Throws<ArgumentNullException>(() => table[(string)null!] = 1);
+        Assert.Throws<ArgumentNullException>(() => Lua.SetGlobal(null!, 1));
+        table["k"] = 2;
+        Assert.Equal(3L, Eval("t[1] + t.k"));
+    }
 }

@@ -36,7 +36,7 @@ public unsafe class LoaderTests : LuaFixture
         var error = Assert.Throws<LuaException>(() => Lua.DoString("require('Missing.Module')"));
 
         Assert.Contains("module 'Missing.Module' not found:", error.Message);
-        Assert.Contains("\n\tno field package.preload['Missing.Module']\n\tno module 'Missing.Module' in the custom loaders\n\tno file", error.Message);
+        Assert.Contains("\n\tno field package.preload['Missing.Module']\n\tno module 'Missing.Module' in the custom loaders", error.Message);
     }
 
     [Theory]
@@ -86,5 +86,36 @@ public unsafe class LoaderTests : LuaFixture
 
         Assert.False(registered);
         Assert.Contains(log.Lines, l => l.Contains("Lua native module registration") && l.Contains("libmissing"));
+    }
+
+    [Fact]
+    public void File_searchers_look_only_in_the_folders_given_never_the_working_directory_or_LUA_PATH()
+    {
+        var name = "probe_" + Guid.NewGuid().ToString("N");
+        var fromEnvironment = Directory.CreateTempSubdirectory("lua-path-").FullName;
+        var given = Directory.CreateTempSubdirectory("lua-app-").FullName;
+        var inWorkingDirectory = Path.Combine(Environment.CurrentDirectory, name + ".lua");
+        var previous = Environment.GetEnvironmentVariable("LUA_PATH");
+        try
+        {
+            File.WriteAllText(inWorkingDirectory, "return 'working directory'");
+            File.WriteAllText(Path.Combine(fromEnvironment, name + ".lua"), "return 'LUA_PATH'");
+            Directory.CreateDirectory(Path.Combine(given, name));
+            File.WriteAllText(Path.Combine(given, name, "init.lua"), "return 'given folder'");
+            Environment.SetEnvironmentVariable("LUA_PATH", fromEnvironment + "/?.lua");
+            using var fresh = LuaRuntime.Create()!;
+
+            Assert.Equal(false, fresh.DoString($"return (pcall(require, '{name}'))")[0]);
+            fresh.SetFileSearchFolders([given, "bad;folder"]);
+            Assert.Equal("given folder", fresh.DoString($"return require('{name}')")[0]);
+            Assert.Equal("", fresh.DoString("return package.cpath")[0]);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LUA_PATH", previous);
+            File.Delete(inWorkingDirectory);
+            Directory.Delete(fromEnvironment, true);
+            Directory.Delete(given, true);
+        }
     }
 }

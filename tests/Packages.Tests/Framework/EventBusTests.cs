@@ -23,7 +23,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void MessagesReachTheListenersOfTheirTypeAtOnceInOrder()
+    public void Messages_reach_the_listeners_of_their_type_at_once_in_order()
     {
         var seen = new List<string>();
         var group = new EventGroup();
@@ -37,7 +37,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void RemovingAGroupLeavesOtherListenersInPlace()
+    public void Removing_a_group_leaves_other_listeners_in_place()
     {
         var seen = new List<string>();
         var patch = new EventGroup();
@@ -52,7 +52,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
+    public void A_throwing_listener_is_logged_and_the_others_still_run()
     {
         var seen = new List<string>();
         var group = new EventGroup();
@@ -66,7 +66,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void UseBeforeInitialisationIsLoggedAndIgnored()
+    public void Use_before_initialisation_is_logged_and_ignored()
     {
         EventBus.Destroy();
         var seen = 0;

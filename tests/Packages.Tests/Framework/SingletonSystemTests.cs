@@ -25,7 +25,7 @@ public sealed class SingletonSystemTests : IDisposable
     }
 
     [Fact]
-    public void HigherPrioritiesUpdateFirstAndDestroyLast()
+    public void Higher_priorities_update_first_and_destroy_last()
     {
         SingletonSystem.Initialize();
         SingletonSystem.CreateSingleton<Low>("low param", priority: 0);
@@ -39,7 +39,7 @@ public sealed class SingletonSystemTests : IDisposable
     }
 
     [Fact]
-    public void ASecondSingletonOfATypeIsRefused()
+    public void A_second_singleton_of_a_type_is_refused()
     {
         SingletonSystem.Initialize();
         var first = SingletonSystem.CreateSingleton<High>();
@@ -51,7 +51,7 @@ public sealed class SingletonSystemTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingOneSingletonAllowsANewOne()
+    public void Destroying_one_singleton_allows_a_new_one()
     {
         SingletonSystem.Initialize();
         var first = SingletonSystem.CreateSingleton<High>();
@@ -64,7 +64,7 @@ public sealed class SingletonSystemTests : IDisposable
     }
 
     [Fact]
-    public void RoutinesGoToTheHostsRunner()
+    public void Routines_go_to_the_hosts_runner()
     {
         var runner = new RecordingRunner();
         SingletonSystem.Initialize(runner);
@@ -76,7 +76,7 @@ public sealed class SingletonSystemTests : IDisposable
     }
 
     [Fact]
-    public void WithoutARunnerRoutinesAreRefused()
+    public void Without_a_runner_routines_are_refused()
     {
         SingletonSystem.Initialize();
 

@@ -26,7 +26,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void StatesChangeByTypeOrFullNameLeavingBeforeEntering()
+    public void States_change_by_type_or_full_name_leaving_before_entering()
     {
         _machine.Run<First>();
         _machine.Update();
@@ -39,7 +39,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void UnknownStateIsLoggedAndTheCurrentOneKept()
+    public void Unknown_state_is_logged_and_the_current_one_kept()
     {
         _machine.Run<First>();
 
@@ -50,7 +50,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void NodesShareTheBlackboardAndTheOwner()
+    public void Nodes_share_the_blackboard_and_the_owner()
     {
         _machine.SetBlackboardValue("version", "1.2.3");
 

@@ -13,7 +13,7 @@ public sealed class HostClient
     public const string PackageName = "DefaultPackage";
 
     public HostClient(string persistentRoot, string publicKey, IRemoteServices remote, string? buildinRoot = null,
-        DecryptionSettings? encryption = null)
+        DecryptionSettings? encryption = null, TransferLimits? limits = null)
     {
         Package = AssetSystem.CreatePackage(PackageName)!;
         Parameters = new HostPlayModeParameters
@@ -24,6 +24,7 @@ public sealed class HostClient
             BuildinRoot = buildinRoot,
             BuildinQueryServices = buildinRoot == null ? null : new BuildinFileList(buildinRoot),
             DecryptionServices = new BundleDecryptionServices(encryption ?? new DecryptionSettings()),
+            Limits = limits ?? new TransferLimits(),
         };
     }
 

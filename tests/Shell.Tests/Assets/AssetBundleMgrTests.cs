@@ -43,7 +43,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
-    public void TypedLoadsDecodeTheEngineKinds()
+    public void Typed_loads_decode_the_engine_kinds()
     {
         using var texture = AssetBundleMgr.LoadAssetSync<Texture2D>("Textures/logo.png");
         using var baseTexture = AssetBundleMgr.LoadAssetSync<Texture>("Textures/logo");
@@ -66,7 +66,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
-    public void TemplatesNameAtlasSpritesAfterAHash()
+    public void Templates_name_atlas_sprites_after_a_hash()
     {
         var template = ObjectTemplate.Parse("""
             { "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "UI/Icons.atlas#dot" } } ],
@@ -81,7 +81,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [FontFact]
-    public void FontsLoadFromFontFiles()
+    public void Fonts_load_from_font_files()
     {
         using var font = AssetBundleMgr.LoadAssetSync<Font>("Fonts/Latin.ttf");
 
@@ -91,7 +91,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     [Theory]
     [InlineData("Lua/Common/Missing.lua")]
     [InlineData("")]
-    public void AFailedLoadHasNoAssetEndsTheWaitAndLogsNoLength(string location)
+    public void A_failed_load_has_no_asset_ends_the_wait_and_logs_no_length(string location)
     {
         using var sync = AssetBundleMgr.LoadAssetSync(location, typeof(TextAsset));
         using var async = AssetBundleMgr.LoadAssetAsync(location, typeof(TextAsset));
@@ -104,7 +104,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
-    public void HandlersHoldTheAssetUntilEveryOneIsDisposed()
+    public void Handlers_hold_the_asset_until_every_one_is_disposed()
     {
         var first = AssetBundleMgr.LoadAssetSync<TextAsset>("Common.Main");
         var second = AssetBundleMgr.LoadAssetSync<TextAsset>("Common.Main");
@@ -121,7 +121,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
-    public void UnloadAllAssetInvalidatesHeldHandlersAndTheTemplatesReferences()
+    public void Unload_all_asset_invalidates_held_handlers_and_the_templates_references()
     {
         using var script = AssetBundleMgr.LoadAssetSync<TextAsset>("Common.Main");
         using (var template = AssetBundleMgr.LoadAssetSync<ObjectTemplate>("UI/Logo")) ((ObjectTemplate)template.asset!).Instantiate();
@@ -136,7 +136,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
-    public void ThePersistentListKeepsTheLatestNodeOfEachName()
+    public void The_persistent_list_keeps_the_latest_node_of_each_name()
     {
         var earlier = new SceneNode("Boot");
         var later = new SceneNode("Boot");
@@ -157,7 +157,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
-    public void WithoutThePackageLoadsFailWithAnErrorAndTheVersionIsEmpty()
+    public void Without_the_package_loads_fail_with_an_error_and_the_version_is_empty()
     {
         Assert.Equal(_loaded.Build.Version, AssetBundleMgr.ResVersion);
         AssetSystem.DestroyPackage(AssetBundleMgr.DefaultPackageName);
@@ -168,5 +168,22 @@ public sealed class AssetBundleMgrTests : IDisposable
         Assert.True(handler.isDone);
         Assert.False(handler.IsScuessced || handler.MoveNext());
         Assert.Contains("asset 'Common.Main' not loaded: package DefaultPackage does not exist", _loaded.Lines(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Helper_loads_call_back_in_a_later_frame_even_when_the_asset_is_already_loaded(bool textAsset)
+    {
+        using var held = AssetBundleMgr.LoadAssetSync<TextAsset>("Common.Main");
+        Assert.True(held.IsScuessced);
+        var received = new List<object?>();
+
+        if (textAsset) VyrHelper.LoadSyncTextAsset("Common.Main", received.Add);
+        else VyrHelper.LoadSyncRes("Common.Main", typeof(TextAsset), received.Add);
+
+        Assert.Empty(received);
+        _loaded.Runtime.Step(0.02f);
+        Assert.IsType<TextAsset>(Assert.Single(received));
     }
 }

@@ -76,6 +76,15 @@ public sealed class LauncherTests : IDisposable
         Assert.False(go.Transform.Find("BgRoot")!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, 11, 41_000, 104_000, "0/11 40KB/102KB")]
+    [InlineData(11, 11, 104_000, 104_000, "11/11 102KB/102KB")]
+    [InlineData(1, 3, 1L << 20, 3L << 20, "1/3 1.0MB/3.0MB")]
+    public void The_progress_line_counts_in_a_unit_that_shows_the_same_progress_as_the_percentage(int count, int total, long bytes, long totalBytes, string line)
+    {
+        Assert.Equal(line, UILauncher.ProgressLine(count, total, bytes, totalBytes));
+    }
+
     [Fact]
     public void Found_files_asks_before_downloading_and_its_button_sends_the_user_event()
     {
@@ -147,5 +156,24 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(new Vector2(720, 1560), rect.SizeDelta);
         EngineObject.DestroyImmediate(bg);
         Assert.Equal(new Vector2(10, 10), rect.SizeDelta);
+    }
+
+    [Fact]
+    public void Before_the_loading_screen_exists_failures_get_their_box_and_the_last_status_waits_for_the_screen()
+    {
+        Tip();
+        UILauncher.Instance.ListenForPatchEvents();
+        UILauncher.Instance.ListenForPatchEvents();
+        var retries = 0;
+        EventBus.AddListener<UserEventDefine.UserTryUpdateClientConfig>(_ => retries++);
+
+        PatchEventDefine.PatchStatesChange.SendEventMessage("初始化资源包！");
+        PatchEventDefine.ClientConfigUpdateFailed.SendEventMessage();
+        var tip = UINoticeTip.Instance;
+        Assert.Equal("Failed to fetch the client configuration, please check the network status.", Text(tip.UIGameObject!, "ContentRoot/NoticeInfo"));
+        tip.UIGameObject!.Transform.Find("ContentRoot/ButtonTwo/Button")!.Node.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.Equal(1, retries);
+        Assert.Equal("初始化资源包！", Text(Loading().UIGameObject!, "Dynamic/LoadingText"));
     }
 }

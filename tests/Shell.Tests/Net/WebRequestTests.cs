@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using Engine;
 using HttpCommunication;
@@ -120,5 +121,78 @@ public sealed class WebRequestTests : IDisposable
         RunUntil(() => second.Count == 2);
         Assert.Empty(first);
         Assert.Equal(new[] { "/one", "/two" }, second.OrderBy(s => s));
+    }
+
+    public static TheoryData<string, string, byte[], bool> BrokenResponses() => new()
+    {
+        { "gzip that is not gzip", "Content-Encoding: gzip", "not gzip at all"u8.ToArray(), false },
+        { "deflate that is not deflate", "Content-Encoding: deflate", "not deflate"u8.ToArray(), false },
+        { "brotli that is not brotli", "Content-Encoding: br", [0xff, 0xff, 0xff, 0xff, 0xff, 0xff], false },
+        { "gzip whose data is damaged", "Content-Encoding: gzip", [.. Compress("{}")[..10], 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff], false },
+        { "an encoding nobody asked for", "Content-Encoding: compress", "x"u8.ToArray(), false },
+        { "a character set that does not exist", "Content-Type: text/plain; charset=no-such-set", "{}"u8.ToArray(), false },
+        { "a reset in the middle of the body", "Content-Length: 1000", new byte[10], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenResponses))]
+    public void A_response_that_cannot_be_read_is_a_failed_request(string what, string header, byte[] body, bool reset)
+    {
+        var length = header.StartsWith("Content-Length", StringComparison.Ordinal) ? "" : $"\nContent-Length: {body.Length}";
+        using var server = new RawHttpServer($"HTTP/1.1 200 OK\n{header}{length}\nConnection: close", body, reset);
+        var url = server.BaseUrl + "broken";
+        bool called = false;
+
+        WebRequest.HttpGet(url, _ => called = true);
+        RunUntil(() => _log.Any(l => l.Level == LogLevel.Error));
+        for (int i = 0; i < 5; i++) _runtime.Step(0.016f);
+
+        Assert.False(called, what);
+        var errors = _log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Single(errors);
+        Assert.StartsWith("url param = " + url + ",error =", errors[0]);
+    }
+
+    public static TheoryData<string, byte[], string> ReadableBodies() => new()
+    {
+        { "Content-Type: text/plain; charset=gbk", [0xD6, 0xD0, 0xCE, 0xC4], "中文" },
+        { "Content-Type: text/plain; charset=\"GB2312\"", [0xD6, 0xD0, 0xCE, 0xC4], "中文" },
+        { "Content-Type: text/plain; charset=shift_jis", [0x93, 0xFA, 0x96, 0x7B, 0x8C, 0xEA], "日本語" },
+        { "Content-Type: application/json", "{\"名\":1}"u8.ToArray(), "{\"名\":1}" },
+        { "Content-Encoding: gzip", Compress("{\"a\":1}"), "{\"a\":1}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadableBodies))]
+    public void A_body_is_decoded_as_declared(string header, byte[] body, string expected)
+    {
+        using var server = new RawHttpServer($"HTTP/1.1 200 OK\n{header}\nContent-Length: {body.Length}\nConnection: close", body);
+        ResponseData? got = null;
+
+        WebRequest.HttpGet(server.BaseUrl + "text", d => got = d);
+        RunUntil(() => got != null);
+
+        Assert.Equal(expected, got!.data);
+        Assert.Equal(200, got.code);
+    }
+
+    [Fact]
+    public void A_request_adds_no_headers_of_its_own()
+    {
+        using var server = new RawHttpServer("HTTP/1.1 200 OK\nContent-Length: 2\nConnection: close", "{}"u8.ToArray());
+        ResponseData? got = null;
+
+        WebRequest.HttpGet(server.BaseUrl + "plain", d => got = d);
+        RunUntil(() => got != null);
+
+        var headers = server.RequestHeads[0].Split("\r\n", StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(h => h.Split(':')[0]);
+        Assert.Equal(["Host"], headers);
+    }
+
+    private static byte[] Compress(string text)
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new GZipStream(output, CompressionLevel.Optimal)) gzip.Write(Encoding.UTF8.GetBytes(text));
+        return output.ToArray();
     }
 }

@@ -37,7 +37,7 @@ public sealed class ClientConfigTests : IDisposable
     [InlineData("1.0.1", 1)]
     [InlineData("1.0.0.0", 0)]
     [InlineData("0.9.9", 0)]
-    public void OnlyAComparableOlderApplicationGetsTheUpdatePrompt(string minVersion, int prompts)
+    public void Only_a_comparable_older_application_gets_the_update_prompt(string minVersion, int prompts)
     {
         ClientConfig.m_pClientConfigData.m_sMinVersion = minVersion;
         ClientConfig.m_pClientConfigData.m_sLatestVersion = "1.2.0";
@@ -52,7 +52,7 @@ public sealed class ClientConfigTests : IDisposable
     }
 
     [Fact]
-    public void TheConfigurationAddressIsThePatchServersPlatformFolder()
+    public void The_configuration_address_is_the_patch_servers_platform_folder()
     {
         YooAssetConfig.HostServerIP = "http://cdn.example:81";
 

@@ -45,7 +45,7 @@ public sealed class GameDecryptionServicesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ReadPaths))]
-    public async Task EveryReadPathOfTheStreamFormGivesThePlainBytesOnce(string path)
+    public async Task Every_read_path_of_the_stream_form_gives_the_plain_bytes_once(string path)
     {
         using var stream = new GameDecryptionServices(_settings).LoadFromStream(new DecryptFileInfo("b", XorFile()));
         var read = new MemoryStream();
@@ -79,7 +79,7 @@ public sealed class GameDecryptionServicesTests : IDisposable
     }
 
     [Fact]
-    public void AShortReadTransformsOnlyTheBytesItDelivered()
+    public void A_short_read_transforms_only_the_bytes_it_delivered()
     {
         using var stream = new BundleStream(XorFile(), Key);
         stream.Seek(-10, SeekOrigin.End);
@@ -93,7 +93,7 @@ public sealed class GameDecryptionServicesTests : IDisposable
     }
 
     [Fact]
-    public void TheMemoryFormDecryptsTaggedFilesAndGivesNothingForOthers()
+    public void The_memory_form_decrypts_tagged_files_and_gives_nothing_for_others()
     {
         var services = new GameDecryptionServices(_settings);
         var tagged = _temp.Sub("aes.bundle");
@@ -108,7 +108,7 @@ public sealed class GameDecryptionServicesTests : IDisposable
     }
 
     [Fact]
-    public void AesDecryptTakesBytesOrBase64AndLogsWhatDoesNotDecrypt()
+    public void Aes_decrypt_takes_bytes_or_base64_and_logs_what_does_not_decrypt()
     {
         var services = new GameDecryptionServices(_settings);
         var other = _settings with { AesPassword = "another password" };

@@ -54,7 +54,7 @@ public sealed class PatchFailureTests : PatchFlowTest
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void AFailureEndsInItsEventAndItsRetryRecoversOnceTheFaultIsGone(Step step, Fault fault)
+    public void A_failure_ends_in_its_event_and_its_retry_recovers_once_the_fault_is_gone(Step step, Fault fault)
     {
         var expected = Steps[step];
         YooAssetConfig.RequestTimeout = 1;
@@ -72,7 +72,8 @@ public sealed class PatchFailureTests : PatchFlowTest
 
         Assert.Equal(expected.FailingState.FullName, Flow.Manager.CurrentState);
         Assert.DoesNotContain(nameof(FsmPatchDone), Flow.Steps);
-        if (Directory.Exists(CacheFolder("Bundles"))) PatchFlowTests.AssertCacheHoldsOnlyVerifiedFiles(CacheFolder("Bundles"), CacheFolder("Temp"));
+        if (Directory.Exists(CacheFolder("Bundles")))
+            PatchFlowTests.AssertCacheHoldsOnlyVerifiedFiles(CacheFolder("Bundles"), CacheFolder("Temp"), mayResume: true);
         var failedFiles = Flow.Messages<PatchEventDefine.WebFileDownloadFailed>().Select(m => m.FileName).Distinct().ToList();
         if (step == Step.Bundle && fault != Fault.Refused) Assert.Equal([Target(step)], failedFiles);
 
@@ -86,7 +87,7 @@ public sealed class PatchFailureTests : PatchFlowTest
     }
 
     [Fact]
-    public void AFailedInitialisationShowsTheLaunchScreensFirstAndItsRetryRecovers()
+    public void A_failed_initialisation_shows_the_launch_screens_first_and_its_retry_recovers()
     {
         YooAssetConfig.TrustedPublicKey = "";
         Flow.Start();
@@ -104,7 +105,7 @@ public sealed class PatchFailureTests : PatchFlowTest
     }
 
     [Fact]
-    public void ARetryWhileFilesAreStillInFlightStopsTheOldDownloaderSilently()
+    public void A_retry_while_files_are_still_in_flight_stops_the_old_downloader_silently()
     {
         YooAssetConfig.DownloadTimeout = 30;
         Flow.Start();

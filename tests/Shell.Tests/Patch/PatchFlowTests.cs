@@ -11,7 +11,7 @@ namespace Shell.Tests.Patch;
 public sealed class PatchFlowTests : PatchFlowTest
 {
     [Fact]
-    public void FirstInstallDownloadsOnceTheUserAgreesThenHandsOverToTheScriptHost()
+    public void First_install_downloads_once_the_user_agrees_then_hands_over_to_the_script_host()
     {
         Flow.Start();
         Flow.RunUntilStep("DisposeLoadingScreen");
@@ -36,7 +36,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     }
 
     [Fact]
-    public void EveryEncryptionFormLoadsAfterTheInstall()
+    public void Every_encryption_form_loads_after_the_install()
     {
         Flow.Start();
         Flow.RunUntilStep("FsmPatchDone");
@@ -53,7 +53,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     }
 
     [Fact]
-    public void NothingNewGoesThroughDownloadOverAndClearCacheWithoutAnyBox()
+    public void Nothing_new_goes_through_download_over_and_clear_cache_without_any_box()
     {
         Flow.Start();
         Flow.RunUntilStep("FsmPatchDone");
@@ -76,7 +76,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     }
 
     [Fact]
-    public void WithHotFixesOffNoVersionOrManifestIsAskedForAndTheInstalledContentLoads()
+    public void With_hot_fixes_off_no_version_or_manifest_is_asked_for_and_the_installed_content_loads()
     {
         Flow.Start();
         Flow.RunUntilStep("FsmPatchDone");
@@ -99,7 +99,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     [Theory]
     [InlineData("9.0.0", true)]
     [InlineData("1.0.0.0", false)]
-    public void AnApplicationThatIsNotCurrentStaysInPrepare(string minVersion, bool prompted)
+    public void An_application_that_is_not_current_stays_in_prepare(string minVersion, bool prompted)
     {
         Build.ServeClientConfig(minVersion: minVersion, latestVersion: "9.1.0");
         Flow.Start();
@@ -118,7 +118,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     }
 
     [Fact]
-    public void RunningTwiceOnlyWarns()
+    public void Running_twice_only_warns()
     {
         Flow.Start();
         Flow.RunUntilStep("FsmPatchPrepare");
@@ -130,7 +130,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     }
 
     [Fact]
-    public void AUserEventWhileAStateWaitsSwitchesAtOnceAndTheLeftStateStaysSilent()
+    public void A_user_event_while_a_state_waits_switches_at_once_and_the_left_state_stays_silent()
     {
         Flow.Start();
         Flow.RunUntilStep("FsmCreateDownloader");
@@ -145,7 +145,7 @@ public sealed class PatchFlowTests : PatchFlowTest
     }
 
     [Fact]
-    public void OnceTheGameHasStartedLateUserEventsAreIgnored()
+    public void Once_the_game_has_started_late_user_events_are_ignored()
     {
         Flow.Start();
         Flow.RunUntilStep("DisposeLoadingScreen");
@@ -158,11 +158,16 @@ public sealed class PatchFlowTests : PatchFlowTest
         Assert.Equal(typeof(FsmPatchDone).FullName, Flow.Manager.CurrentState);
     }
 
-    /// <summary>Every cached bundle is named by its own SHA-256, and no download is left half-done.</summary>
-    internal static void AssertCacheHoldsOnlyVerifiedFiles(string bundles, string temp)
+    /// <summary>
+    /// Every cached bundle is named by its own SHA-256. No download is left half-done, unless it
+    /// <paramref name="mayResume"/>: then only partial files of bundles remain, outside the cache.
+    /// </summary>
+    internal static void AssertCacheHoldsOnlyVerifiedFiles(string bundles, string temp, bool mayResume = false)
     {
         foreach (var file in Directory.GetFiles(bundles))
             Assert.Equal(Path.GetFileNameWithoutExtension(file), Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(file))));
-        Assert.Empty(Directory.Exists(temp) ? Directory.GetFiles(temp) : []);
+        var partials = Directory.Exists(temp) ? Directory.GetFiles(temp) : [];
+        if (mayResume) Assert.All(partials, f => Assert.Matches("^[0-9a-f]{64}\\.part$", Path.GetFileName(f)));
+        else Assert.Empty(partials);
     }
 }

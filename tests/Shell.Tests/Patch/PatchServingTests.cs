@@ -1,4 +1,5 @@
 using AssetBundles;
+using Engine;
 using Packages;
 using Packages.Loading;
 using PatchServer;
@@ -36,7 +37,7 @@ public sealed class PatchServingTests : IDisposable
     }
 
     [NginxFact]
-    public void NginxServesTheBuiltFolder()
+    public void Nginx_serves_the_built_folder()
     {
         using var nginx = new NginxServer(_build.OutputRoot);
         YooAssetConfig.HostServerIP = nginx.BaseAddress;
@@ -46,8 +47,22 @@ public sealed class PatchServingTests : IDisposable
         Assert.Contains("FoundUpdateFiles", _flow.Steps);
     }
 
+    [NginxFact]
+    public void Oversized_configuration_is_refused_without_reading_it()
+    {
+        using (var config = File.Create(_build.Layout.ClientConfigPath)) config.SetLength(8L << 30);
+        using var nginx = new NginxServer(_build.OutputRoot);
+        YooAssetConfig.HostServerIP = nginx.BaseAddress;
+
+        _flow.Start();
+        _flow.RunUntilStep(nameof(PatchEventDefine.ClientConfigUpdateFailed));
+
+        Assert.Contains(_flow.Lines(LogLevel.Error), l => l.Contains("larger than the 65536 bytes allowed", StringComparison.Ordinal));
+        Assert.DoesNotContain(nameof(FsmInitialize), _flow.Steps);
+    }
+
     [Fact]
-    public void TheEmbeddedPatchServerServesTheBuiltFolder()
+    public void The_embedded_patch_server_serves_the_built_folder()
     {
         using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');
@@ -60,7 +75,7 @@ public sealed class PatchServingTests : IDisposable
     [Theory]
     [InlineData(PlayMode.EditorSimulate)]
     [InlineData(PlayMode.Offline)]
-    public void PlayModesWithoutAServerFindNothingToDownload(PlayMode mode)
+    public void Play_modes_without_a_server_find_nothing_to_download(PlayMode mode)
     {
         using var server = StaticPatchServer.Start(_build.OutputRoot);
         YooAssetConfig.HostServerIP = server.BaseAddress.ToString().TrimEnd('/');

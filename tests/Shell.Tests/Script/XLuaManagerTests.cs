@@ -74,17 +74,65 @@ public sealed class XLuaManagerTests : IDisposable
     }
 
     [Fact]
-    public void Tick_errors_are_logged_with_their_prefix_and_ticks_go_on()
+    public void A_tick_error_repeated_every_frame_is_logged_once_then_with_its_count_and_ticks_go_on()
+    {
+        var window = ScriptErrors.RepeatWindow;
+        ScriptErrors.RepeatWindow = TimeSpan.FromMilliseconds(300);
+        try
+        {
+            var host = XLuaManager.Instance;
+            host.SafeDoString("Log = {}");
+            host.LoadScript("Broken");
+            var updater = host.Node.AddComponent<LuaUpdater>();
+            updater.OnInit(host.GetLuaEnv()!);
+            _rt.Frames(58);
+            Thread.Sleep(350);
+            _rt.Frames(1);
+
+            var errors = _rt.Lines(LogLevel.Error).Where(l => l.Contains("tick failed")).ToList();
+            Assert.Equal(2, errors.Count);
+            Assert.StartsWith("xLua exception : luaUpdate err : Broken:1: tick failed\n stack traceback:", errors[0]);
+            Assert.Contains("tick failed (repeated 57 more times in the last 0.3 s)\n stack traceback:", errors[1]);
+        }
+        finally
+        {
+            ScriptErrors.RepeatWindow = window;
+        }
+    }
+
+    public static TheoryData<string, string> ErrorSources => new()
+    {
+        { "chunk", "error('from a chunk')" },
+        { "scheduler task", "Vyr.Scheduler.Timeout(function() error('from a task') end)" },
+        { "routine", "VyrHelper.StartCoroutine(function() coroutine.yield(nil); error('from a routine') end)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ErrorSources))]
+    public void Script_errors_from_every_source_carry_one_prefix_and_the_Lua_traceback(string source, string script)
+    {
+        XLuaManager.Instance.SafeDoString(script);
+        _rt.Frames(3);
+
+        var line = Assert.Single(_rt.Lines().Where(l => l.Contains("from a ")));
+        Assert.StartsWith("xLua exception : ", line);
+        Assert.True(line.Contains("\n stack traceback:"), source + ": " + line);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("package.loaded['GameMain'] = nil; package.preload['GameMain'] = function() error('main broke') end", "main broke")]
+    [InlineData("package.loaded['GameMain'] = true; GameMain = { Start = function() error('start broke') end }", "start broke")]
+    public void The_game_start_line_is_logged_only_when_the_start_succeeded(string sabotage, string error)
     {
         var host = XLuaManager.Instance;
-        host.SafeDoString("Log = {}");
-        host.LoadScript("Broken");
-        var updater = host.Node.AddComponent<LuaUpdater>();
-        updater.OnInit(host.GetLuaEnv()!);
-        _rt.Frames(2);
-        var errors = _rt.Lines(LogLevel.Error).Where(l => l.StartsWith("luaUpdate err : ")).ToList();
-        Assert.Equal(2, errors.Count);
-        Assert.Contains("tick failed", errors[0]);
+        host.OnInit();
+        host.SafeDoString(sabotage);
+
+        host.StartGame();
+
+        Assert.Equal(error.Length == 0, _rt.Lines().Any(l => l.EndsWith("qz log GameMain.Start() done")));
+        if (error.Length > 0) Assert.Contains(_rt.Lines(LogLevel.Error), l => l.StartsWith("xLua exception : ") && l.Contains(error));
     }
 
     [Fact]
@@ -161,5 +209,23 @@ public sealed class XLuaManagerTests : IDisposable
             Assert.Empty(_rt.Lines(LogLevel.Exception));
         }
         finally { ChannelSdk.ChannelSdkInstance.Replace(null); }
+    }
+
+    [Theory]
+    [InlineData("XLuaManager.Instance:Dispose()")]
+    [InlineData("XLuaManager.Instance:GetLuaEnv():Dispose()")]
+    [InlineData("XLuaManager.Instance:DestroySelf()")]
+    public void A_script_disposing_the_host_runs_to_its_end_and_the_runtime_closes_after_it(string call)
+    {
+        var host = XLuaManager.Instance;
+        var env = host.GetLuaEnv()!;
+        var marker = Path.Combine(_rt.DataPath, "after.txt").Replace('\\', '/');
+
+        host.SafeDoString(call + $"; collectgarbage(); VyrHelper.WriteString('{marker}', 'ran')");
+
+        Assert.Equal("ran", File.ReadAllText(marker));
+        Assert.True(env.IsDisposed);
+        Assert.DoesNotContain(_rt.Lines(LogLevel.Error), l => l.StartsWith("xLua exception"));
+        _rt.Step();
     }
 }

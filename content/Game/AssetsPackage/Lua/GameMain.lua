@@ -17,10 +17,10 @@ local function enterGame()
     LoginView.Close()
     if Caravan.IsActive() then Caravan.End() end
     AssetBundles.AssetBundleMgr.CtrlMainBgShow(false)
-    Caravan.Begin(user.uid)
+    local isNew = Caravan.Begin(user.uid)
     MainView.Open()
     Channel.ReportRole('enter', Caravan.Level(), Caravan.Gems())
-    Toast.Show(Utils.Format('toast_welcome', user.name))
+    Toast.Show(Utils.Format(isNew and 'toast_welcome_new' or 'toast_welcome', user.name))
     Utils.Log('entered the game as ' .. user.name)
 end
 
@@ -69,5 +69,6 @@ function GameMain.RestartGame()
 end
 
 function GameMain.OnApplicationQuit()
+    Utils.Log('GameMain.OnApplicationQuit')
     if Caravan.IsActive() then Caravan.End() end
 end

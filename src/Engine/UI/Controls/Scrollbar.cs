@@ -7,32 +7,15 @@ namespace Engine.UI;
 /// <see cref="value"/> its position (0..1, snapped to <see cref="numberOfSteps"/> when that is above 1).
 /// Dragging the handle moves it; holding the track beside it pages towards the pointer, once a frame.
 /// </summary>
-public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
+public class Scrollbar : TrackControl, IBeginDragHandler
 {
-    [Authored] private LayoutRect? m_HandleRect;
-    [Authored] private SliderDirection m_Direction = SliderDirection.LeftToRight;
-    [Authored] private float m_Value;
     [Authored] private float m_Size = 0.2f;
     [Authored] private int m_NumberOfSteps;
-    private UIEvent<float> _onValueChanged = new();
-    private Vector2 _handleOffset;
     private PointerEventData? _paging;
-
-    public LayoutRect? handleRect
-    {
-        get => m_HandleRect;
-        set { m_HandleRect = value; UpdateVisuals(); }
-    }
-
-    public SliderDirection direction
-    {
-        get => m_Direction;
-        set { m_Direction = value; UpdateVisuals(); }
-    }
 
     public float value
     {
-        get => m_NumberOfSteps > 1 ? MathF.Round(m_Value * (m_NumberOfSteps - 1)) / (m_NumberOfSteps - 1) : m_Value;
+        get => m_NumberOfSteps > 1 ? MathF.Round(StoredValue * (m_NumberOfSteps - 1)) / (m_NumberOfSteps - 1) : StoredValue;
         set => Set(value, sendCallback: true);
     }
 
@@ -55,18 +38,10 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         set
         {
             m_NumberOfSteps = Math.Max(0, value);
-            Set(m_Value, sendCallback: true);
+            Set(StoredValue, sendCallback: true);
             UpdateVisuals();
         }
     }
-
-    public UIEvent<float> onValueChanged
-    {
-        get => _onValueChanged;
-        set => _onValueChanged = value ?? new UIEvent<float>();
-    }
-
-    public void SetValueWithoutNotify(float input) => Set(input, sendCallback: false);
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -83,25 +58,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         _paging = null;
-        if (!MayDrag(eventData) || !IsAlive(m_HandleRect)) return;
-        _handleOffset = Vector2.Zero;
-        if (RectUtility.RectangleContainsScreenPoint(m_HandleRect!, eventData.pressPosition, eventData.enterEventCamera)
-            && RectUtility.ScreenPointToLocalPointInRectangle(m_HandleRect!, eventData.pressPosition, eventData.pressEventCamera, out var onHandle))
-            _handleOffset = onHandle - m_HandleRect!.rect.center;
-    }
-
-    public virtual void OnDrag(PointerEventData eventData)
-    {
-        if (MayDrag(eventData)) UpdateDrag(eventData);
-    }
-
-    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
-
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        Set(m_Value, sendCallback: false);
-        UpdateVisuals();
+        if (MayDrag(eventData)) TryGrabHandle(eventData.pressPosition, eventData);
     }
 
     protected internal override void OnDisabled()
@@ -116,16 +73,9 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         if (_paging != null) PageTowards(_paging);
     }
 
-    private int Axis => m_Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+    private LayoutRect? Track => Handle?.Parent is LayoutRect track ? track : null;
 
-    private bool Reversed => m_Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    private LayoutRect? Track => IsAlive(m_HandleRect) && m_HandleRect!.Parent is LayoutRect track ? track : null;
-
-    private bool MayDrag(PointerEventData eventData) =>
-        IsActiveAndEnabled && IsInteractable() && eventData.button == PointerEventData.InputButton.Left;
-
-    private void UpdateDrag(PointerEventData eventData)
+    protected override void UpdateDrag(PointerEventData eventData)
     {
         var track = Track;
         if (track == null || !RectUtility.ScreenPointToLocalPointInRectangle(track, eventData.position, eventData.pressEventCamera, out var local)) return;
@@ -134,7 +84,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         float length = RectAxis.Get(r.size, axis);
         float free = length * (1 - m_Size);
         if (free <= 0) return;
-        var handleCentre = local - _handleOffset - r.position;
+        var handleCentre = local - HandleOffset - r.position;
         float corner = RectAxis.Get(handleCentre, axis) - length * m_Size * 0.5f;
         float t = Math.Clamp(corner / free, 0f, 1f);
         value = Reversed ? 1 - t : t;
@@ -142,29 +92,26 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
 
     private void PageTowards(PointerEventData pointer)
     {
-        if (!IsAlive(m_HandleRect) || pointer.dragging) return;
-        if (RectUtility.RectangleContainsScreenPoint(m_HandleRect!, pointer.position, pointer.enterEventCamera)) return;
-        if (!RectUtility.ScreenPointToLocalPointInRectangle(m_HandleRect!, pointer.position, pointer.pressEventCamera, out var local)) return;
+        var handle = Handle;
+        if (handle == null || pointer.dragging) return;
+        if (RectUtility.RectangleContainsScreenPoint(handle, pointer.position, pointer.enterEventCamera)) return;
+        if (!RectUtility.ScreenPointToLocalPointInRectangle(handle, pointer.position, pointer.pressEventCamera, out var local)) return;
         float along = RectAxis.Get(local, Axis);
         float step = along < 0 ? -m_Size : m_Size;
-        value = Math.Clamp(m_Value + (Reversed ? -step : step), 0f, 1f);
+        value = Math.Clamp(StoredValue + (Reversed ? -step : step), 0f, 1f);
     }
 
-    private void Set(float input, bool sendCallback)
+    protected override float Clamp(float input)
     {
         float clamped = Math.Clamp(input, 0f, 1f);
-        if (m_NumberOfSteps > 1) clamped = MathF.Round(clamped * (m_NumberOfSteps - 1)) / (m_NumberOfSteps - 1);
-        if (clamped == m_Value) return;
-        m_Value = clamped;
-        UpdateVisuals();
-        if (sendCallback) _onValueChanged.Invoke(clamped);
+        return m_NumberOfSteps > 1 ? MathF.Round(clamped * (m_NumberOfSteps - 1)) / (m_NumberOfSteps - 1) : clamped;
     }
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
-        if (!IsAlive(m_HandleRect)) return;
+        if (Handle is not { } handle) return;
         float start = value * (1 - m_Size);
-        if (Reversed) RectAxis.SetAnchors(m_HandleRect!, Axis, 1 - start - m_Size, 1 - start);
-        else RectAxis.SetAnchors(m_HandleRect!, Axis, start, start + m_Size);
+        if (Reversed) RectAxis.SetAnchors(handle, Axis, 1 - start - m_Size, 1 - start);
+        else RectAxis.SetAnchors(handle, Axis, start, start + m_Size);
     }
 }

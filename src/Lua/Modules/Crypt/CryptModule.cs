@@ -187,11 +187,15 @@ public static unsafe class CryptModule
         catch (Exception e) { return Fail(L, e); }
     }
 
+    [ThreadStatic] private static Des? t_lastKey;
+
+    /// <summary>The key schedule of argument 1; the last one is kept, as scripts mostly reuse one key.</summary>
     private static Des DesKey(IntPtr L, string function)
     {
         var key = CheckBytes(L, 1, function);
         if (key.Length != 8) throw new LuaModuleException($"Invalid key size {key.Length}, need 8 bytes");
-        return new Des(key);
+        var last = t_lastKey;
+        return last != null && last.IsFor(key) ? last : t_lastKey = new Des(key);
     }
 
     private static int PaddingMode(IntPtr L, string function)
@@ -429,7 +433,14 @@ public static unsafe class CryptModule
                 int padding = 0;
                 for (int j = 0; j < 4;)
                 {
-                    if (i >= text.Length) throw new LuaModuleException("Invalid base64 text");
+                    if (i >= text.Length)
+                    {
+                        // the text may end without its '=' padding, but not inside the first two characters of a group
+                        if (j < 2) throw new LuaModuleException("Invalid base64 text");
+                        padding += 4 - j;
+                        c[j..].Fill(-2);
+                        break;
+                    }
                     c[j] = B64Index(text[i++]);
                     if (c[j] == -1) continue; // skipped character
                     if (c[j] == -2) padding++;

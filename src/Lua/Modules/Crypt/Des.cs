@@ -99,14 +99,19 @@ internal sealed class Des
         },
     };
 
-    /// <summary>S-box and P permutation folded together: SP[box][6-bit input] is a 32-bit round output part.</summary>
-    private static readonly uint[,] Sp = BuildSp();
+    /// <summary>S-box and P permutation folded together: Sp[box * 64 + 6-bit input] is a 32-bit round output part.</summary>
+    private static readonly uint[] Sp = BuildSp();
+    /// <summary>The initial and final permutations by byte: [byte position * 256 + byte value] is that byte's output bits.</summary>
+    private static readonly ulong[] IpBytes = BuildByteTable(Ip);
+    private static readonly ulong[] FpBytes = BuildByteTable(Fp);
 
-    private readonly ulong[] _subkeys = new ulong[16];
+    /// <summary>The 16 round keys as eight 6-bit pieces each, first S-box first.</summary>
+    private readonly byte[] _pieces = new byte[16 * 8];
+    private readonly ulong _key;
 
     public Des(ReadOnlySpan<byte> key)
     {
-        ulong k = ToUInt64(key);
+        ulong k = _key = ToUInt64(key);
         ulong cd = Permute(k, Pc1, 64);
         uint c = (uint)(cd >> 28) & 0x0FFFFFFF, d = (uint)cd & 0x0FFFFFFF;
         for (int i = 0; i < 16; i++)
@@ -114,9 +119,13 @@ internal sealed class Des
             int s = Shifts[i];
             c = ((c << s) | (c >> (28 - s))) & 0x0FFFFFFF;
             d = ((d << s) | (d >> (28 - s))) & 0x0FFFFFFF;
-            _subkeys[i] = Permute(((ulong)c << 28) | d, Pc2, 56);
+            ulong subkey = Permute(((ulong)c << 28) | d, Pc2, 56);
+            for (int box = 0; box < 8; box++) _pieces[i * 8 + box] = (byte)((subkey >> (42 - 6 * box)) & 0x3F);
         }
     }
+
+    /// <summary>Whether this schedule is for <paramref name="key"/> (8 bytes).</summary>
+    public bool IsFor(ReadOnlySpan<byte> key) => ToUInt64(key) == _key;
 
     public void Encrypt(ReadOnlySpan<byte> input, Span<byte> output) => Crypt(input, output, decrypt: false);
 
@@ -124,31 +133,47 @@ internal sealed class Des
 
     private void Crypt(ReadOnlySpan<byte> input, Span<byte> output, bool decrypt)
     {
-        ulong block = Permute(ToUInt64(input), Ip, 64);
+        ulong block = ByBytes(ToUInt64(input), IpBytes);
         uint l = (uint)(block >> 32), r = (uint)block;
+        var pieces = _pieces;
+        var sp = Sp;
         for (int i = 0; i < 16; i++)
         {
-            ulong k = _subkeys[decrypt ? 15 - i : i];
-            uint f = Feistel(r, k);
+            int k = (decrypt ? 15 - i : i) * 8;
+            // the expansion E takes six bits around each nibble: piece n is r's bits 4n..4n+5 counted from bit 0 = bit 32
+            uint f = sp[(int)(((r << 5) | (r >> 27)) & 0x3F) ^ pieces[k]]
+                | sp[64 + ((int)(r >> 23) & 0x3F ^ pieces[k + 1])]
+                | sp[128 + ((int)(r >> 19) & 0x3F ^ pieces[k + 2])]
+                | sp[192 + ((int)(r >> 15) & 0x3F ^ pieces[k + 3])]
+                | sp[256 + ((int)(r >> 11) & 0x3F ^ pieces[k + 4])]
+                | sp[320 + ((int)(r >> 7) & 0x3F ^ pieces[k + 5])]
+                | sp[384 + ((int)(r >> 3) & 0x3F ^ pieces[k + 6])]
+                | sp[448 + ((int)((r << 1) | (r >> 31)) & 0x3F ^ pieces[k + 7])];
             (l, r) = (r, l ^ f);
         }
-        ulong pre = ((ulong)r << 32) | l;
-        ulong result = Permute(pre, Fp, 64);
-        for (int i = 0; i < 8; i++) output[i] = (byte)(result >> (56 - 8 * i));
+        ulong result = ByBytes(((ulong)r << 32) | l, FpBytes);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt64BigEndian(output, result);
     }
 
-    private static uint Feistel(uint r, ulong k)
+    private static ulong ByBytes(ulong input, ulong[] table)
     {
-        ulong e = Permute(r, E, 32) ^ k;
-        uint f = 0;
-        for (int box = 0; box < 8; box++)
-            f |= Sp[box, (int)(e >> (42 - 6 * box)) & 0x3F];
-        return f;
+        ulong output = 0;
+        for (int b = 0; b < 8; b++) output |= table[b * 256 + (int)((input >> (56 - 8 * b)) & 0xFF)];
+        return output;
     }
 
-    private static uint[,] BuildSp()
+    private static ulong[] BuildByteTable(byte[] permutation)
     {
-        var sp = new uint[8, 64];
+        var table = new ulong[8 * 256];
+        for (int b = 0; b < 8; b++)
+            for (int v = 0; v < 256; v++)
+                table[b * 256 + v] = Permute((ulong)v << (56 - 8 * b), permutation, 64);
+        return table;
+    }
+
+    private static uint[] BuildSp()
+    {
+        var sp = new uint[8 * 64];
         for (int box = 0; box < 8; box++)
         {
             for (int v = 0; v < 64; v++)
@@ -156,18 +181,13 @@ internal sealed class Des
                 int row = ((v & 0x20) >> 4) | (v & 1);
                 int col = (v >> 1) & 0xF;
                 uint s = (uint)S[box, row * 16 + col] << (28 - 4 * box);
-                sp[box, v] = (uint)Permute(s, P, 32);
+                sp[box * 64 + v] = (uint)Permute(s, P, 32);
             }
         }
         return sp;
     }
 
-    private static ulong ToUInt64(ReadOnlySpan<byte> b)
-    {
-        ulong v = 0;
-        for (int i = 0; i < 8; i++) v = (v << 8) | b[i];
-        return v;
-    }
+    private static ulong ToUInt64(ReadOnlySpan<byte> b) => System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(b);
 
     /// <summary>Bit permutation with 1-based table positions counted from the most significant of <paramref name="width"/> bits.</summary>
     private static ulong Permute(ulong input, byte[] table, int width)

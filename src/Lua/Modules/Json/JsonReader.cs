@@ -14,7 +14,8 @@ internal sealed class JsonParseException(string message, int offset) : Exception
 /// Parses JSON text straight onto the Lua stack with lua-rapidjson's results: objects and arrays become tables
 /// carrying the shared json.object / json.array metatables, null becomes rapidjson.null, integers that fit 64 bits
 /// become Lua integers (exactly, beyond 2^53 too), other numbers floats. As rapidjson's string stream, the text ends at
-/// its first NUL byte; string bytes that are not valid UTF-8 pass through unchanged. Nesting deeper than
+/// its first NUL byte; string bytes that are not valid UTF-8 pass through unchanged, and so does a lone low surrogate escape
+/// (as the three bytes of its code unit). Nesting deeper than
 /// <see cref="MaxDepth"/> fails with a parse error instead of exhausting the stack.
 /// </summary>
 internal ref struct JsonReader
@@ -45,7 +46,7 @@ internal ref struct JsonReader
         if (_pos >= _s.Length) throw Error("The document is empty.");
         ParseValue(0);
         SkipWhitespace();
-        if (_pos < _s.Length) throw Error("The document root must not follow by other values.");
+        if (_pos < _s.Length) throw Error("The document root must not be followed by other values.");
     }
 
     private JsonParseException Error(string message) => new(message, _pos);
@@ -201,10 +202,6 @@ internal ref struct JsonReader
                         int low = Hex4();
                         if (low < 0xDC00 || low > 0xDFFF) throw Error("The surrogate pair in string is invalid.");
                         cp = 0x10000 + ((cp - 0xD800) << 10) + (low - 0xDC00);
-                    }
-                    else if (cp >= 0xDC00 && cp <= 0xDFFF)
-                    {
-                        throw Error("The surrogate pair in string is invalid.");
                     }
                     AddUtf8(b, cp);
                     break;

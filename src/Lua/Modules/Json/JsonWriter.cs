@@ -22,10 +22,6 @@ internal struct JsonEncodeOptions
 /// </summary>
 internal sealed unsafe class JsonWriter
 {
-    /// <summary>Arrays whose largest key is above this and above twice their entry count are refused (as excessively sparse).</summary>
-    private const int SparseSafe = 10;
-    private const int SparseRatio = 2;
-
     private readonly ByteBuffer _out;
     private readonly JsonEncodeOptions _options;
 
@@ -205,29 +201,18 @@ internal sealed unsafe class JsonWriter
     }
 
     /// <summary>
-    /// The array length of a table without hint: the largest key when every key is a positive integer,
-    /// 0 for an empty table when empty tables are arrays, otherwise -1 (an object).
+    /// The array length of a table without hint: its length <c>#t</c> when positive (the array 1..#t, other keys
+    /// dropped); 0 for a table with no entries at all when empty tables are arrays; otherwise -1 (an object).
     /// </summary>
     private long ArrayLength(IntPtr L, int idx)
     {
-        long max = 0, count = 0;
+        long length = (long)LuaApi.lua_rawlen(L, idx);
+        if (length > 0) return length;
+        if (!_options.EmptyTableAsArray) return -1;
         LuaApi.lua_pushnil(L);
-        while (LuaApi.lua_next(L, idx) != 0)
-        {
-            LuaApi.lua_pop(L, 1);
-            long key;
-            if (LuaApi.lua_isinteger(L, -1) == 0 || (key = LuaApi.lua_tointegerx(L, -1, null)) <= 0)
-            {
-                LuaApi.lua_pop(L, 1);
-                return -1;
-            }
-            if (key > max) max = key;
-            count++;
-        }
-        if (count == 0) return _options.EmptyTableAsArray ? 0 : -1;
-        if (max > SparseSafe && max > count * SparseRatio)
-            throw new LuaModuleException("excessively sparse array");
-        return max;
+        if (LuaApi.lua_next(L, idx) == 0) return 0;
+        LuaApi.lua_pop(L, 2);
+        return -1;
     }
 
     private void WriteArray(IntPtr L, int idx, int depth, long length)

@@ -8,11 +8,12 @@ namespace Lua.Modules.Json;
 
 /// <summary>
 /// "rapidjson": lua-rapidjson's API. encode(value [, options]) raises on values JSON cannot hold;
-/// decode(text) returns the value or nil plus "message (offset)"; load(path) / dump(value, path [, options]) work on files;
+/// decode(text) returns the value or nil plus "message (offset)"; load(path) reads a file (UTF-8, or UTF-16/32 with a byte
+/// order mark); dump(value, path [, options]) writes one, returns nothing and raises on failure;
 /// null is a light userdata; object(t) / array(t) and a metatable field __jsontype ("object" / "array") decide how a
 /// table is written. Options: pretty, sort_keys, empty_table_as_array, max_depth (default 128).
-/// Without a hint, a table whose keys are all positive integers is an array (holes become null; excessively sparse ones
-/// are refused), any other table an object of its string keys; an empty table is an object unless empty_table_as_array.
+/// Without a hint, a table whose length #t is positive is the array 1..#t (holes become null, other keys are dropped), any
+/// other table an object of its string keys; a table with no entries is an object unless empty_table_as_array.
 /// </summary>
 public static unsafe class RapidJsonModule
 {
@@ -151,8 +152,7 @@ public static unsafe class RapidJsonModule
             byte[] data;
             try { data = File.ReadAllBytes(path); }
             catch (Exception) { throw new LuaModuleException("error while open file: " + path); }
-            ReadOnlySpan<byte> text = data;
-            if (text.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..]; // UTF-8 byte order mark
+            ReadOnlySpan<byte> text = TextOf(data);
             return DecodeBytes(L, text);
         }
         catch (Exception e) { return Fail(L, e); }
@@ -165,26 +165,36 @@ public static unsafe class RapidJsonModule
         {
             var options = ReadOptions(L, 3, "dump");
             string path = PathArgument(L, 2, "dump");
-            ByteBuffer buffer;
-            try { buffer = EncodeToBuffer(L, options); }
-            catch (LuaModuleException e) { return FalseAnd(L, e.Message); }
+            var buffer = EncodeToBuffer(L, options);
             try
             {
                 using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
                 file.Write(buffer.Span);
             }
-            catch (Exception) { return FalseAnd(L, "error while open file: " + path); }
-            LuaApi.lua_pushboolean(L, 1);
-            return 1;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new LuaModuleException("error while open file: " + path);
+            }
+            return 0;
         }
         catch (Exception e) { return Fail(L, e); }
     }
 
-    private static int FalseAnd(IntPtr L, string message)
+    /// <summary>The file's text as UTF-8: a UTF-8 byte order mark is skipped, UTF-16 and UTF-32 ones convert the text.</summary>
+    private static ReadOnlySpan<byte> TextOf(byte[] data)
     {
-        LuaApi.lua_pushboolean(L, 0);
-        LuaApi.lua_pushstring(L, message);
-        return 2;
+        ReadOnlySpan<byte> d = data;
+        Encoding? encoding = d switch
+        {
+            [0xFF, 0xFE, 0, 0, ..] => new UTF32Encoding(bigEndian: false, byteOrderMark: true),
+            [0, 0, 0xFE, 0xFF, ..] => new UTF32Encoding(bigEndian: true, byteOrderMark: true),
+            [0xFF, 0xFE, ..] => Encoding.Unicode,
+            [0xFE, 0xFF, ..] => Encoding.BigEndianUnicode,
+            _ => null,
+        };
+        if (encoding == null) return d.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? d[3..] : d;
+        int bom = encoding.GetPreamble().Length;
+        return Encoding.UTF8.GetBytes(encoding.GetString(data, bom, data.Length - bom));
     }
 
     private static int MakeTableType(IntPtr L, string function, int metaUpvalue, string type)

@@ -99,23 +99,45 @@ public static unsafe class MimeModule
         }
     }
 
-    private static int B64Decode(byte c, Span<byte> atom, int size, ByteBuffer b)
+    /// <summary>Decodes a chunk, carrying an incomplete atom in <paramref name="atom"/>; characters outside the alphabet are ignored.</summary>
+    private static int B64DecodeRun(ReadOnlySpan<byte> s, Span<byte> atom, int size, ByteBuffer b)
     {
-        if (B64Unbase[c] > 64) return size; // invalid characters are ignored
-        atom[size++] = c;
-        if (size < 4) return size;
-        int v = B64Unbase[atom[0]] << 18 | B64Unbase[atom[1]] << 12 | B64Unbase[atom[2]] << 6 | B64Unbase[atom[3]];
-        int valid = atom[2] == '=' ? 1 : atom[3] == '=' ? 2 : 3;
-        b.Add((byte)(v >> 16));
-        if (valid > 1) b.Add((byte)(v >> 8));
-        if (valid > 2) b.Add((byte)v);
-        return 0;
+        var unbase = B64Unbase;
+        int start = b.Length;
+        var dst = b.Append((s.Length + size) / 4 * 3);
+        int o = 0;
+        foreach (byte c in s)
+        {
+            if (unbase[c] > 64) continue;
+            atom[size++] = c;
+            if (size < 4) continue;
+            size = 0;
+            int v = unbase[atom[0]] << 18 | unbase[atom[1]] << 12 | unbase[atom[2]] << 6 | unbase[atom[3]];
+            dst[o++] = (byte)(v >> 16);
+            if (atom[2] == '=') continue;
+            dst[o++] = (byte)(v >> 8);
+            if (atom[3] != '=') dst[o++] = (byte)v;
+        }
+        b.Truncate(start + o);
+        return size;
     }
 
-    private delegate int AtomStep(byte c, Span<byte> atom, int size, ByteBuffer b);
+    private static int QpDecodeRun(ReadOnlySpan<byte> s, Span<byte> atom, int size, ByteBuffer b)
+    {
+        foreach (byte c in s) size = QpDecode(c, atom, size, b);
+        return size;
+    }
+
+    private static int B64EncodeRun(ReadOnlySpan<byte> s, Span<byte> atom, int size, ByteBuffer b)
+    {
+        foreach (byte c in s) size = B64Encode(c, atom, size, b);
+        return size;
+    }
+
+    private delegate int AtomRun(ReadOnlySpan<byte> s, Span<byte> atom, int size, ByteBuffer b);
 
     /// <summary>The shared shape of b64 and unb64: A, B = f(C, D).</summary>
-    private static int Streamed(IntPtr L, string fname, int atomSize, AtomStep step, bool pad)
+    private static int Streamed(IntPtr L, string fname, int atomSize, AtomRun run, bool pad)
     {
         if (!OptBytes(L, 1, fname, out var first))
         {
@@ -126,7 +148,7 @@ public static unsafe class MimeModule
         Span<byte> atom = stackalloc byte[atomSize];
         int asize = 0;
         var b = Buffer.Reset();
-        foreach (byte c in first) asize = step(c, atom, asize, b);
+        asize = run(first, atom, asize, b);
         if (!OptBytes(L, 2, fname, out var second))
         {
             if (pad) B64Pad(atom, asize, b);
@@ -134,7 +156,7 @@ public static unsafe class MimeModule
             LuaApi.lua_pushnil(L);
             return 2;
         }
-        foreach (byte c in second) asize = step(c, atom, asize, b);
+        asize = run(second, atom, asize, b);
         PushResult(L, b);
         LuaApi.lua_pushbytes(L, atom[..asize]);
         return 2;
@@ -143,14 +165,14 @@ public static unsafe class MimeModule
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static int B64(IntPtr L)
     {
-        try { return Streamed(L, "b64", 3, B64Encode, pad: true); }
+        try { return Streamed(L, "b64", 3, B64EncodeRun, pad: true); }
         catch (Exception e) { return Fail(L, e); }
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static int Unb64(IntPtr L)
     {
-        try { return Streamed(L, "unb64", 4, B64Decode, pad: false); }
+        try { return Streamed(L, "unb64", 4, B64DecodeRun, pad: false); }
         catch (Exception e) { return Fail(L, e); }
     }
 
@@ -265,7 +287,7 @@ public static unsafe class MimeModule
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static int Unqp(IntPtr L)
     {
-        try { return Streamed(L, "unqp", 3, QpDecode, pad: false); }
+        try { return Streamed(L, "unqp", 3, QpDecodeRun, pad: false); }
         catch (Exception e) { return Fail(L, e); }
     }
 

@@ -7,7 +7,9 @@ namespace Lua.Modules.Sproto;
 /// sproto's wire format between Lua tables and bytes. A struct is a 16-bit field count, one 16-bit word per field
 /// (0: value in the data part; even n: the value n/2-1; odd n: skip (n+1)/2 tags), then the data part of
 /// length-prefixed blobs. Integers inline below 0x7fff, otherwise 4 or 8 bytes; arrays of integers carry a size byte
-/// (4 or 8). Fields are read with raw access (no __index, no __pairs).
+/// (4 or 8). Encoding reads plain tables raw; tables with a metatable and userdata are read through their __index
+/// (fields and array items) and __pairs (keyed arrays and maps), called in protected mode: the encode callback's upvalue 1
+/// is a Lua function <c>get(t, k)</c> returning <c>t[k]</c>.
 /// </summary>
 internal static unsafe class SprotoCodec
 {
@@ -30,10 +32,11 @@ internal static unsafe class SprotoCodec
         b.Append(headerSize);
         int dataStart = b.Length;
         int index = 0, lastTag = -1;
+        bool raw = IsPlainTable(L, tableIdx);
         foreach (var f in st.Fields)
         {
             LuaApi.lua_pushbytes(L, f.NameBytes);
-            int t = LuaApi.lua_rawget(L, tableIdx);
+            int t = raw ? LuaApi.lua_rawget(L, tableIdx) : ProtectedGet(L, tableIdx);
             if (t == LuaApi.LUA_TNIL)
             {
                 LuaApi.lua_pop(L, 1);
@@ -65,6 +68,44 @@ internal static unsafe class SprotoCodec
         }
     }
 
+    private static readonly int Getter = LuaApi.lua_upvalueindex(1);
+
+    /// <summary>A table without metatable: read raw, as nothing can change what indexing it gives.</summary>
+    private static bool IsPlainTable(IntPtr L, int idx)
+    {
+        if (LuaApi.lua_type(L, idx) != LuaApi.LUA_TTABLE) return false;
+        if (LuaApi.lua_getmetatable(L, idx) == 0) return true;
+        LuaApi.lua_pop(L, 1);
+        return false;
+    }
+
+    /// <summary>Replaces the key on top of the stack by <c>obj[key]</c>, metamethods included; their errors become script errors.</summary>
+    private static int ProtectedGet(IntPtr L, int obj)
+    {
+        LuaApi.lua_pushvalue(L, Getter);
+        LuaApi.lua_insert(L, -2);
+        LuaApi.lua_pushvalue(L, obj);
+        LuaApi.lua_insert(L, -2);
+        ProtectedCall(L, 2, 1);
+        return LuaApi.lua_type(L, -1);
+    }
+
+    private static void ProtectedCall(IntPtr L, int args, int results)
+    {
+        if (LuaApi.lua_pcall(L, args, results, 0) == LuaApi.LUA_OK) return;
+        string message = LuaApi.ToStringValue(L, -1) ?? "error in a metamethod (" + NativeModuleBuilder.TypeName(L, -1) + " value)";
+        LuaApi.lua_pop(L, 1);
+        throw new LuaModuleException(message);
+    }
+
+    /// <summary>Pushes item i of the array at arr: raw for a plain table, through __index otherwise.</summary>
+    private static int PushItem(IntPtr L, int arr, bool raw, long i)
+    {
+        if (raw) return LuaApi.lua_rawgeti(L, arr, i);
+        LuaApi.lua_pushinteger(L, i);
+        return ProtectedGet(L, arr);
+    }
+
     private static void WriteHeaderWord(ByteBuffer b, int start, int index, int value) =>
         BinaryPrimitives.WriteUInt16LittleEndian(b.Written(start).Slice(2 + index * 2, 2), (ushort)value);
 
@@ -77,8 +118,38 @@ internal static unsafe class SprotoCodec
         }
         int isnum;
         long v = LuaApi.lua_tointegerx(L, idx, &isnum);
-        if (isnum == 0) throw Error(FieldError(f, index, "an integer", L, idx));
-        return v;
+        if (isnum != 0) return v;
+        if (WeakTypes)
+        {
+            double d = LuaApi.lua_tonumberx(L, idx, &isnum);
+            if (isnum != 0 && d >= long.MinValue && d < 9223372036854775808.0) return (long)Math.Round(d, MidpointRounding.AwayFromZero);
+        }
+        throw Error(FieldError(f, index, "an integer", L, idx));
+    }
+
+    /// <summary>Weak typing for the encode in progress: numbers round to integers, any value is a boolean, any value a string (by tostring).</summary>
+    [ThreadStatic] public static bool WeakTypes;
+
+    private static readonly int Tostring = LuaApi.lua_upvalueindex(2);
+
+    private static bool ToBoolean(IntPtr L, SprotoField f, int index)
+    {
+        if (!WeakTypes && LuaApi.lua_type(L, -1) != LuaApi.LUA_TBOOLEAN) throw Error(FieldError(f, index, "a boolean", L, -1));
+        return LuaApi.lua_toboolean(L, -1) != 0;
+    }
+
+    /// <summary>The string on top of the stack; with weak types other values are replaced by their tostring first.</summary>
+    private static ReadOnlySpan<byte> ToStringBytes(IntPtr L, SprotoField f, int index)
+    {
+        if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TSTRING)
+        {
+            if (!WeakTypes) throw Error(FieldError(f, index, "a string", L, -1));
+            LuaApi.lua_pushvalue(L, Tostring);
+            LuaApi.lua_insert(L, -2);
+            ProtectedCall(L, 1, 1);
+            if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TSTRING) throw Error(FieldError(f, index, "a string", L, -1));
+        }
+        return LuaApi.ToBytes(L, -1);
     }
 
     /// <summary>Encodes the non-array value on top of the stack; returns its inline header word or 0 when written to the data part.</summary>
@@ -105,16 +176,14 @@ internal static unsafe class SprotoCodec
                 return 0;
             }
             case SprotoBuiltin.Boolean:
-                if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TBOOLEAN) throw Error(FieldError(f, index, "a boolean", L, -1));
-                return LuaApi.lua_toboolean(L, -1) != 0 ? 4 : 2;
+                return ToBoolean(L, f, index) ? 4 : 2;
             case SprotoBuiltin.Double:
                 BinaryPrimitives.WriteUInt32LittleEndian(b.Append(4), 8);
                 BinaryPrimitives.WriteDoubleLittleEndian(b.Append(8), LuaApi.lua_tonumberx(L, -1, null));
                 return 0;
             case SprotoBuiltin.String:
             {
-                if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TSTRING) throw Error(FieldError(f, index, "a string", L, -1));
-                var s = LuaApi.ToBytes(L, -1);
+                var s = ToStringBytes(L, f, index);
                 BinaryPrimitives.WriteUInt32LittleEndian(b.Append(4), (uint)s.Length);
                 b.Add(s);
                 return 0;
@@ -128,7 +197,7 @@ internal static unsafe class SprotoCodec
     /// <summary>Writes the struct on top of the stack as a length-prefixed blob.</summary>
     private static void EncodeStructBlob(IntPtr L, SprotoField f, int index, ByteBuffer b, int depth)
     {
-        if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TTABLE) throw Error(FieldError(f, index, "a table", L, -1));
+        if (LuaApi.lua_type(L, -1) is not (LuaApi.LUA_TTABLE or LuaApi.LUA_TUSERDATA)) throw Error(FieldError(f, index, "a table", L, -1));
         int lenAt = b.Length;
         b.Append(4);
         EncodeStruct(L, LuaApi.lua_gettop(L), f.Struct!, b, depth + 1);
@@ -139,9 +208,10 @@ internal static unsafe class SprotoCodec
     private static void EncodeArray(IntPtr L, SprotoField f, ByteBuffer b, int depth)
     {
         int arr = LuaApi.lua_gettop(L);
-        if (LuaApi.lua_type(L, arr) != LuaApi.LUA_TTABLE)
+        if (LuaApi.lua_type(L, arr) is not (LuaApi.LUA_TTABLE or LuaApi.LUA_TUSERDATA))
             throw Error($".*{f.Name}({f.Tag}) should be a table or an userdata with metamethods (Is a {NativeModuleBuilder.TypeName(L, arr)})");
         NativeModuleBuilder.CheckStack(L, 8);
+        bool raw = IsPlainTable(L, arr);
         int lenAt = b.Length;
         b.Append(4);
         int contentStart = b.Length;
@@ -155,21 +225,20 @@ internal static unsafe class SprotoCodec
             {
                 case SprotoBuiltin.Integer:
                 case SprotoBuiltin.Double:
-                    EncodeNumberArray(L, f, arr, b);
+                    EncodeNumberArray(L, f, arr, raw, b);
                     break;
                 case SprotoBuiltin.Boolean:
                     for (long i = 1; ; i++)
                     {
-                        if (LuaApi.lua_rawgeti(L, arr, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
-                        if (LuaApi.lua_type(L, -1) != LuaApi.LUA_TBOOLEAN) throw Error(FieldError(f, (int)i, "a boolean", L, -1));
-                        b.Add((byte)(LuaApi.lua_toboolean(L, -1) != 0 ? 1 : 0));
+                        if (PushItem(L, arr, raw, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
+                        b.Add((byte)(ToBoolean(L, f, (int)i) ? 1 : 0));
                         LuaApi.lua_pop(L, 1);
                     }
                     break;
                 default:
                     for (long i = 1; ; i++)
                     {
-                        if (LuaApi.lua_rawgeti(L, arr, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
+                        if (PushItem(L, arr, raw, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
                         EncodeSingle(L, f, (int)i, b, depth);
                         LuaApi.lua_pop(L, 1);
                     }
@@ -179,14 +248,14 @@ internal static unsafe class SprotoCodec
         BinaryPrimitives.WriteUInt32LittleEndian(b.Written(lenAt)[..4], (uint)(b.Length - contentStart));
     }
 
-    private static void EncodeNumberArray(IntPtr L, SprotoField f, int arr, ByteBuffer b)
+    private static void EncodeNumberArray(IntPtr L, SprotoField f, int arr, bool raw, ByteBuffer b)
     {
         int sizeAt = b.Length;
         int width = f.Type == SprotoBuiltin.Double ? 8 : 4;
         int count = 0;
         for (long i = 1; ; i++)
         {
-            if (LuaApi.lua_rawgeti(L, arr, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
+            if (PushItem(L, arr, raw, i) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 1); break; }
             if (count == 0) b.Add((byte)width);
             if (f.Type == SprotoBuiltin.Double)
             {
@@ -214,23 +283,24 @@ internal static unsafe class SprotoCodec
         }
     }
 
-    /// <summary>*Type(key) and *Type() maps: every entry of the table, in traversal order.</summary>
+    /// <summary>*Type(key) and *Type() maps: every entry of the table, in traversal order (its __pairs when it has one).</summary>
     private static void EncodeKeyedArray(IntPtr L, SprotoField f, int arr, ByteBuffer b, int depth)
     {
+        int top = LuaApi.lua_gettop(L);
         int entry = 0;
         if (f.IsMap)
         {
             LuaApi.lua_createtable(L, 0, 2);
             entry = LuaApi.lua_gettop(L);
         }
-        var st = f.Struct!;
-        LuaApi.lua_pushnil(L);
+        int iterator = PushIterator(L, arr);
         int index = 1;
-        while (LuaApi.lua_next(L, arr) != 0)
+        while (Next(L, arr, iterator))
         {
             if (f.IsMap)
             {
                 // build { [key field] = key, [value field] = value } in the reused entry table
+                var st = f.Struct!;
                 LuaApi.lua_pushbytes(L, st.Fields[0].NameBytes);
                 LuaApi.lua_pushvalue(L, -3);
                 LuaApi.lua_rawset(L, entry);
@@ -242,7 +312,46 @@ internal static unsafe class SprotoCodec
             EncodeStructBlob(L, f, index++, b, depth);
             LuaApi.lua_pop(L, 1);
         }
-        if (f.IsMap) LuaApi.lua_pop(L, 1);
+        LuaApi.lua_settop(L, top);
+    }
+
+    /// <summary>
+    /// Pushes what <c>pairs</c> returns for a value whose metatable has __pairs (function, state, control) and returns
+    /// the index of the function; otherwise pushes the first key (nil) for lua_next and returns 0.
+    /// </summary>
+    private static int PushIterator(IntPtr L, int arr)
+    {
+        if (LuaApi.lua_getmetatable(L, arr) != 0)
+        {
+            LuaApi.lua_pushstring(L, "__pairs");
+            bool hasPairs = LuaApi.lua_rawget(L, -2) != LuaApi.LUA_TNIL;
+            if (hasPairs)
+            {
+                LuaApi.lua_remove(L, -2);
+                int fn = LuaApi.lua_gettop(L);
+                LuaApi.lua_pushvalue(L, arr);
+                ProtectedCall(L, 1, 3);
+                return fn;
+            }
+            LuaApi.lua_pop(L, 2);
+        }
+        if (LuaApi.lua_type(L, arr) != LuaApi.LUA_TTABLE) throw Error("an userdata without __pairs cannot be iterated");
+        LuaApi.lua_pushnil(L);
+        return 0;
+    }
+
+    /// <summary>Advances to the next (key, value) pair, left on top of the stack; false at the end.</summary>
+    private static bool Next(IntPtr L, int arr, int iterator)
+    {
+        if (iterator == 0) return LuaApi.lua_next(L, arr) != 0;
+        // the stack holds function, state, then the previous key (the control value at first): call function(state, previous)
+        LuaApi.lua_pushvalue(L, iterator);
+        LuaApi.lua_pushvalue(L, iterator + 1);
+        LuaApi.lua_pushvalue(L, -3);
+        ProtectedCall(L, 2, 2);
+        LuaApi.lua_remove(L, -3);
+        if (LuaApi.lua_type(L, -2) == LuaApi.LUA_TNIL) { LuaApi.lua_pop(L, 2); return false; }
+        return true;
     }
 
     // ---------------- decode ----------------
@@ -392,7 +501,7 @@ internal static unsafe class SprotoCodec
             if (LuaApi.lua_rawget(L, entry) == LuaApi.LUA_TNIL) throw Error($"Can't find key field in [{f.Name}]");
             LuaApi.lua_pushbytes(L, st.Fields[1].NameBytes);
             if (LuaApi.lua_rawget(L, entry) == LuaApi.LUA_TNIL) throw Error($"Can't find value field in [{f.Name}]");
-            LuaApi.lua_rawset(L, arr);
+            NativeModuleBuilder.RawSet(L, arr);
             LuaApi.lua_pop(L, 1);
             return;
         }
@@ -403,7 +512,7 @@ internal static unsafe class SprotoCodec
             if (LuaApi.lua_rawget(L, entry) != LuaApi.LUA_TNIL)
             {
                 LuaApi.lua_pushvalue(L, entry);
-                LuaApi.lua_rawset(L, arr);
+                NativeModuleBuilder.RawSet(L, arr);
                 LuaApi.lua_pop(L, 1);
                 return;
             }

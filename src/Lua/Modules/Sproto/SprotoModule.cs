@@ -9,7 +9,8 @@ namespace Lua.Modules.Sproto;
 /// "sproto.core": the C core that sproto.lua drives. Schema objects and type objects are light userdata handles
 /// (valid in every Lua state of the process, as saveproto/loadproto need); a NULL type stands for "response nil".
 /// Functions: newproto, deleteproto, dumpproto, querytype, encode, decode, pack, unpack, protocol, saveproto,
-/// loadproto, default. Message data is a string or a (userdata, size) pair.
+/// loadproto, default, and weaktype (a switch for the weak-type build's conversions). Message data is a string or a
+/// (userdata, size) pair.
 /// </summary>
 public static unsafe class SprotoModule
 {
@@ -32,7 +33,9 @@ public static unsafe class SprotoModule
         m.Function("deleteproto", &DeleteProto);
         m.Function("dumpproto", &DumpProto);
         m.Function("querytype", &QueryType);
-        m.Function("encode", &Encode);
+        RunChunk(m.L, "return function(t, k) return t[k] end, tostring", "=sproto.core", 2);
+        m.Function("encode", &Encode, 2);
+        m.Function("weaktype", &WeakType);
         m.Function("decode", &Decode);
         m.Function("pack", &Pack);
         m.Function("unpack", &Unpack);
@@ -175,12 +178,48 @@ public static unsafe class SprotoModule
                 LuaApi.lua_pushstring(L, "");
                 return 1;
             }
-            if (LuaApi.lua_type(L, 2) != LuaApi.LUA_TTABLE) throw TypeError(L, 2, "encode", "table");
+            if (LuaApi.lua_type(L, 2) is not (LuaApi.LUA_TTABLE or LuaApi.LUA_TUSERDATA)) throw TypeError(L, 2, "encode", "table");
             LuaApi.lua_settop(L, 2);
+            SprotoCodec.WeakTypes = WeakTypeOn(L);
             var b = Buffer.Reset();
             SprotoCodec.EncodeStruct(L, 2, st, b, 0);
             if (b.Length > EncodeMaxSize) throw new LuaModuleException($"object is too large (>{EncodeMaxSize})");
             LuaApi.lua_pushbytes(L, b.Span);
+            return 1;
+        }
+        catch (Exception e) { return Fail(L, e); }
+    }
+
+    /// <summary>Registry key of the state's weak-type switch.</summary>
+    private static readonly IntPtr WeakTypeKey = Marshal.AllocHGlobal(1);
+
+    private static bool WeakTypeOn(IntPtr L)
+    {
+        bool on = LuaApi.lua_rawgetp(L, LuaApi.LUA_REGISTRYINDEX, WeakTypeKey) == LuaApi.LUA_TBOOLEAN && LuaApi.lua_toboolean(L, -1) != 0;
+        LuaApi.lua_pop(L, 1);
+        return on;
+    }
+
+    /// <summary>
+    /// weaktype([on]): encoding as the public core's weak-type build does (numbers round into integer fields, any value
+    /// is true or false, string fields take any value's tostring) when on; returns the setting. Off by default.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static int WeakType(IntPtr L)
+    {
+        try
+        {
+            int t = LuaApi.lua_type(L, 1);
+            if (t == LuaApi.LUA_TBOOLEAN)
+            {
+                LuaApi.lua_pushboolean(L, LuaApi.lua_toboolean(L, 1));
+                LuaApi.lua_rawsetp(L, LuaApi.LUA_REGISTRYINDEX, WeakTypeKey);
+            }
+            else if (t != LuaApi.LUA_TNONE && t != LuaApi.LUA_TNIL)
+            {
+                throw TypeError(L, 1, "weaktype", "boolean");
+            }
+            LuaApi.lua_pushboolean(L, WeakTypeOn(L) ? 1 : 0);
             return 1;
         }
         catch (Exception e) { return Fail(L, e); }

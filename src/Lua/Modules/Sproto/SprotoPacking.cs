@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
 namespace Lua.Modules.Sproto;
 
 /// <summary>
@@ -10,47 +13,57 @@ public static class SprotoPacking
 {
     public static void Pack(ReadOnlySpan<byte> src, ByteBuffer output)
     {
-        Span<byte> word = stackalloc byte[8];
-        int runStart = -1, runWords = 0;
-        for (int i = 0; i < src.Length; i += 8)
+        int words = (src.Length + 7) / 8;
+        int start = output.Length;
+        // worst case: a tag byte per word, or two header bytes per run of full words
+        var dst = output.Append(words * 9 + 2);
+        Span<byte> tail = stackalloc byte[8];
+        int o = 0, runAt = 0, runWords = 0;
+        for (int w = 0; w < words; w++)
         {
-            Word(src, i, word);
-            int notZero = 0;
-            byte header = 0;
-            for (int j = 0; j < 8; j++)
+            scoped ReadOnlySpan<byte> word;
+            if (w * 8 + 8 <= src.Length) word = src.Slice(w * 8, 8);
+            else
             {
-                if (word[j] == 0) continue;
-                notZero++;
-                header |= (byte)(1 << j);
+                tail.Clear();
+                src[(w * 8)..].CopyTo(tail);
+                word = tail;
             }
-            if ((notZero == 7 || notZero == 6) && runWords > 0) notZero = 8;
-            if (notZero == 8)
+            ulong v = BinaryPrimitives.ReadUInt64LittleEndian(word);
+            // bit 0 of each byte set when the byte is not zero, then those bits gathered into one byte
+            ulong t = v | (v >> 4);
+            t |= t >> 2;
+            t = (t | (t >> 1)) & 0x0101010101010101UL;
+            int header = (int)((t * 0x0102040810204080UL) >> 56);
+            int notZero = BitOperations.PopCount(t);
+            if (notZero == 8 || (notZero >= 6 && runWords > 0))
             {
-                if (runWords == 0) runStart = i;
-                if (++runWords == 256) { FlushRun(src, runStart, runWords, output); runWords = 0; }
+                if (runWords == 0)
+                {
+                    runAt = o;
+                    dst[o] = 0xff;
+                    o += 2;
+                }
+                word.CopyTo(dst[o..]);
+                o += 8;
+                if (++runWords == 256)
+                {
+                    dst[runAt + 1] = 255;
+                    runWords = 0;
+                }
                 continue;
             }
-            if (runWords > 0) { FlushRun(src, runStart, runWords, output); runWords = 0; }
-            output.Add(header);
-            foreach (byte c in word) if (c != 0) output.Add(c);
+            if (runWords > 0)
+            {
+                dst[runAt + 1] = (byte)(runWords - 1);
+                runWords = 0;
+            }
+            dst[o++] = (byte)header;
+            for (int j = 0; j < 8; j++)
+                if (word[j] != 0) dst[o++] = word[j];
         }
-        if (runWords > 0) FlushRun(src, runStart, runWords, output);
-    }
-
-    private static void Word(ReadOnlySpan<byte> src, int at, Span<byte> word)
-    {
-        int n = Math.Min(8, src.Length - at);
-        src.Slice(at, n).CopyTo(word);
-        word[n..].Clear();
-    }
-
-    private static void FlushRun(ReadOnlySpan<byte> src, int start, int words, ByteBuffer output)
-    {
-        output.Add(0xff);
-        output.Add((byte)(words - 1));
-        int n = Math.Min(words * 8, src.Length - start);
-        output.Add(src.Slice(start, n));
-        output.Append(words * 8 - n).Clear(); // zero padding of the last word
+        if (runWords > 0) dst[runAt + 1] = (byte)(runWords - 1);
+        output.Truncate(start + o);
     }
 
     /// <summary>Unpacks; returns false when the stream is malformed.</summary>
@@ -69,17 +82,12 @@ public static class SprotoPacking
                 pos += n;
                 continue;
             }
+            var word = output.Append(8);
             for (int i = 0; i < 8; i++)
             {
-                if (((header >> i) & 1) != 0)
-                {
-                    if (pos >= src.Length) return false;
-                    output.Add(src[pos++]);
-                }
-                else
-                {
-                    output.Add(0);
-                }
+                if (((header >> i) & 1) == 0) word[i] = 0;
+                else if (pos < src.Length) word[i] = src[pos++];
+                else return false;
             }
         }
         return true;

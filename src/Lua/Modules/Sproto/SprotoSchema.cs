@@ -345,7 +345,8 @@ internal sealed class SprotoSchema
                 };
                 sb.Append($"\t{f.Name} ({f.Tag}) {(f.IsArray ? "*" : "")}{typeName}");
                 if (f.Type == SprotoBuiltin.Integer && f.Extra > 0) sb.Append($"({f.Extra})");
-                if (f.Key >= 0) sb.Append($"[{f.Key}]");
+                if (f.IsMap) sb.Append($" key[{f.Struct!.Fields[0].Tag}] value[{f.Struct.Fields[1].Tag}]");
+                else if (f.Key >= 0) sb.Append($" key[{f.Key}]");
                 sb.Append('\n');
             }
         }

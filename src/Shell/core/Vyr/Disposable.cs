@@ -7,7 +7,8 @@ public abstract class Disposable : IDisposable
 
     ~Disposable() => Dispose(false);
 
-    public void Dispose()
+    /// <summary>Virtual so derived pools can add to it; an override calls the base.</summary>
+    public virtual void Dispose()
     {
         Dispose(true);
         GC.SuppressFinalize(this);

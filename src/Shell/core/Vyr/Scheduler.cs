@@ -5,8 +5,9 @@ namespace Vyr;
 
 /// <summary>
 /// Process-wide timers: every frame, once, after a delay, or at an interval, on game or real time.
-/// Timed tasks live in two binary min-heaps (one per clock), per-frame tasks in a FIFO queue; task
-/// objects are pooled. Actions may add and remove tasks, themselves included, while the pass runs.
+/// Timed tasks live in two timing wheels (one per clock) and run in (time, id) order; per-frame tasks in a
+/// dense list run in the order added; task objects are pooled. Actions may add and remove tasks, themselves
+/// included, while the pass runs.
 /// </summary>
 public static partial class Scheduler
 {
@@ -18,9 +19,9 @@ public static partial class Scheduler
 
     private static int m_UniqueId;
     private static readonly ClassPool<Task> m_TaskPool = new(OnTakeTask, OnReturnTask);
-    private static readonly TaskHeap m_TaskList = new();
-    private static readonly TaskHeap m_TaskUnscaledList = new();
-    private static readonly Queue<Task> m_TaskUpdateList = new();
+    private static readonly TaskWheel m_TaskList = new();
+    private static readonly TaskWheel m_TaskUnscaledList = new();
+    private static readonly FrameTaskList m_TaskUpdateList = new();
     private static readonly Dictionary<int, Task> m_TaskIdMap = new();
     private static readonly Dictionary<Action, Task> m_TaskActionMap = new();
     private static readonly Action m_RemoveAllHook = RemoveAll;
@@ -54,12 +55,13 @@ public static partial class Scheduler
         if (task.interval != 0 || delay != 0)
         {
             task.ignoreTimeScale = ignoreTimeScale;
-            task.time = Now(ignoreTimeScale) + task.interval + delay;
-            HeapOf(task).Insert(task);
+            float now = Now(ignoreTimeScale);
+            task.time = now + task.interval + delay;
+            WheelOf(task).Insert(task, now);
         }
         else
         {
-            m_TaskUpdateList.Enqueue(task);
+            m_TaskUpdateList.Add(task);
         }
         m_TaskIdMap[task.id] = task;
         m_TaskActionMap[action] = task;
@@ -88,11 +90,10 @@ public static partial class Scheduler
         m_TaskIdMap.Remove(task.id);
         task.action = null;
         task.destroyed = true;
-        if (!task.running && task.position >= 0)
-        {
-            HeapOf(task).RemoveAt(task.position);
-            m_TaskPool.Release(task);
-        }
+        if (task.running || task.place == TaskPlace.EveryFrame) return;
+        // A task waiting in a batch or the far heap leaves a stale entry there that the wheel skips.
+        WheelOf(task).Unlink(task);
+        m_TaskPool.Release(task);
     }
 
     public static void RemoveAll()
@@ -102,8 +103,8 @@ public static partial class Scheduler
             if (task.running) task.destroyed = true;
             else m_TaskPool.Release(task);
         }
-        m_TaskList.ClearKeepingRunning();
-        m_TaskUnscaledList.ClearKeepingRunning();
+        m_TaskList.Clear();
+        m_TaskUnscaledList.Clear();
         m_TaskUpdateList.Clear();
         m_TaskIdMap.Clear();
         m_TaskActionMap.Clear();
@@ -113,61 +114,29 @@ public static partial class Scheduler
     internal static void RunPass()
     {
         m_Pass++;
-        RunUpdateQueue();
-        RunHeap(m_TaskList, (float)Time.TimeAsDouble);
-        RunHeap(m_TaskUnscaledList, (float)Time.RealTimeAsDouble);
+        m_TaskUpdateList.RunPass();
+        RunWheel(m_TaskList, (float)Time.TimeAsDouble);
+        RunWheel(m_TaskUnscaledList, (float)Time.RealTimeAsDouble);
     }
 
-    private static void RunUpdateQueue()
+    private static void RunWheel(TaskWheel wheel, float now)
     {
-        int n = m_TaskUpdateList.Count;
-        for (int i = 0; i < n && m_TaskUpdateList.Count > 0; i++)
+        while (wheel.TryTakeDue(now, out var task))
         {
-            var task = m_TaskUpdateList.Dequeue();
-            if (!task.destroyed) Run(task);
-            if (task.destroyed) m_TaskPool.Release(task);
-            else m_TaskUpdateList.Enqueue(task);
-        }
-    }
-
-    private static void RunHeap(TaskHeap heap, float now)
-    {
-        while (heap.Count > 0)
-        {
-            var task = heap.Root;
-            if (task.destroyed)
-            {
-                heap.RemoveAt(0);
-                m_TaskPool.Release(task);
-                continue;
-            }
-            if (now < task.time) return;
             Run(task);
-            if (task.destroyed)
-            {
-                if (task.position >= 0) heap.RemoveAt(task.position);
-                m_TaskPool.Release(task);
-            }
-            else if (task.interval != 0)
-            {
-                Reschedule(heap, task, now);
-            }
-            else
-            {
-                heap.RemoveAt(task.position);
-                task.position = -1;
-                m_TaskUpdateList.Enqueue(task);
-            }
+            if (task.destroyed) m_TaskPool.Release(task);
+            else if (task.interval != 0) Reschedule(wheel, task, now);
+            else m_TaskUpdateList.Add(task);
         }
     }
 
-    private static void Reschedule(TaskHeap heap, Task task, float now)
+    private static void Reschedule(TaskWheel wheel, Task task, float now)
     {
         if (task.pass != m_Pass) { task.pass = m_Pass; task.runsThisPass = 0; }
         float next = task.time + task.interval;
         if (++task.runsThisPass >= MaxCatchUpRuns || next <= task.time) next = SkipAhead(now, task.interval);
         task.time = next;
-        heap.SiftDown(task.position);
+        wheel.Insert(task, now);
     }
 
     /// <summary>The next due time after <paramref name="now"/>, even where the interval is below the float spacing.</summary>
@@ -203,10 +172,10 @@ public static partial class Scheduler
             else action();
         }
         catch (Exception e) { EngineLog.Exception(e, $"Scheduler task {task.id}"); }
-        finally { Task.m_Current = null; }
+        Task.m_Current = null;
     }
 
-    private static TaskHeap HeapOf(Task task) => task.ignoreTimeScale ? m_TaskUnscaledList : m_TaskList;
+    private static TaskWheel WheelOf(Task task) => task.ignoreTimeScale ? m_TaskUnscaledList : m_TaskList;
 
     private static float Now(bool ignoreTimeScale) => (float)(ignoreTimeScale ? Time.RealTimeAsDouble : Time.TimeAsDouble);
 
@@ -223,6 +192,8 @@ public static partial class Scheduler
         task.id = ++m_UniqueId;
         task.position = -1;
         task.destroyed = false;
+        task.place = TaskPlace.None;
+        task.previous = task.next = null;
     }
 
     private static void OnReturnTask(Task task)
@@ -230,5 +201,6 @@ public static partial class Scheduler
         task.action = null;
         task.destroyed = true;
         task.position = -1;
+        task.place = TaskPlace.None;
     }
 }

@@ -12,9 +12,15 @@ public static partial class Scheduler
         public float time;
         public bool ignoreTimeScale;
         public bool destroyed;
+
+        /// <summary>The wheel slot of a timed task waiting in its bucket, or −1 anywhere else.</summary>
         public int position = -1;
+
         internal int pass;
         internal int runsThisPass;
+        internal TaskPlace place;
+        internal Task? previous;
+        internal Task? next;
 
         internal static Task? m_Current;
 

@@ -88,6 +88,7 @@ public sealed partial class FsmInitialize : PatchState
             BuildinQueryServices = YooAssetConfig.BuildinQueryServices,
             DeliveryQueryServices = new DefaultDeliveryQueryServices(),
             DecryptionServices = new GameDecryptionServices(YooAssetConfig.Decryption),
+            Limits = YooAssetConfig.TransferLimits,
         };
     }
 

@@ -1,38 +1,16 @@
-using System.Collections;
-using ClientInfo;
-using Engine;
+using Packages;
+using Packages.Operations;
 
-/// <summary>Fetches and verifies the manifest of the version found and makes it the active one (skipped when hot fixes are off).</summary>
-public sealed class FsmUpdateManifest : PatchState
+/// <summary>
+/// Fetches and verifies the manifest of the version found and makes it the active one (skipped when hot fixes are
+/// off). An older build than the active one, or an expired one, is refused and shows the retry box.
+/// </summary>
+public sealed class FsmUpdateManifest : PatchRequestState<FsmCreateDownloader>
 {
-    public override void OnEnter()
-    {
-        SendStatus("更新资源清单！");
-        if (!ClientConfig.m_pClientConfigData.m_bIsHotFix) ChangeState<FsmCreateDownloader>();
-        else StartRoutine(UpdateManifest());
-    }
+    protected override string Tips => "更新资源清单！";
 
-    private IEnumerator UpdateManifest()
-    {
-        yield return new WaitRealSeconds(0.5f);
-        if (Package is not { } package)
-        {
-            Fail("package DefaultPackage does not exist");
-            yield break;
-        }
-        var operation = package.UpdatePackageManifestAsync(Manager.PackageVersion, true, YooAssetConfig.RequestTimeout);
-        yield return operation;
-        if (!operation.IsSucceeded)
-        {
-            Fail(operation.Error);
-            yield break;
-        }
-        ChangeState<FsmCreateDownloader>();
-    }
+    protected override PackageOperation Start(AssetPackage package) =>
+        package.UpdatePackageManifestAsync(Manager.PackageVersion, true, YooAssetConfig.RequestTimeout);
 
-    private static void Fail(string error)
-    {
-        EngineLog.Warning(error);
-        PatchEventDefine.PatchManifestUpdateFailed.SendEventMessage();
-    }
+    protected override void SendFailed() => PatchEventDefine.PatchManifestUpdateFailed.SendEventMessage();
 }

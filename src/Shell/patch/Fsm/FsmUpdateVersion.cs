@@ -1,39 +1,17 @@
-using System.Collections;
-using ClientInfo;
-using Engine;
+using Packages;
+using Packages.Operations;
+using Packages.Remote;
 
 /// <summary>Asks the patch server for the package's newest version (skipped when hot fixes are off).</summary>
-public sealed class FsmUpdateVersion : PatchState
+public sealed class FsmUpdateVersion : PatchRequestState<FsmUpdateManifest>
 {
-    public override void OnEnter()
-    {
-        SendStatus("获取最新的资源版本 !");
-        if (!ClientConfig.m_pClientConfigData.m_bIsHotFix) ChangeState<FsmUpdateManifest>();
-        else StartRoutine(RequestVersion());
-    }
+    protected override string Tips => "获取最新的资源版本 !";
 
-    private IEnumerator RequestVersion()
-    {
-        yield return new WaitRealSeconds(0.5f);
-        if (Package is not { } package)
-        {
-            Fail("package DefaultPackage does not exist");
-            yield break;
-        }
-        var operation = package.RequestPackageVersionAsync(true, YooAssetConfig.RequestTimeout);
-        yield return operation;
-        if (!operation.IsSucceeded)
-        {
-            Fail(operation.Error);
-            yield break;
-        }
-        Manager.PackageVersion = operation.PackageVersion;
-        ChangeState<FsmUpdateManifest>();
-    }
+    protected override PackageOperation Start(AssetPackage package) =>
+        package.RequestPackageVersionAsync(true, YooAssetConfig.RequestTimeout);
 
-    private static void Fail(string error)
-    {
-        EngineLog.Warning(error);
-        PatchEventDefine.PackageVersionUpdateFailed.SendEventMessage();
-    }
+    protected override void Accept(PackageOperation operation) =>
+        Manager.PackageVersion = ((RequestPackageVersionOperation)operation).PackageVersion;
+
+    protected override void SendFailed() => PatchEventDefine.PackageVersionUpdateFailed.SendEventMessage();
 }

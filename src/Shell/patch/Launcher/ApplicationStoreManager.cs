@@ -23,7 +23,7 @@ public sealed class ApplicationStoreManager : Component
     public void DownloadFileFromServer()
     {
         if (downloadStateText != null) downloadStateText.text = "下载中...";
-        var url = ClientConfig.GetConfigData().m_sDownloadApkUrl;
+        var url = ClientConfig.GetConfigData().m_sDownloadApkUrl ?? "";
         DownloadFileFromServer(url, GetApkName(url), InstallApk);
     }
 
@@ -70,7 +70,13 @@ public sealed class ApplicationStoreManager : Component
 
     private IEnumerator Download(string url, string fileName, DownloadCallBack<string> downloadCallBack)
     {
-        var request = HttpOperation.Get(url);
+        if (!IsPlainFileName(fileName))
+        {
+            EngineLog.Error($"Download Error: '{fileName}' from {url} is not a plain file name");
+            yield break;
+        }
+        // A whole application package: far larger than the default limit meant for script responses.
+        var request = HttpOperation.Get(url, maxBytes: Array.MaxLength);
         while (!request.IsDone)
         {
             if (downloadProgressSlider != null) downloadProgressSlider.normalizedValue = request.Progress;
@@ -84,12 +90,20 @@ public sealed class ApplicationStoreManager : Component
         }
         if (downloadProgressSlider != null) downloadProgressSlider.normalizedValue = 1;
         if (downloadProgressText != null) downloadProgressText.text = "100%";
-        if (string.IsNullOrEmpty(fileName) || fileName != Path.GetFileName(fileName))
+        try
         {
-            EngineLog.Error($"Download Error: '{fileName}' is not a plain file name");
+            SavaFile(request.Bytes, SaveFolder, fileName, downloadCallBack);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Download Error: cannot save {fileName} in {SaveFolder}: {e.Message}");
             yield break;
         }
-        SavaFile(request.Bytes, SaveFolder, fileName, downloadCallBack);
         if (downloadStateText != null) downloadStateText.text = "下载完成";
     }
+
+    /// <summary>A name that stays inside the save folder: no separators, not "." or "..", nothing the file system refuses.</summary>
+    private static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name is not ("." or "..") && name == Path.GetFileName(name) &&
+        name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains('\\');
 }

@@ -36,7 +36,7 @@ public sealed class InstallApkUtils
             using var stream = File.OpenRead(filePath);
             actual = Convert.ToHexString(SHA256.HashData(stream));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"package {filePath} unreadable: {e.Message}");
             return false;

@@ -14,6 +14,7 @@ public sealed class UILauncher : Singleton<UILauncher>
     private TextGraphic? loadingValue;
     private TextGraphic? resValue;
     private readonly EventGroup _eventGroup = new();
+    private string _status = "";
 
     public SceneNode? UIGameObject
     {
@@ -35,6 +36,17 @@ public sealed class UILauncher : Singleton<UILauncher>
         if (resValue != null) resValue.text = Boot.AppVersion + "    " + AssetBundleMgr.ResVersion;
         slider?.Node.SetActive(true);
         node.Transform.Find("BgRoot")?.Node.SetActive(false);
+        SetSatus(_status);
+        ListenForPatchEvents();
+    }
+
+    /// <summary>
+    /// Subscribes to the patch events, once however often it is called. The flow calls it as it starts, so that
+    /// failures before the loading screen exists (configuration, package initialisation) still get their box.
+    /// </summary>
+    public void ListenForPatchEvents()
+    {
+        _eventGroup.RemoveAllListener();
         _eventGroup.AddListener<PatchEventDefine.InitializeFailed>(OnHandleEventMessage);
         _eventGroup.AddListener<PatchEventDefine.PatchStatesChange>(OnHandleEventMessage);
         _eventGroup.AddListener<PatchEventDefine.FoundUpdateFiles>(OnHandleEventMessage);
@@ -83,7 +95,8 @@ public sealed class UILauncher : Singleton<UILauncher>
 
     public void SetSatus(string status)
     {
-        if (statusText != null) statusText.text = status;
+        _status = status;
+        if (statusText != null) statusText.text = LauncherTexts.Shown(status);
     }
 
     public void SetValue(float progress, bool active)
@@ -112,7 +125,19 @@ public sealed class UILauncher : Singleton<UILauncher>
         double current = m.CurrentDownloadSizeBytes * MB, total = m.TotalDownloadSizeBytes * MB;
         double ratio = total > 0 ? current / total : 0;
         if (slider != null) slider.normalizedValue = (float)ratio;
-        if (loadingValue != null) loadingValue.text = (ratio * 100).ToString("f2") + "%";
-        SetSatus(string.Format("{0}/{1} {2}MB/{3}MB", m.CurrentDownloadCount, m.TotalDownloadCount, current.ToString("f1"), total.ToString("f1")));
+        if (loadingValue != null) loadingValue.text = (ratio * 100).ToString("f2", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        SetSatus(ProgressLine(m.CurrentDownloadCount, m.TotalDownloadCount, m.CurrentDownloadSizeBytes, m.TotalDownloadSizeBytes));
+    }
+
+    /// <summary>
+    /// Files and sizes so far, in MB with one decimal; a download under 1 MB is counted in KB, so the sizes
+    /// read as the percentage beside them does rather than "0.0MB/0.1MB".
+    /// </summary>
+    public static string ProgressLine(int count, int totalCount, long bytes, long totalBytes)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        double current = bytes * MB, total = totalBytes * MB;
+        if (total >= 1) return string.Format(invariant, "{0}/{1} {2:f1}MB/{3:f1}MB", count, totalCount, current, total);
+        return string.Format(invariant, "{0}/{1} {2:f0}KB/{3:f0}KB", count, totalCount, bytes / 1024.0, totalBytes / 1024.0);
     }
 }

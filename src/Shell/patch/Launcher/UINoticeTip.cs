@@ -121,7 +121,7 @@ public sealed class UINoticeTip : MonoSingleton<UINoticeTip>
         if (titleText == null) return;
         bool show = !string.IsNullOrEmpty(title);
         titleText.Node.SetActive(show);
-        if (show) titleText.text = title!;
+        if (show) titleText.text = LauncherTexts.Shown(title!);
     }
 
     private void BindCallback(int index, Button? button, Action? callback)
@@ -137,6 +137,6 @@ public sealed class UINoticeTip : MonoSingleton<UINoticeTip>
 
     private static void SetText(TextGraphic? text, string value)
     {
-        if (text != null) text.text = value;
+        if (text != null) text.text = LauncherTexts.Shown(value);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using AssetBundles;
 using Engine;
 using Engine.UI;
@@ -29,7 +30,9 @@ public static class UIUtil
     {
         if (UILauncher.Instance.UIGameObject != null) return;
         using var handler = AssetBundleMgr.LoadAssetSync<ObjectTemplate>(LoadingScreenPath);
-        if (handler.asset is ObjectTemplate template) UILauncher.Instance.UIGameObject = Place(template);
+        if (handler.asset is not ObjectTemplate template) return;
+        UILauncher.Instance.UIGameObject = Place(template);
+        Logger.Log("qz log loading screen shown");
     }
 
     public static void PlayerMainBgVideo()
@@ -59,6 +62,47 @@ public static class UIUtil
             tip.UIGameObject = Place(template);
         }
         tip.ShowOneButtonTip(title, message, "确定", callback);
+    }
+
+    /// <summary>
+    /// Waits an end of frame at a time for the loading screen's template, then places it under the launch layer and
+    /// hands it to the loading screen. A load that ends without success stops the wait (logged) instead of waiting forever.
+    /// </summary>
+    public static IEnumerator OnLoadLoadingUIOk(AssetLoaderHandler loader)
+    {
+        while (!loader.IsScuessced)
+        {
+            if (loader.isDone)
+            {
+                Logger.LogError("loading screen: its template did not load");
+                yield break;
+            }
+            yield return WaitEndOfFrame.Instance;
+        }
+        if (loader.asset is ObjectTemplate template) UILauncher.Instance.UIGameObject = Place(template);
+        else Logger.LogError("loading screen: the loaded asset is not a template");
+    }
+
+    /// <summary>As <see cref="OnLoadLoadingUIOk"/> for the notice box, which then shows a one-button tip with "确定".</summary>
+    public static IEnumerator OnLoadShowBoxOk(AssetLoaderHandler loader, string message, Action? callback)
+    {
+        while (!loader.IsScuessced)
+        {
+            if (loader.isDone)
+            {
+                Logger.LogError("notice box: its template did not load");
+                yield break;
+            }
+            yield return WaitEndOfFrame.Instance;
+        }
+        if (loader.asset is not ObjectTemplate template)
+        {
+            Logger.LogError("notice box: the loaded asset is not a template");
+            yield break;
+        }
+        var tip = UINoticeTip.Instance;
+        tip.UIGameObject = Place(template);
+        tip.ShowOneButtonTip("", message, "确定", callback);
     }
 
     public static void ShowDownloadApk()

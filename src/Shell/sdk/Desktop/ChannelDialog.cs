@@ -7,8 +7,10 @@ namespace ChannelSdk.Desktop;
 
 /// <summary>
 /// A modal box of the desktop channel drawn over the game on its own overlay canvas: a title, lines of text,
-/// text fields and a row of buttons. Clicks and typing come from the engine's pointer and keyboard input;
-/// Tab moves between fields and Return runs the default action.
+/// text fields and a row of buttons. Its shade takes every pointer event, so nothing beneath the box reacts
+/// while it is open; its buttons and fields work through the event system. Tab moves between fields, Return
+/// runs the first button's action and the back key presses the last button. Rows are as tall as their
+/// wrapped text, measured again whenever a text or the canvas's scale changes.
 /// </summary>
 public sealed class ChannelDialog : Component
 {
@@ -24,11 +26,11 @@ public sealed class ChannelDialog : Component
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f, 1);
     private static readonly Color ButtonColour = new(0.2f, 0.45f, 0.85f, 1);
 
-    private readonly List<DialogButton> _buttons = new();
     private readonly List<DialogField> _fields = new();
+    private readonly List<Row> _rows = new();
     private LayoutRect _box = null!;
-    private float _height = Padding;
-    private DialogButton? _pressed;
+    private Canvas _canvas = null!;
+    private float _measuredScale = -1;
     private Action? _defaultAction;
 
     public bool IsOpen { get; private set; }
@@ -42,7 +44,10 @@ public sealed class ChannelDialog : Component
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = SortingOrder;
         root.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
+        root.AddComponent<CanvasRaycaster>();
+        if (EventSystem.current == null) root.AddComponent<EventSystem>();
         var dialog = root.AddComponent<ChannelDialog>();
+        dialog._canvas = canvas;
         dialog.Build(title);
         return dialog;
     }
@@ -50,54 +55,57 @@ public sealed class ChannelDialog : Component
     /// <summary>A centred text row, as tall as the text needs once wrapped to the box's width.</summary>
     public TextGraphic AddText(string name, string text)
     {
-        var row = Row(name, LineHeight);
-        var label = Text(row, text, 26, TextAnchor.MiddleCenter);
-        float extra = label.Measure(Width - 2 * Padding).Y - LineHeight;
-        if (extra > 0)
-        {
-            row.SizeDelta += new Vector2(0, extra);
-            _height += extra;
-            _box.SizeDelta = new Vector2(Width, _height + Padding / 2);
-        }
+        var row = AddRow(name, LineHeight);
+        var label = Text(row.Rect, text, 26, TextAnchor.MiddleCenter);
+        row.Text = label;
+        Relayout();
         return label;
     }
 
     public DialogField AddField(string name, string label, bool secret)
     {
-        Text(Row(name + "Label", LineHeight), label, 24, TextAnchor.LowerLeft);
-        var rect = Row(name, FieldHeight);
+        Text(AddRow(name + "Label", LineHeight).Rect, label, 24, TextAnchor.LowerLeft);
+        var rect = AddRow(name, FieldHeight).Rect;
         var background = rect.Node.AddComponent<Image>();
         var text = Text(Child(rect, "Text", Vector2.Zero, Vector2.One, new Vector2(-24, 0)), "", 28, TextAnchor.MiddleLeft);
         var field = rect.Node.AddComponent<DialogField>();
-        field.Bind(background, text, secret);
+        field.Bind(this, background, text, secret);
         _fields.Add(field);
         if (_fields.Count == 1) field.Focused = true;
+        Relayout();
         return field;
     }
 
-    /// <summary>A row of buttons side by side; the first one is also what Return does.</summary>
+    /// <summary>A row of buttons side by side; the first one is also what Return does, the last what the back key does.</summary>
     public void AddButtons(params (string Name, string Label, Action OnClick)[] buttons)
     {
-        var row = Row("Buttons", ButtonHeight);
+        var row = AddRow("Buttons", ButtonHeight).Rect;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, onClick) = buttons[i];
             var min = new Vector2((float)i / buttons.Length, 0);
             var max = new Vector2((float)(i + 1) / buttons.Length, 1);
             var rect = Child(row, name, min, max, new Vector2(-16, 0));
-            rect.Node.AddComponent<Image>().color = ButtonColour;
+            var image = rect.Node.AddComponent<Image>();
+            image.color = ButtonColour;
             Text(Child(rect, "Label", Vector2.Zero, Vector2.One, Vector2.Zero), label, 26, TextAnchor.MiddleCenter).color = Color.white;
-            var button = rect.Node.AddComponent<DialogButton>();
-            button.Bind(onClick);
-            _buttons.Add(button);
+            var button = rect.Node.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.onClick.AddListener(() =>
+            {
+                if (IsOpen) onClick();
+            });
+            if (i == buttons.Length - 1) rect.Node.AddComponent<BackButton>();
         }
         _defaultAction ??= buttons.Length > 0 ? buttons[0].OnClick : null;
+        Relayout();
     }
 
     public void Close()
     {
         if (!IsOpen) return;
         IsOpen = false;
+        Node.SetActive(false);
         Destroy(Node);
     }
 
@@ -109,31 +117,22 @@ public sealed class ChannelDialog : Component
     protected override void OnFrameTick()
     {
         if (!IsOpen) return;
-        var input = EngineRuntime.Current.Input;
-        HandlePointer(input);
-        if (IsOpen) HandleKeys(input);
+        HandleKeys(EngineRuntime.Current.Input);
+        if (IsOpen && NeedsRelayout()) Relayout();
     }
 
     private void Build(string title)
     {
         IsOpen = true;
         var root = (LayoutRect)Transform;
-        Child(root, "Shade", Vector2.Zero, Vector2.One, Vector2.Zero).Node.AddComponent<Image>().color = Shade;
-        _box = Child(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(Width, _height));
+        var shade = Child(root, "Shade", Vector2.Zero, Vector2.One, Vector2.Zero).Node.AddComponent<Image>();
+        shade.color = Shade;
+        shade.raycastTarget = true;
+        _box = Child(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(Width, Padding));
         _box.Node.AddComponent<Image>().color = Panel;
-        Text(Row("Title", TitleHeight), title, 32, TextAnchor.MiddleCenter);
-    }
-
-    private void HandlePointer(InputState input)
-    {
-        if (input.GetMouseButtonDown(0)) Press(input.MousePosition);
-        if (input.GetMouseButtonUp(0)) Release(input.MousePosition);
-        for (int i = 0; i < input.TouchCount; i++)
-        {
-            var touch = input.GetTouch(i);
-            if (touch.Phase == TouchPhase.Began) Press(touch.Position);
-            else if (touch.Phase == TouchPhase.Ended) Release(touch.Position);
-        }
+        var titleRow = AddRow("Title", TitleHeight);
+        titleRow.Text = Text(titleRow.Rect, title, 32, TextAnchor.MiddleCenter);
+        Relayout();
     }
 
     private void HandleKeys(InputState input)
@@ -145,30 +144,41 @@ public sealed class ChannelDialog : Component
         if (input.GetKeyDown(KeyCode.Return)) _defaultAction?.Invoke();
     }
 
-    private void Press(Vector2 point)
+    private bool NeedsRelayout()
     {
-        _pressed = _buttons.Find(b => Contains(b.Rect, point));
-        var field = _fields.Find(f => Contains(f.Rect, point));
-        if (field != null) Focus(field);
+        if (_canvas.scaleFactor != _measuredScale) return true;
+        foreach (var row in _rows)
+            if (row.Text != null && !ReferenceEquals(row.Text.text, row.MeasuredText)) return true;
+        return false;
     }
 
-    private void Release(Vector2 point)
+    /// <summary>Stacks the rows from the top, each as tall as its text needs, and sizes the box to hold them.</summary>
+    private void Relayout()
     {
-        var pressed = _pressed;
-        _pressed = null;
-        if (pressed != null && Contains(pressed.Rect, point)) pressed.Click();
+        _measuredScale = _canvas.scaleFactor;
+        float y = Padding;
+        foreach (var row in _rows)
+        {
+            float height = row.BaseHeight;
+            if (row.Text != null)
+            {
+                row.MeasuredText = row.Text.text;
+                height = MathF.Max(height, MathF.Ceiling(row.Text.Measure(Width - 2 * Padding).Y));
+            }
+            row.Rect.SizeDelta = new Vector2(-2 * Padding, height);
+            row.Rect.AnchoredPosition = new Vector2(0, -y);
+            y += height + Padding / 2;
+        }
+        _box.SizeDelta = new Vector2(Width, y + Padding / 2);
     }
 
-    private static bool Contains(LayoutRect rect, Vector2 point) => RectUtility.RectangleContainsScreenPoint(rect, point, null);
-
-    /// <summary>A full-width row below the previous ones; the box grows to hold it.</summary>
-    private LayoutRect Row(string name, float height)
+    /// <summary>A full-width row below the previous ones.</summary>
+    private Row AddRow(string name, float height)
     {
-        var row = Child(_box, name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(-2 * Padding, height));
-        row.Pivot = new Vector2(0.5f, 1);
-        row.AnchoredPosition = new Vector2(0, -_height);
-        _height += height + Padding / 2;
-        _box.SizeDelta = new Vector2(Width, _height + Padding / 2);
+        var rect = Child(_box, name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(-2 * Padding, height));
+        rect.Pivot = new Vector2(0.5f, 1);
+        var row = new Row(rect, height);
+        _rows.Add(row);
         return row;
     }
 
@@ -192,5 +202,17 @@ public sealed class ChannelDialog : Component
         graphic.color = Ink;
         graphic.raycastTarget = false;
         return graphic;
+    }
+
+    /// <summary>One row of the box: its rectangle, its least height, and the text that decides its height, if any.</summary>
+    private sealed class Row(LayoutRect rect, float baseHeight)
+    {
+        public LayoutRect Rect { get; } = rect;
+
+        public float BaseHeight { get; } = baseHeight;
+
+        public TextGraphic? Text { get; set; }
+
+        public string? MeasuredText { get; set; }
     }
 }

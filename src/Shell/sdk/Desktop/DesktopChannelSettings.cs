@@ -36,21 +36,51 @@ public sealed record DesktopChannelSettings
 
     public FaultMode FaultFor(string operation) => Faults.GetValueOrDefault(operation, FaultMode.None);
 
-    /// <summary>The settings in the file; defaults when it is missing, or (logged) unreadable.</summary>
+    /// <summary>
+    /// The settings in the file; defaults when it is missing, or (logged) unreadable. A null value takes its default,
+    /// and of fault names that differ only in case the first is kept (logged).
+    /// </summary>
     public static DesktopChannelSettings Load(string path)
     {
         if (!File.Exists(path)) return new();
-        try
-        {
-            var settings = JsonSerializer.Deserialize<DesktopChannelSettings>(File.ReadAllText(path), Json) ?? new();
-            foreach (var name in settings.Faults.Keys.Where(k => !Operations.Contains(k)))
-                EngineLog.Warning($"Desktop channel settings {path}: no operation \"{name}\" to fault");
-            return settings with { Faults = new(settings.Faults, StringComparer.OrdinalIgnoreCase) };
-        }
+        DesktopChannelSettings? read;
+        try { read = JsonSerializer.Deserialize<DesktopChannelSettings>(File.ReadAllText(path), Json); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             EngineLog.Warning($"Desktop channel settings {path} unreadable ({e.Message}); using defaults");
             return new();
         }
+        return read == null ? new() : WithDefaultsForNulls(read, path);
+    }
+
+    private static DesktopChannelSettings WithDefaultsForNulls(DesktopChannelSettings read, string path)
+    {
+        var defaults = new DesktopChannelSettings();
+        var config = new Dictionary<string, string>();
+        foreach (var (key, value) in read.Config ?? [])
+        {
+            if (value != null) config[key] = value;
+            else EngineLog.Warning($"Desktop channel settings {path}: config \"{key}\" is null; left out");
+        }
+        return read with
+        {
+            ParentChannelType = read.ParentChannelType ?? defaults.ParentChannelType,
+            ChannelName = read.ChannelName ?? defaults.ChannelName,
+            SdkVersion = read.SdkVersion ?? defaults.SdkVersion,
+            Config = config,
+            Faults = FaultsByOperation(read.Faults ?? [], path),
+        };
+    }
+
+    private static Dictionary<string, FaultMode> FaultsByOperation(Dictionary<string, FaultMode> faults, string path)
+    {
+        var byOperation = new Dictionary<string, FaultMode>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, mode) in faults)
+        {
+            if (!Operations.Contains(name)) EngineLog.Warning($"Desktop channel settings {path}: no operation \"{name}\" to fault");
+            if (!byOperation.TryAdd(name, mode))
+                EngineLog.Error($"Desktop channel settings {path}: faults \"{name}\" repeats an earlier name in another case; the first is kept");
+        }
+        return byOperation;
     }
 }

@@ -3,8 +3,8 @@ using Engine.UI;
 
 namespace ChannelSdk.Desktop;
 
-/// <summary>A one-line text entry of a channel dialog; a secret field shows its characters as stars.</summary>
-public sealed class DialogField : Component
+/// <summary>A one-line text entry of a channel dialog; a click focuses it; a secret field shows its characters as stars.</summary>
+public sealed class DialogField : Component, IPointerClickHandler
 {
     private const int MaxLength = 64;
     private static readonly Color Idle = new(1, 1, 1, 1);
@@ -15,6 +15,7 @@ public sealed class DialogField : Component
     private bool _secret;
     private Image? _background;
     private TextGraphic? _text;
+    private ChannelDialog? _dialog;
 
     public LayoutRect Rect => (LayoutRect)Transform;
 
@@ -38,8 +39,11 @@ public sealed class DialogField : Component
         }
     }
 
-    internal void Bind(Image background, TextGraphic text, bool secret)
+    public void OnPointerClick(PointerEventData eventData) => _dialog?.Focus(this);
+
+    internal void Bind(ChannelDialog dialog, Image background, TextGraphic text, bool secret)
     {
+        _dialog = dialog;
         _background = background;
         _text = text;
         _secret = secret;

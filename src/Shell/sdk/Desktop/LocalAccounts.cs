@@ -7,7 +7,8 @@ namespace ChannelSdk.Desktop;
 
 /// <summary>
 /// The desktop channel's accounts in one JSON file: per account a name, a user id, a random salt and the
-/// PBKDF2 (HMAC-SHA256) hash of the password. The first sign-in with a new name creates the account.
+/// PBKDF2 (HMAC-SHA256) hash of the password. The first sign-in with a new name creates the account. The file is
+/// readable by its owner only.
 /// </summary>
 public sealed class LocalAccounts
 {
@@ -51,30 +52,45 @@ public sealed class LocalAccounts
         };
     }
 
-    private static bool Matches(StoredAccount account, string password)
-    {
-        try
-        {
-            var expected = Convert.FromBase64String(account.hash);
-            return CryptographicOperations.FixedTimeEquals(Hash(password, Convert.FromBase64String(account.salt)), expected);
-        }
-        catch (FormatException) { return false; }
-    }
+    /// <summary>The account's salt and hash are valid Base64: <see cref="Load"/> leaves out those that are not.</summary>
+    private static bool Matches(StoredAccount account, string password) =>
+        CryptographicOperations.FixedTimeEquals(Hash(password, Convert.FromBase64String(account.salt)), Convert.FromBase64String(account.hash));
 
     private static byte[] Hash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
 
+    /// <summary>
+    /// The stored accounts. A file that cannot be read, or entries that are incomplete, are logged and the file is
+    /// kept aside; sign-in goes on with the accounts that are whole.
+    /// </summary>
     private List<StoredAccount> Load()
     {
         if (!File.Exists(_path)) return new();
-        try { return JsonSerializer.Deserialize<List<StoredAccount>>(File.ReadAllText(_path), Json) ?? new(); }
+        List<StoredAccount?>? stored;
+        try { stored = JsonSerializer.Deserialize<List<StoredAccount?>>(File.ReadAllText(_path), Json); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var kept = _path + ".corrupt";
-            EngineLog.Error($"Desktop channel: accounts in {_path} unreadable ({e.Message}); kept as {kept}");
-            try { File.Copy(_path, kept, overwrite: true); }
-            catch (IOException) { }
+            KeepAside($"unreadable ({e.Message})");
             return new();
+        }
+        var whole = (stored ?? []).Where(IsWhole).Select(a => a!).ToList();
+        if (stored != null && whole.Count < stored.Count) KeepAside($"holds {stored.Count - whole.Count} incomplete account(s), left out");
+        return whole;
+    }
+
+    private static bool IsWhole(StoredAccount? account) =>
+        account is { userName: { Length: > 0 }, uid: { Length: > 0 } } && IsBase64(account.salt) && IsBase64(account.hash);
+
+    private static bool IsBase64(string? text) => text is { Length: > 0 } && Convert.TryFromBase64String(text, new byte[text.Length], out _);
+
+    private void KeepAside(string why)
+    {
+        var kept = _path + ".corrupt";
+        EngineLog.Error($"Desktop channel: accounts in {_path} {why}; kept as {kept}");
+        try { File.Copy(_path, kept, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Desktop channel: accounts not kept aside: {e.Message}");
         }
     }
 
@@ -82,10 +98,7 @@ public sealed class LocalAccounts
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(accounts, Json));
-            File.Move(temp, _path, overwrite: true);
+            PrivateFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(accounts, Json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,6 +28,7 @@ internal sealed class LoginDialog
         }));
         _account.Value = userName;
         if (userName.Length > 0) Dialog.Focus(_password);
+        EngineLog.Info("Desktop channel: sign-in box open");
     }
 
     public ChannelDialog Dialog { get; }

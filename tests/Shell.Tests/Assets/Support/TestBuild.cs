@@ -1,4 +1,4 @@
-using Bundler;
+using Bundling;
 using Engine;
 
 namespace Shell.Tests.Assets.Support;

@@ -30,6 +30,7 @@ public static class ShellState
         YooAssetConfig.EditorContentRoot = null;
         YooAssetConfig.RequestTimeout = 60;
         YooAssetConfig.DownloadTimeout = 60;
+        LaunchScreenHooks.ListenForPatchEvents = null;
         LaunchScreenHooks.ShowMainBackground = null;
         LaunchScreenHooks.ShowLoadingScreen = null;
         LaunchScreenHooks.DisposeLoadingScreen = null;

@@ -9,10 +9,13 @@ local Caravan = {}
 local uid = nil
 local data = nil
 
+-- Starts the account's caravan; true when the account has none saved yet (a new player).
 function Caravan.Begin(playerUid)
+    local isNew
     uid = playerUid
-    data = Save.Load(uid)
+    data, isNew = Save.Load(uid)
     data.trips = data.trips or {}
+    return isNew
 end
 
 function Caravan.End()

@@ -45,6 +45,7 @@ return {
     toast_pay_failed = '支付失败',
     toast_pay_cancel = '已取消支付',
     toast_pay_unavailable = '暂时无法支付',
+    toast_welcome_new = '欢迎，%s！你的商队已备好',
     toast_welcome = '欢迎回来，%s',
 
     shop_title = '商店',

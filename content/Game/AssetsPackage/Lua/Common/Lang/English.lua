@@ -45,6 +45,7 @@ return {
     toast_pay_failed = 'Payment failed',
     toast_pay_cancel = 'Payment cancelled',
     toast_pay_unavailable = 'Payment is not available now',
+    toast_welcome_new = 'Welcome, %s! Your caravan is ready',
     toast_welcome = 'Welcome back, %s',
 
     shop_title = 'Shop',

@@ -1,9 +1,0 @@
-namespace Engine.Desktop.Rendering;
-
-/// <summary>One draw call: a run of indices drawn with one material, texture, clip and stencil state.</summary>
-internal struct DrawCommand
-{
-    public BatchKey Key;
-    public int IndexStart;
-    public int IndexCount;
-}

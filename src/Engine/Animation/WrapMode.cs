@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>What a clip does past its length: stop at the end, start over, or run back and forth.</summary>
+public enum WrapMode
+{
+    Once,
+    Loop,
+    PingPong,
+    ClampForever,
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum InputEventKind
+{
+    Key,
+    Button,
+    Text,
+}

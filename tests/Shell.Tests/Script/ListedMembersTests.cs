@@ -1,0 +1,197 @@
+using System.Reflection;
+using Engine;
+
+namespace Shell.Tests.Script;
+
+/// <summary>
+/// Every member the shell's documented classes list, from one table: each must exist, and those exported to scripts
+/// must be reachable from a real script runtime with the access they are listed with.
+/// </summary>
+public sealed class ListedMembersTests : IDisposable
+{
+    /// <summary>How scripts reach a member: s static function, m instance method, r/rw instance read-only or
+    /// read-write, sr/srw static read-only or read-write, "-" not exported (it need only exist).</summary>
+    private static readonly (string Type, string Members)[] Listed =
+    [
+        // boot and application lifecycle
+        ("Boot", "- AppVersion SDKToolComp PoolComponent ClearAll SaveClientConfigData"),
+        ("App.AppUtils", "s QuitApplication SetApplicationFrame ForceLogout SetReporter OpenURL"),
+        ("ChangeSceneCtrl", "-"),
+        ("BuglyMain", "-"),
+        ("GameQueryServices", "- QueryStreamingAssets"),
+        // singletons and task runner
+        ("MonoSingleton`1", "- Instance Startup DestroySelf Init Dispose mInstance"),
+        ("Singleton`1", "- Instance Init Release Dispose"),
+        ("CoroutineTool", "-"),
+        ("CoroutineRunner", "- YieldAndCallback"),
+        // logging
+        ("Logger", "- Log LogError LogToMainThread LogErrorToMainThread Assert LogStackTrace AddError CheckReportError useMemory useTime Watch"),
+        ("LoggerHelper", "m Dispose LogToMainThread"),
+        ("LoggerHelper", "- CheckReport Init LogHandler"),
+        // configuration and version records
+        ("VersionInfoData", "- GetResFileVersion"),
+        ("ClientInfo.ClientConfig", "- GetPreLoadConfig InitConfigData GetConfigUrl CheckVersionNew AppExpired JumpToDownload IsReviewVersion GetConfigData IsInternalNet IsDebugModel"),
+        ("VersionDataMgr", "- SetAppVersion GetAppVersion ParseVersionByFile GetResFileVersion GetVersion Combine ConvertToWWWPath"),
+        ("BuildUtils", "- CheckIsNewVersion"),
+        ("PatchManager", "- Run OnHandleEventMessage"),
+        // launcher screen
+        ("UIUtil", "- UITopLayer ShowLoadingUI PlayerMainBgVideo ShowMessageBox ShowDownloadApk GetPreloginMainBgPath GetMainBgPath OnLoadLoadingUIOk OnLoadShowBoxOk"),
+        ("UILauncher", "- UIGameObject InitGo OnHandleEventMessage ShowMessageBox SetSatus SetValue HidLauncher Dispose"),
+        ("UINoticeTip", "- UIGameObject IsShowing InitGo ResetView ShowOneButtonTip ShowTwoButtonTip ShowThreeButtonTip HideTip WaitForResponse progress isDone Dispose"),
+        ("UIMainBgCtrl", "- UIGameObject ResetView CtrlPlay Dispose"),
+        ("FullBgCtrl", "m SetSizeRefresh RefreshSize"),
+        ("FullBgCtrl", "rw rawSetWidth rawSetHeight autoSet"),
+        ("SkyBoxImageUtils", "- Init LoadSkyBoxImage SaveSkyBoxImage"),
+        ("ApplicationStoreManager", "- DownloadFileFromServer SavaFile GetApkName InstallApk DownloadButtonAddListener"),
+        // script host
+        ("XLuaManager", "m GetLuaEnv OnInit Restart SafeDoString StartHotfix StopHotfix StartGame ReloadScript Dispose"),
+        ("XLuaManager", "s CustomLoader"),
+        ("XLuaManager", "r HasGameStart AssetbundleName"),
+        ("XLuaManager", "- InitLuaEnv LoadScript commonMainScriptName gameMainScriptName hotfixMainScriptName"),
+        ("LuaUpdater", "- luaUpdate luaLateUpdate luaFixedUpdate OnInit Restart OnDispose"),
+        ("LuaDebugTool", "s getUserDataInfo"),
+        ("LuaDebugTool", "- checkIsValue"),
+        ("LuaValueInfo", "rw name valueType valueStr isValue"),
+        ("DataLocalization.DataLocalization", "s SetString GetString SaveEquipAutoData SaveBreathAutoData SaveFileToLocal GetEquipAutoData GetBreathAutoData"),
+        ("DataLocalization.DataLocalization", "- SaveData GetAutoData"),
+        ("Localize", "- OnLocalize Refresh RefreshAll"),
+        // asset access and pools
+        ("AssetBundles.AssetBundleMgr", "s Initialize GetGameObjectInstanceID DontDestroyOnLoad DestroyAllPersistentObj UnloadAllAsset LoadAssetAsync LoadAssetSync LoadRawFileSync UnloadUnusedAssets CtrlMainBgShow CtrlMainBgPlay"),
+        ("AssetBundles.AssetBundleMgr", "sr ResVersion"),
+        ("AssetBundles.AssetBundleMgr", "srw DefaultPackageName szPersistentList"),
+        ("AssetBundles.AssetLoaderHandler", "m MoveNext Reset Dispose"),
+        ("AssetBundles.AssetLoaderHandler", "r Current isDone progress asset IsScuessced"),
+        ("AssetBundles.RawFileLoaderHandler", "m MoveNext Reset Dispose"),
+        ("AssetBundles.RawFileLoaderHandler", "r Current isDone progress Data IsScuessced"),
+        ("AssetBundles.SpineLoadMgr", "s LoadSpine UnloadSpine PreLoad"),
+        ("ObjectPool.ObjectPoolComponent", "- Spawn UnSpawn PreLoad ClearAll"),
+        ("ObjectPool.ObjectPoolMgr", "- GetPool Spawn UnSpawn PreLoad SaveName GetAssetName ClearAll"),
+        ("ObjectPool.ObjectPool", "- Spawn CreateObj UnSpawn PreLoad ClearAll"),
+        // scheduler, helper facade, generic pools
+        ("Vyr.Scheduler", "s Update Timeout Interval RemoveAll Remove"),
+        ("Vyr.Scheduler+Proxy", "s Get Release"),
+        ("Vyr.Scheduler+Proxy", "m Update Timeout Interval Remove RemoveAll"),
+        ("Vyr.Disposable", "m Dispose"),
+        ("VyrHelper", "s ReadString WriteString Reload IsChild AddChild RemoveChildren CopyChildren Destroy SetLayer StartCoroutine StopCoroutine LoadSyncTextAsset LoadSyncRes"),
+        ("VyrHelper", "sr persistentDataPath dataPath assetsPath"),
+        ("VyrHelper", "srw onReload onAppQuit onAppPause onAppFocus"),
+        ("Vyr.ObjectPool`1", "- Get Release countInactive"),
+        ("ObjectPool`1", "- Get Release countAll countActive countInactive"),
+        ("ListPool`1", "- Get Release"),
+        ("Vyr.ClassPool`1", "-"),
+        // channel SDK bridge and facade
+        ("SDKTool", "- QuickInitialize QuickLogin QuickLogout QuickPay QuickPayServerOrder QuickReportRole QuickExit QuickGetChannelType ClearQuickUser ClearExistingQuickEventCallback ClearQuickEventCallback InvokeQuickEvent QuickCall"),
+        ("SDKSpace.SDKManager", "s SetUserId SetRoleInfo VideoAd ShowSplash ShowSplashzj VideoAdzj VideoAdhj TrialPlay SetKuFuInfo OpenKuFu initKefuUser kefuLogout kefuclearCrmInfo Vibrate GetWxCode GetToken ismulator ShareImage GetRunPlatform CallFun InitSdk UmengInit reqRequestPermission IsInstallWxCheck CallUmengEvent CallUmengEventStr CallUmengEventDict OnEventRegister OnEventPurchase OnEventCreateGameRole OnEventUpdateLevel OnEventV3 GetDeviceID GetOaidOridfa GetAndroidId GetIMEI GetUserAgent InitJuliang GetBrowserJumpParam GetBrowserInstallParam QuickInitialize QuickLogin QuickLogout QuickExit ClearQuickEventCallback QuickInvalidateUser QuickGetChannelType NewQuickPayRequestId QuickCanPay QuickPay QuickReportRole"),
+        ("SDKSpace.ShareManager", "s SetHandleJumpParam GetIsHandleJumpParam"),
+        // HTTP requests
+        ("HttpCommunication.WebRequest", "s HttpGet HttpsPost HttpsPostEncode"),
+        ("HttpCommunication.WebRequest", "srw postServerCallBack"),
+        ("HttpCommunication.WebRequest", "- HttpGetText SendPostMsg SendPostMsgEncode"),
+        ("HttpCommunication.ResponseData", "rw data code"),
+    ];
+
+    private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+
+    private readonly TestRuntime _rt = new();
+
+    public void Dispose()
+    {
+        if (XLuaManager.IsCreated) XLuaManager.Instance.DestroySelf();
+        _rt.Step();
+        _rt.Dispose();
+    }
+
+    private static IEnumerable<(string Type, string Kind, string Member)> Rows() =>
+        Listed.SelectMany(row =>
+        {
+            var words = row.Members.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return words.Skip(1).Select(member => (row.Type, words[0], member));
+        });
+
+    [Fact]
+    public void Every_listed_member_exists()
+    {
+        var shell = typeof(XLuaManager).Assembly;
+        var missing = new List<string>();
+        foreach (var (typeName, members) in Listed)
+        {
+            var type = shell.GetType(typeName);
+            if (type == null)
+            {
+                missing.Add(typeName);
+                continue;
+            }
+            foreach (var member in members.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1))
+                if (type.GetMember(member, Public | BindingFlags.NonPublic).Length == 0) missing.Add(typeName + "." + member);
+        }
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Exported_members_are_reachable_from_scripts_with_their_listed_access()
+    {
+        var env = XLuaManager.Instance.GetLuaEnv()!;
+        env.SetGlobal("instances", Instances());
+        env.DoString("""
+            function probe(className, instanceKey, kind, member)
+              local class, instance = load('return ' .. className)(), instances[instanceKey]
+              local owner = kind:sub(1, 1) == 's' and class or instance
+              if owner == nil then return 'no ' .. (kind:sub(1, 1) == 's' and 'class table' or 'instance') end
+              if kind == 's' or kind == 'm' then
+                return type(owner[member]) == 'function' and 'ok' or ('not a function: ' .. type(owner[member]))
+              end
+              local ok, err = pcall(function() owner[member] = owner[member] end)
+              if kind == 'r' or kind == 'sr' then
+                return (not ok and tostring(err):find('is read%-only')) and 'ok' or ('not read-only: ' .. tostring(err))
+              end
+              return ok and 'ok' or ('not writable: ' .. tostring(err))
+            end
+            """);
+        var probe = env.GetFunction("probe")!;
+        var wrong = new List<string>();
+        foreach (var (typeName, kind, member) in Rows().Where(r => r.Kind != "-"))
+        {
+            var verdict = (string)probe.Call(typeName.Replace('+', '.'), typeName, kind, member)[0]!;
+            if (verdict != "ok") wrong.Add($"{typeName}.{member} ({kind}): {verdict}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void A_string_keyed_table_reaches_the_dictionary_parameter()
+    {
+        var env = XLuaManager.Instance.GetLuaEnv()!;
+
+        var results = env.DoString("return pcall(SDKSpace.SDKManager.CallUmengEventDict, 'level_up', { level = '3', role = 'mage' })");
+
+        Assert.Equal(true, results[0]);
+    }
+
+    [Theory]
+    [InlineData(typeof(Vyr.Disposable), "Dispose")]
+    [InlineData(typeof(Vyr.Disposable), "Dispose", typeof(bool))]
+    [InlineData(typeof(Vyr.Disposable), "DisposeManagedObjects")]
+    [InlineData(typeof(Vyr.Disposable), "DisposeUnmanagedObjects")]
+    [InlineData(typeof(MonoSingleton<XLuaManager>), "Init")]
+    [InlineData(typeof(MonoSingleton<XLuaManager>), "Dispose")]
+    public void Listed_virtual_operations_can_be_overridden(Type type, string name, params Type[] parameters)
+    {
+        var method = type.GetMethod(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, parameters);
+
+        Assert.True(method is { IsVirtual: true, IsFinal: false }, $"{type.Name}.{name} is not overridable");
+    }
+
+    /// <summary>One object per class with instance members, the way scripts come to hold them.</summary>
+    private static Dictionary<string, object> Instances() => new()
+    {
+        ["LoggerHelper"] = LoggerHelper.Instance,
+        ["XLuaManager"] = XLuaManager.Instance,
+        ["LuaValueInfo"] = new LuaValueInfo(),
+        ["FullBgCtrl"] = new SceneNode("Background").AddComponent<FullBgCtrl>(),
+        ["AssetBundles.AssetLoaderHandler"] = AssetBundles.AssetBundleMgr.LoadAssetSync("none", typeof(object)),
+        ["AssetBundles.RawFileLoaderHandler"] = AssetBundles.AssetBundleMgr.LoadRawFileSync("none"),
+        ["Vyr.Scheduler+Proxy"] = Vyr.Scheduler.Proxy.Get(),
+        ["Vyr.Disposable"] = new Vyr.ObjectPool<object>(() => new object()),
+        ["HttpCommunication.ResponseData"] = new HttpCommunication.ResponseData(),
+    };
+}
