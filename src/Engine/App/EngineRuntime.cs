@@ -62,22 +62,26 @@ public sealed class EngineRuntime : IDisposable
         return runtime;
     }
 
-    private readonly Dictionary<Type, IRuntimeService> _services = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, IRuntimeService> _services = new();
     private readonly List<IRuntimeService> _serviceOrder = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _mainThreadQueue = new();
 
     /// <summary>Queues work from any thread to run on the main thread at the start of the next frame.</summary>
     public void Post(Action work) => _mainThreadQueue.Enqueue(work);
 
-    /// <summary>A per-runtime subsystem, created on first use (the UI system, for example).</summary>
+    /// <summary>A per-runtime subsystem, created on first use (the UI system, for example); safe from any thread.</summary>
     public T Service<T>() where T : class, IRuntimeService, new()
     {
         if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var service = new T();
-        _services[typeof(T)] = service;
-        _serviceOrder.Add(service);
-        service.Attach(this);
-        return service;
+        lock (_serviceOrder)
+        {
+            if (_services.TryGetValue(typeof(T), out existing)) return (T)existing;
+            var service = new T();
+            service.Attach(this);
+            _serviceOrder.Add(service);
+            _services[typeof(T)] = service;
+            return service;
+        }
     }
 
     /// <summary>The service of this type when it has been made, without making it.</summary>
@@ -90,9 +94,9 @@ public sealed class EngineRuntime : IDisposable
     /// </summary>
     public void ResetServices()
     {
-        for (int i = _serviceOrder.Count - 1; i >= 0; i--)
+        foreach (var made in ServicesNewestFirst())
         {
-            if (_serviceOrder[i] is not IResettableService service) continue;
+            if (made is not IResettableService service) continue;
             try { service.Reset(); }
             catch (Exception e) { EngineLog.Exception(e, $"resetting {service.GetType().Name}"); }
         }
@@ -174,14 +178,27 @@ public sealed class EngineRuntime : IDisposable
 
     private void DisposeServices()
     {
-        for (int i = _serviceOrder.Count - 1; i >= 0; i--)
+        foreach (var made in ServicesNewestFirst())
         {
-            if (_serviceOrder[i] is not IDisposable service) continue;
+            if (made is not IDisposable service) continue;
             try { service.Dispose(); }
             catch (Exception e) { EngineLog.Exception(e, $"disposing {service.GetType().Name}"); }
         }
-        _serviceOrder.Clear();
-        _services.Clear();
+        lock (_serviceOrder)
+        {
+            _serviceOrder.Clear();
+            _services.Clear();
+        }
+    }
+
+    private IRuntimeService[] ServicesNewestFirst()
+    {
+        lock (_serviceOrder)
+        {
+            var services = _serviceOrder.ToArray();
+            Array.Reverse(services);
+            return services;
+        }
     }
 
     private void RunPosted()
