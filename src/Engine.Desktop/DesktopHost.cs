@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Platform;
 using Engine.Desktop.Rendering;
 using Raylib_cs;
@@ -15,6 +16,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
     private DesktopInput? _input;
+    private DesktopAudio? _audio;
     private FrameRenderer? _renderer;
     private EngineRuntime? _attached;
     private string? _placementFile;
@@ -61,6 +63,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _renderer = new FrameRenderer();
         if (_attached != null) _attached.Graphics = _renderer.Device;
         _input = new DesktopInput();
+        _audio = DesktopAudio.Open();
         return true;
     }
 
@@ -71,6 +74,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _attached = runtime;
         runtime.Renderer = this;
         runtime.Graphics = _renderer?.Device;
+        AudioDevice.Use(runtime, _audio);
         runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
     }
 
@@ -121,6 +125,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _renderer = null;
         _input?.Dispose();
         _input = null;
+        _audio?.Dispose();
+        _audio = null;
         Raylib.CloseWindow();
     }
 

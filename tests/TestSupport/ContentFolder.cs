@@ -14,18 +14,24 @@ public sealed class ContentFolder
 
     public string Root { get; }
 
-    /// <summary>The tests' usual rules: Lua in AES, textures in XOR, configuration at an offset, templates in "UI" plain.</summary>
-    public static string StandardRules(bool uiBuiltIn) => $$"""
+    /// <summary>
+    /// The tests' usual rules: Lua in AES, textures in XOR, configuration at an offset, templates in "UI" plain
+    /// (built in when asked), and any further folders plain.
+    /// </summary>
+    public static string StandardRules(bool uiBuiltIn, params string[] plainFolders) => $$"""
         {
           "luaRoot": "Lua",
           "rules": [
             { "folder": "Lua", "encryption": "Aes" },
             { "folder": "Textures", "encryption": "Xor" },
             { "folder": "Config", "encryption": "Offset" },
-            { "folder": "UI", "encryption": "None"{{(uiBuiltIn ? ", \"buildin\": true" : "")}} }
+            { "folder": "UI", "encryption": "None"{{(uiBuiltIn ? ", \"buildin\": true" : "")}} }{{PlainRules(plainFolders)}}
           ]
         }
         """;
+
+    private static string PlainRules(string[] folders) =>
+        string.Concat(folders.Select(folder => $",\n    {{ \"folder\": \"{folder}\", \"encryption\": \"None\" }}"));
 
     public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
 

@@ -54,7 +54,15 @@ public sealed class SceneManager
         var old = ActiveScene;
         ActiveScene = new Scene(name, isPersistentScene: false);
         old.DestroyAll();
-        template.InstantiateRoots();
+        try
+        {
+            template.InstantiateRoots();
+        }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
+            return false;
+        }
         SceneLoaded?.Invoke(ActiveScene);
         return true;
     }

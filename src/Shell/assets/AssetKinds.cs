@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json.Nodes;
 using Engine;
 using Packages.Loading;
 using Engine.Text;
@@ -8,7 +7,7 @@ namespace AssetBundles;
 
 /// <summary>
 /// How package bytes become the engine's assets: object templates, materials, animation clips and animator
-/// controllers from JSON, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
+/// controllers from JSON, audio clips from WAV, OGG or MP3, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
 /// atlases from JSON naming their texture: {"texture": "location", "sprites": {...}}. Text assets and raw bytes
 /// are the package's own.
 /// </summary>
@@ -25,6 +24,7 @@ public static class AssetKinds
         AssetDecoders.Register(bytes => MaterialFile.Parse(Text(bytes), Name(bytes), location => loadReference(location, typeof(Texture)) as Texture));
         AssetDecoders.Register(bytes => DecodeAtlas(bytes, loadReference));
         AssetDecoders.Register(bytes => AnimationClip.Parse(Text(bytes), Name(bytes)));
+        AssetDecoders.Register(bytes => AudioClip.FromBytes(bytes.Data, Name(bytes)));
         AssetDecoders.Register(bytes => DecodeController(bytes, loadReference));
         AssetDecoders.Register<RuntimeAnimatorController>(bytes => DecodeController(bytes, loadReference));
     }
@@ -38,8 +38,7 @@ public static class AssetKinds
     private static SpriteAtlas DecodeAtlas(AssetBytes bytes, Func<string, Type, object?> loadReference)
     {
         var json = Text(bytes);
-        var location = (JsonNode.Parse(json) as JsonObject)?["texture"]?.GetValue<string>()
-            ?? throw new FormatException($"atlas '{bytes.AssetPath}' names no \"texture\"");
+        var location = SpriteAtlas.TextureLocation(bytes.AssetPath, json);
         var texture = loadReference(location, typeof(Texture)) as Texture
             ?? throw new FormatException($"atlas '{bytes.AssetPath}': texture '{location}' does not load");
         return SpriteAtlas.Parse(Name(bytes), texture, json);

@@ -16,7 +16,7 @@ public static class ScriptApi
         typeof(ClientInfo.ClientConfigData), typeof(VersionInfo), typeof(VersionInfoData),
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
-        typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl),
+        typeof(AssetBundles.BundleDownloadHandler), typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -24,7 +24,7 @@ public static class ScriptApi
         typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Color32), typeof(Rect), typeof(Ray),
         typeof(EngineObject), typeof(SceneNode), typeof(Component), typeof(NodeTransform), typeof(LayoutRect), typeof(Renderer),
         typeof(SpriteRenderer), typeof(Sprite), typeof(SpriteAtlas), typeof(Texture), typeof(Texture2D), typeof(RenderTexture),
-        typeof(Material), typeof(Shader), typeof(Camera), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
+        typeof(Material), typeof(Shader), typeof(Camera), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
         typeof(EngineRuntime), typeof(InputState), typeof(Touch), typeof(TouchPhase), typeof(KeyCode), typeof(BuiltinResources),
         typeof(WaitSeconds), typeof(WaitRealSeconds), typeof(WaitEndOfFrame), typeof(WaitPhysicsStep), typeof(AsyncOperation),
         typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup), typeof(RenderMode), typeof(Graphic), typeof(MaskableGraphic),

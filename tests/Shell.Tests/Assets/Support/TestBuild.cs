@@ -9,7 +9,7 @@ namespace Shell.Tests.Assets.Support;
 /// </summary>
 public sealed class TestBuild
 {
-    public static readonly string Rules = ContentFolder.StandardRules(uiBuiltIn: false);
+    public static readonly string Rules = ContentFolder.StandardRules(uiBuiltIn: false, "Audio");
 
     public const string MainLua = "return 'common main'";
 
@@ -27,6 +27,7 @@ public sealed class TestBuild
         Write("Lua/GameMain.lua", GameMainLua);
         Write("Textures/logo.png", Logo());
         Write("Config/data.json", "{\"answer\": 42}");
+        Write("Audio/click.wav", Click());
         Write("UI/Logo.prefab", """{ "name": "Logo", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "Textures/logo.png" } } ] }""");
     }
 
@@ -50,6 +51,14 @@ public sealed class TestBuild
 
     /// <summary>A 4 × 2 PNG, red.</summary>
     public static byte[] Logo() => Texture2D.Filled(4, 2, new Color32(255, 0, 0, 255)).EncodeToPNG();
+
+    /// <summary>A tenth of a second of a tone, as a WAV file.</summary>
+    public static byte[] Click()
+    {
+        var clip = AudioClip.Create("click", 800, 1, 8000);
+        clip.SetData(Enumerable.Range(0, 800).Select(i => MathF.Sin(i * 0.5f) * 0.3f).ToArray(), 0);
+        return clip.EncodeToWav()!;
+    }
 
     public void Write(string relativePath, string text) => _content.Write(relativePath, text);
 

@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum AudioPlayKind
+{
+    Play,
+    OneShot,
+    Pause,
+    Resume,
+    Stop,
+}
