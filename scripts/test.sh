@@ -13,6 +13,10 @@ mkdir -p "$results"
 
 dotnet build Shell.slnx -c Release -v quiet -nologo || { echo "0 passed, 1 failed"; exit 1; }
 
+# The sample game's own Lua tests, through the headless script runner, beside the test projects.
+scripts/lua-tests.sh >"$results/lua-tests.log" 2>&1 &
+lua_pid=$!
+
 projects=(tests/*/*.Tests.csproj)
 pids=()
 for proj in "${projects[@]}"; do
@@ -44,5 +48,12 @@ for i in "${!projects[@]}"; do
     if [ "${f:-0}" -eq 0 ]; then echo "$name: the test run did not complete (exit $code)"; failed=$((failed + 1)); fi
   fi
 done
+wait "$lua_pid"
+cat "$results/lua-tests.log"
+lua_summary=$(tail -1 "$results/lua-tests.log")
+p=$(echo "$lua_summary" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\1/p')
+f=$(echo "$lua_summary" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\2/p')
+passed=$((passed + ${p:-0})); failed=$((failed + ${f:-1}))
+
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ] && [ "$status" -eq 0 ]

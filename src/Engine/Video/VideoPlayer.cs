@@ -180,7 +180,6 @@ public sealed class VideoPlayer : Component
         _info = info;
         _sourcePath = source;
         Texture = new Texture2D(info.Width, info.Height) { Name = Name + " video" };
-        ShowOnTarget();
         Raise(PrepareCompleted);
         if (_playRequested) Begin();
     }
@@ -229,6 +228,8 @@ public sealed class VideoPlayer : Component
         Frame = (long)Math.Round(frame.Time * _info!.FrameRate);
         if (_startedRaised) return;
         _startedRaised = true;
+        // The target keeps its own picture until the video has one to show.
+        ShowOnTarget();
         Raise(PlaybackStarted);
     }
 
