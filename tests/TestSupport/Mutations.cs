@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
 
-namespace Tests.Shared;
+namespace TestSupport;
 
 /// <summary>
 /// Seeded mutations of a valid file for fuzz tests: bytes flipped, overwritten with boundary values, cut,
 /// repeated or removed, and for JSON, values swapped for ones of the wrong kind or size. The same seed
 /// gives the same files.
 /// </summary>
-internal static class Mutations
+public static class Mutations
 {
     private static readonly byte[] BoundaryBytes = [0x00, 0x01, 0x7F, 0x80, 0xFE, 0xFF];
 

@@ -1,9 +1,9 @@
 using Bundling;
 
-namespace Packages.Tests.Support;
+namespace TestSupport;
 
-/// <summary>Runs the bundler like the command line does, with a key file in the test's temp folder.</summary>
-public sealed class Build(string contentRoot, string outputRoot, string keyFile)
+/// <summary>Runs the bundler like the command line does, with its signing key in a file of the test's own.</summary>
+public sealed class BundleBuild(string contentRoot, string outputRoot, string keyFile)
 {
     public string OutputRoot { get; } = outputRoot;
 

@@ -3,28 +3,30 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Packages.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
-/// A minimal HTTP/1.1 file server on loopback that misbehaves on request: each injected fault applies to requests
-/// whose path ends with a given text, for a given number of requests. Every response closes its connection.
+/// A static HTTP/1.1 file server on loopback that misbehaves on request: a fault applies to requests whose path ends
+/// with a given text, for a given number of requests, or (<see cref="Fault.Refused"/>) to the whole port; a file may
+/// be replaced by other content. Every response closes its connection.
 /// </summary>
 public sealed class FaultServer : IDisposable
 {
     private readonly string _root;
-    private readonly TcpListener _listener;
+    private readonly int _port;
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, (Fault Fault, int Remaining)> _faults = new();
+    private readonly Dictionary<string, (byte[] Content, int Remaining)> _replacements = new();
     private readonly ConcurrentQueue<string> _requests = new();
+    private TcpListener? _listener;
 
     /// <param name="port">0 for any free port.</param>
     public FaultServer(string root, int port = 0)
     {
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
-        _listener = new TcpListener(IPAddress.Loopback, port);
-        _listener.Start();
-        BaseAddress = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
-        _ = Task.Run(AcceptLoopAsync);
+        _listener = Listen(port);
+        _port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        BaseAddress = $"http://127.0.0.1:{_port}";
     }
 
     public string BaseAddress { get; }
@@ -32,44 +34,59 @@ public sealed class FaultServer : IDisposable
     /// <summary>Request targets as received, query included.</summary>
     public IReadOnlyList<string> Requests => _requests.ToArray();
 
-    /// <summary>A loopback port where nothing listens now: connecting to it is refused.</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    public int CountRequests(string pathSuffix) => _requests.Count(r => r.Split('?')[0].EndsWith(pathSuffix, StringComparison.Ordinal));
 
     public void Inject(string pathSuffix, Fault fault, int times = int.MaxValue)
     {
-        lock (_faults) _faults[pathSuffix] = (fault, times);
+        if (fault == Fault.Refused)
+        {
+            _listener?.Stop();
+            _listener = null;
+        }
+        else lock (_faults) _faults[pathSuffix] = (fault, times);
+    }
+
+    /// <summary>Serves <paramref name="content"/> for the next requests of paths ending with the text; null serves the file again.</summary>
+    public void Replace(string pathSuffix, string? content, int times = int.MaxValue)
+    {
+        lock (_replacements)
+        {
+            if (content == null) _replacements.Remove(pathSuffix);
+            else _replacements[pathSuffix] = (Encoding.UTF8.GetBytes(content), times);
+        }
     }
 
     public void ClearFaults()
     {
         lock (_faults) _faults.Clear();
+        _listener ??= Listen(_port);
     }
-
-    public int CountRequests(string pathSuffix) => Requests.Count(r => r.Split('?')[0].EndsWith(pathSuffix, StringComparison.Ordinal));
 
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Stop();
+        _listener?.Stop();
     }
 
-    private async Task AcceptLoopAsync()
+    private TcpListener Listen(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        listener.Start();
+        _ = Task.Run(() => AcceptLoopAsync(listener));
+        return listener;
+    }
+
+    private async Task AcceptLoopAsync(TcpListener listener)
     {
         while (!_stop.IsCancellationRequested)
         {
             Socket socket;
             try
             {
-                socket = await _listener.AcceptSocketAsync(_stop.Token);
+                socket = await listener.AcceptSocketAsync(_stop.Token);
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
@@ -87,7 +104,7 @@ public sealed class FaultServer : IDisposable
             _requests.Enqueue(target);
             var path = Uri.UnescapeDataString(target.Split('?')[0]);
             var file = Path.GetFullPath(Path.Combine(_root, path.TrimStart('/')));
-            var body = file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null;
+            var body = TakeReplacement(path) ?? (file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null);
             await RespondAsync(socket, stream, body, TakeFault(path));
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
@@ -99,18 +116,25 @@ public sealed class FaultServer : IDisposable
         }
     }
 
-    private Fault? TakeFault(string path)
+    private Fault? TakeFault(string path) => Take(_faults, path, out var entry) ? entry.Value : null;
+
+    private byte[]? TakeReplacement(string path) => Take(_replacements, path, out var entry) ? entry.Value : null;
+
+    /// <summary>The entry whose suffix ends the path and that has uses left, one use spent.</summary>
+    private static bool Take<T>(Dictionary<string, (T Value, int Remaining)> entries, string path, out (T Value, int Remaining) entry)
     {
-        lock (_faults)
+        lock (entries)
         {
-            foreach (var (suffix, entry) in _faults)
+            foreach (var (suffix, candidate) in entries)
             {
-                if (!path.EndsWith(suffix, StringComparison.Ordinal) || entry.Remaining <= 0) continue;
-                _faults[suffix] = (entry.Fault, entry.Remaining - 1);
-                return entry.Fault;
+                if (!path.EndsWith(suffix, StringComparison.Ordinal) || candidate.Remaining <= 0) continue;
+                entries[suffix] = (candidate.Value, candidate.Remaining - 1);
+                entry = candidate;
+                return true;
             }
         }
-        return null;
+        entry = default;
+        return false;
     }
 
     private async Task RespondAsync(Socket socket, NetworkStream stream, byte[]? body, Fault? fault)
@@ -125,6 +149,7 @@ public sealed class FaultServer : IDisposable
             await WriteHeadAsync(stream, "500 Internal Server Error", 0);
             return;
         }
+        if (fault == Fault.Garbage) body = "<html>not the file</html>"u8.ToArray();
         await WriteHeadAsync(stream, "200 OK", body.Length);
         var half = body.Length / 2;
         switch (fault)

@@ -1,18 +1,18 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 
-namespace Packages.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Debian's nginx serving a folder on a free loopback port, with its config and logs in a temp folder.</summary>
 public sealed class NginxServer : IDisposable
 {
     private readonly Process _process;
-    private readonly TempFolder _prefix = new();
+    private readonly TempFolder _prefix = new("nginx-");
 
     /// <param name="directives">Extra directives for the server block, e.g. "limit_rate 100;".</param>
     public NginxServer(string root, string directives = "")
     {
-        var port = FaultServer.FreePort();
+        var port = LoopbackPort.Free();
         var config = _prefix.Sub("nginx.conf");
         File.WriteAllText(config, Config(_prefix.Path, Path.GetFullPath(root), port, directives));
         _process = Process.Start(new ProcessStartInfo(Executable!, ["-p", _prefix.Path, "-c", config, "-e", _prefix.Sub("error.log")])

@@ -1,5 +1,6 @@
-namespace Packages.Tests.Support;
+namespace TestSupport;
 
+/// <summary>How the <see cref="FaultServer"/> misbehaves.</summary>
 public enum Fault
 {
     NotFound,
@@ -16,4 +17,10 @@ public enum Fault
 
     /// <summary>Sends the whole body with one byte flipped.</summary>
     FlipByte,
+
+    /// <summary>Nothing listens on the server's port.</summary>
+    Refused,
+
+    /// <summary>Answers 200 with a body that is not the file.</summary>
+    Garbage,
 }

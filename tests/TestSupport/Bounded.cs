@@ -1,7 +1,7 @@
-namespace Tests.Shared;
+namespace TestSupport;
 
 /// <summary>Runs fuzz work on its own thread so that a hang fails the test instead of stalling the run.</summary>
-internal static class Bounded
+public static class Bounded
 {
     /// <summary>Runs <paramref name="work"/>; fails when it throws or has not finished after <paramref name="limit"/>.</summary>
     public static void Run(Action work, TimeSpan limit)
