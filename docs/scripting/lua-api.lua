@@ -1098,6 +1098,7 @@ function Engine.EngineObject:GetType() end
 ---@class Engine.EngineRuntime
 ---@field Current Engine.EngineRuntime
 ---@field HasCurrent boolean
+---@field CurrentOrNull Engine.EngineRuntime
 ---@field Options Engine.EngineOptions
 ---@field Clock Engine.FrameClock
 ---@field Scenes Engine.SceneManager
@@ -1108,8 +1109,10 @@ function Engine.EngineObject:GetType() end
 ---@field Screen Engine.ScreenInfo
 ---@field AppSettings Engine.ApplicationSettings
 ---@field Renderer Engine.IFrameRenderer
+---@field Graphics Engine.IGraphicsDevice
 ---@field MainThread integer
 ---@field InFrame boolean
+---@field IsDisposed boolean
 Engine.EngineRuntime = {}
 ---@param options? Engine.EngineOptions
 ---@return Engine.EngineRuntime
@@ -1124,6 +1127,7 @@ function Engine.EngineRuntime.Equals(objA, objB) end
 function Engine.EngineRuntime.ReferenceEquals(objA, objB) end
 ---@param work fun()
 function Engine.EngineRuntime:Post(work) end
+function Engine.EngineRuntime:ResetServices() end
 ---@param step fun()
 function Engine.EngineRuntime:AddAfterLateTick(step) end
 ---@param step fun()
