@@ -55,51 +55,23 @@ public sealed class AnimationState
     public TrackEntry? SetAnimation(int trackIndex, string name, bool loop) =>
         Find(name, trackIndex) is { } animation ? SetAnimation(trackIndex, animation, loop) : null;
 
-    public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
-        var entry = new TrackEntry(trackIndex, animation, loop);
-        DropQueue(GetCurrent(trackIndex));
-        SetCurrent(trackIndex, entry);
-        Drain();
-        return entry;
-    }
+    public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop) => Set(trackIndex, animation, loop, mix: null);
 
     /// <summary>
     /// Queues the animation after the last entry of the track (plays at once on an empty track).
     /// <paramref name="delay"/> above zero: seconds after the previous entry starts; zero or less: when the
-    /// previous entry ends (its loop's end when looping) less the mix duration, plus the delay.
+    /// previous entry ends (its first loop's end when looping) less the mix duration, plus the delay.
     /// </summary>
     public TrackEntry? AddAnimation(int trackIndex, string name, bool loop, float delay) =>
         Find(name, trackIndex) is { } animation ? AddAnimation(trackIndex, animation, loop, delay) : null;
 
-    public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
-        var last = GetCurrent(trackIndex);
-        if (last == null) return SetAnimation(trackIndex, animation, loop);
-        while (last.Next != null) last = last.Next;
-        var entry = new TrackEntry(trackIndex, animation, loop) { MixDuration = MixFor(last.Animation, animation) };
-        if (delay <= 0) delay = Math.Max(0, last.Animation.Duration - entry.MixDuration + delay);
-        entry.Delay = delay;
-        last.Next = entry;
-        return entry;
-    }
+    public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay) => Add(trackIndex, animation, loop, delay, mix: null);
 
     /// <summary>Fades the track out to the pose below it over <paramref name="mixDuration"/>, then empties it.</summary>
-    public TrackEntry SetEmptyAnimation(int trackIndex, float mixDuration)
-    {
-        var entry = SetAnimation(trackIndex, Animation.Empty, false);
-        entry.MixDuration = Math.Max(0, mixDuration);
-        return entry;
-    }
+    public TrackEntry SetEmptyAnimation(int trackIndex, float mixDuration) => Set(trackIndex, Animation.Empty, false, Math.Max(0, mixDuration));
 
-    public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay)
-    {
-        var entry = AddAnimation(trackIndex, Animation.Empty, false, delay <= 0 ? delay + mixDuration : delay);
-        entry.MixDuration = Math.Max(0, mixDuration);
-        return entry;
-    }
+    /// <summary>Queues a fade-out of the track over <paramref name="mixDuration"/>, timed like <see cref="AddAnimation(int, Animation, bool, float)"/>.</summary>
+    public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay) => Add(trackIndex, Animation.Empty, false, delay, Math.Max(0, mixDuration));
 
     /// <summary>Stops the track at once: its entries end and the pose no longer includes it.</summary>
     public void ClearTrack(int trackIndex)
@@ -148,6 +120,30 @@ public sealed class AnimationState
             }
             current.Animation.Apply(skeleton, current.AnimationTime, current.AnimationTime, null, current.Alpha * mix, discrete: mix >= 0.5f);
         }
+    }
+
+    private TrackEntry Set(int trackIndex, Animation animation, bool loop, float? mix)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
+        var current = GetCurrent(trackIndex);
+        var entry = new TrackEntry(trackIndex, animation, loop) { MixDuration = mix ?? (current != null ? MixFor(current.Animation, animation) : 0) };
+        DropQueue(current);
+        SetCurrent(trackIndex, entry);
+        Drain();
+        return entry;
+    }
+
+    private TrackEntry Add(int trackIndex, Animation animation, bool loop, float delay, float? mix)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
+        var last = GetCurrent(trackIndex);
+        if (last == null) return Set(trackIndex, animation, loop, mix);
+        while (last.Next != null) last = last.Next;
+        var entry = new TrackEntry(trackIndex, animation, loop) { MixDuration = mix ?? MixFor(last.Animation, animation) };
+        if (delay <= 0) delay = Math.Max(0, last.Animation.Duration - entry.MixDuration + delay);
+        entry.Delay = delay;
+        last.Next = entry;
+        return entry;
     }
 
     private void UpdateTrack(int index, TrackEntry current, float delta)
@@ -232,8 +228,6 @@ public sealed class AnimationState
                 previous.MixingFrom = null;
             }
             Enqueue(TrackEventKind.Interrupt, previous);
-            if (entry.MixDuration == 0 && !ReferenceEquals(entry.Animation, Animation.Empty) && entry.Next == null && entry.Delay == 0)
-                entry.MixDuration = MixFor(previous.Animation, entry.Animation);
             if (entry.MixDuration > 0) entry.MixingFrom = previous;
             else Ended(previous);
         }
