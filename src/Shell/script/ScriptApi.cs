@@ -17,6 +17,7 @@ public static class ScriptApi
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
         typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr),
+        typeof(SpineCtrl), typeof(SpineEffect), typeof(SpineProjectileCtrl), typeof(SpineHelper), typeof(Vyr.UISpine),
     ];
 
     private static readonly Type[] EngineTypes =
