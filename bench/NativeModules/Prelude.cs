@@ -15,6 +15,8 @@ public static class Prelude
         json = require "rapidjson"
         function encode_pretty(v) return json.encode(v, { pretty = true }) end
         function encode_sorted(v) return json.encode(v, { sort_keys = true }) end
+        function document_read(text) return json.Document(text):get("") end
+        function document_write(v) return json.Document(v):stringify() end
 
         """;
 
@@ -23,6 +25,8 @@ public static class Prelude
         json = require "cjson"
         encode_pretty = json.encode
         encode_sorted = json.encode
+        document_read = json.decode
+        document_write = json.encode
 
         """;
 

@@ -1,6 +1,6 @@
 namespace Bench.NativeModules;
 
-/// <summary>The workloads. Globals crypt, core, mime, json, encode_pretty, encode_sorted, bundle and clock come from the prelude.</summary>
+/// <summary>The workloads. Globals crypt, core, mime, json, encode_pretty, encode_sorted, document_read, document_write, bundle and clock come from the prelude.</summary>
 public static class Workloads
 {
     public const string Schema = """
@@ -91,6 +91,20 @@ public static class Workloads
             function bench()
               local t0 = clock()
               for i = 1, 3000 do json.decode(text) end
+              return clock() - t0
+            end
+            """),
+        new("JSON Document parse+get (peer: decode)", "cjson", JsonSetup + """
+            function bench()
+              local t0 = clock()
+              for i = 1, 3000 do document_read(text) end
+              return clock() - t0
+            end
+            """),
+        new("JSON Document from table (peer: encode)", "cjson", JsonSetup + """
+            function bench()
+              local t0 = clock()
+              for i = 1, 3000 do document_write(doc) end
               return clock() - t0
             end
             """),

@@ -45,9 +45,10 @@ public sealed class DesktopPlayerTests(BuiltGame game) : IClassFixture<BuiltGame
         try
         {
             Assert.Equal((w, h), (image.Width, image.Height));
-            // The bottom bar's shop button (orange) lies inside the window.
-            var shop = Raylib.GetImageColor(image, (int)(w * 0.15f), (int)(h * 0.94f));
-            Assert.True(shop.R > 180 && shop.G is > 60 and < 150 && shop.B < 90, $"no shop button near the bottom: #{shop.R:X2}{shop.G:X2}{shop.B:X2}");
+            // The bottom bar's first button, the shop (orange), lies inside the window; its label is white.
+            var row = Enumerable.Range((int)(w * 0.02f), (int)(w * 0.3f)).Select(px => Raylib.GetImageColor(image, px, (int)(h * 0.94f))).ToList();
+            Assert.True(row.Any(c => c.R > 180 && c.G is > 60 and < 150 && c.B < 90),
+                $"no shop button near the bottom left: {string.Join(" ", row.Where((_, i) => i % 20 == 0).Select(c => $"#{c.R:X2}{c.G:X2}{c.B:X2}"))}");
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
 namespace Engine;
 
 /// <summary>
@@ -10,6 +14,8 @@ public static class EngineLog
 
     private static readonly object Gate = new();
     private static Listener[] _listeners = [];
+    private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
+        "\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\u000B\f\u000E\u000F\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F\u007F");
 
     /// <summary>Where lines go besides the listeners; the console by default, null for silence.</summary>
     public static TextWriter? Sink { get; set; } = Console.Out;
@@ -47,6 +53,7 @@ public static class EngineLog
 
     public static void Write(string message, LogLevel level, string stackTrace)
     {
+        message = Printable(message);
         var sink = Sink;
         if (sink != null && Rank(level) >= Rank(SinkLevel))
         {
@@ -57,6 +64,21 @@ public static class EngineLog
             try { listener(message, stackTrace, level); }
             catch (Exception e) { sink?.WriteLine("[error] log listener failed: " + e.Message); }
         }
+    }
+
+    /// <summary>The message with control characters other than line breaks and tabs written as \xNN, so that no line carries raw binary.</summary>
+    public static string Printable(string message)
+    {
+        int at = message.AsSpan().IndexOfAny(ControlCharacters);
+        if (at < 0) return message;
+        var text = new StringBuilder(message.Length + 16).Append(message, 0, at);
+        for (int i = at; i < message.Length; i++)
+        {
+            char c = message[i];
+            if (ControlCharacters.Contains(c)) text.Append("\\x").Append(((int)c).ToString("X2", CultureInfo.InvariantCulture));
+            else text.Append(c);
+        }
+        return text.ToString();
     }
 
     private static ScriptException? ScriptErrorIn(Exception? exception)

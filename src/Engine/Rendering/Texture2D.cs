@@ -16,7 +16,8 @@ public sealed class Texture2D : Texture
 
     public Texture2D(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height}");
+        if (width <= 0 || height <= 0 || width > MaxImageSize || height > MaxImageSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height} (1 to {MaxImageSize} a side)");
         _width = width;
         _height = height;
         _pixels = new byte[width * height * 4];
@@ -43,20 +44,42 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>Decodes PNG or JPEG bytes into a new texture; null (logged) when they are not an image.</summary>
-    public static Texture2D? Decode(byte[] bytes, string name = "")
+    public static Texture2D? Decode(byte[]? bytes, string name = "")
     {
         var t = new Texture2D(1, 1) { Name = name };
         return t.LoadImage(bytes) ? t : null;
     }
 
-    /// <summary>Replaces size and pixels from PNG or JPEG bytes; false (logged) when they are not an image.</summary>
-    public bool LoadImage(byte[] bytes)
+    /// <summary>
+    /// Pictures wider or taller than this many pixels are refused before they are decoded. A setting: the
+    /// default suits every desktop GPU; lower it to the device's texture limit where that is smaller.
+    /// </summary>
+    public static int MaxImageSize { get; set; } = 8192;
+
+    /// <summary>Replaces size and pixels from PNG or JPEG bytes; false (logged) when they are not a readable image.</summary>
+    public bool LoadImage(byte[]? bytes)
     {
-        ImageResult image;
-        try { image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha); }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        if (!PictureHeader.TryRead(bytes ?? [], out int width, out int height, out string problem))
         {
+            EngineLog.Error($"Texture '{Name}': not a readable image ({problem})");
+            return false;
+        }
+        if (width > MaxImageSize || height > MaxImageSize)
+        {
+            EngineLog.Error($"Texture '{Name}': the picture is {width}x{height}, larger than the {MaxImageSize}-pixel limit");
+            return false;
+        }
+        ImageResult image;
+        try { image = ImageResult.FromMemory(bytes!, StbImageSharp.ColorComponents.RedGreenBlueAlpha); }
+        catch (Exception e)
+        {
+            // the decoder is third-party code fed outside data: any failure is a picture that cannot be read
             EngineLog.Error($"Texture '{Name}': not a readable image ({e.Message})");
+            return false;
+        }
+        if (image.Width <= 0 || image.Height <= 0 || image.Data == null || image.Data.Length < (long)image.Width * image.Height * 4)
+        {
+            EngineLog.Error($"Texture '{Name}': not a readable image (the decoder gave no pixels)");
             return false;
         }
         _width = image.Width;

@@ -84,7 +84,8 @@ internal static class Lifecycle
         Invoke(c, static x => x.OnDisabled(), "OnDisabled");
     }
 
-    private static void Invoke(Component c, Action<Component> step, string name)
+    /// <summary>Runs one of the component's hooks; an exception it throws is logged and goes no further.</summary>
+    internal static void Invoke(Component c, Action<Component> step, string name)
     {
         try { step(c); }
         catch (Exception e) { EngineLog.Exception(e, $"{name} of {c.GetType().Name} on {c.Node?.Name}"); }

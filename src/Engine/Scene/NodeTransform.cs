@@ -229,7 +229,7 @@ public class NodeTransform : Component
     protected virtual void OnChildrenReordered()
     {
         UI.CanvasChanges.Current?.StructureChanged();
-        foreach (var c in Node.ComponentList) c.OnTransformChildrenChanged();
+        foreach (var c in Node.ComponentList) Lifecycle.Invoke(c, static x => x.OnTransformChildrenChanged(), "OnTransformChildrenChanged");
     }
 
     protected void MarkChanged()

@@ -54,7 +54,15 @@ public sealed class SceneManager
         var old = ActiveScene;
         ActiveScene = new Scene(name, isPersistentScene: false);
         old.DestroyAll();
-        template.InstantiateRoots();
+        try
+        {
+            template.InstantiateRoots();
+        }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
+            return false;
+        }
         SceneLoaded?.Invoke(ActiveScene);
         return true;
     }
@@ -63,8 +71,7 @@ public sealed class SceneManager
     public SceneNode? FindNode(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        int slash = nameOrPath.IndexOf('/');
-        if (slash >= 0) return FindByPath(nameOrPath.TrimStart('/'));
+        if (nameOrPath.Contains('/')) return FindByPath(nameOrPath.TrimStart('/'));
         return FindByName(ActiveScene, nameOrPath) ?? FindByName(PersistentScene, nameOrPath);
     }
 

@@ -33,7 +33,14 @@ public sealed class PlayerSettings
 
     public void SetInt(string key, int value) { Forget(key); _ints[key] = value; _dirty = true; }
 
-    public void SetFloat(string key, float value) { Forget(key); _floats[key] = value; _dirty = true; }
+    /// <exception cref="ArgumentException">The value is infinite or not a number: a settings file cannot hold it.</exception>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentException($"player setting '{key}' must be a finite number, not {value}", nameof(value));
+        Forget(key);
+        _floats[key] = value;
+        _dirty = true;
+    }
 
     public void SetString(string key, string value) { Forget(key); _strings[key] = value ?? ""; _dirty = true; }
 
@@ -83,7 +90,7 @@ public sealed class PlayerSettings
             var root = JsonNode.Parse(File.ReadAllText(_path))?.AsObject();
             if (root == null) return;
             foreach (var (k, v) in Entries(root, "ints")) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Entries(root, "floats")) _floats[k] = v!.GetValue<float>();
+            foreach (var (k, v) in Entries(root, "floats")) LoadFloat(k, v!.GetValue<float>());
             foreach (var (k, v) in Entries(root, "strings")) _strings[k] = v!.GetValue<string>();
         }
         catch (Exception e)
@@ -93,6 +100,12 @@ public sealed class PlayerSettings
             try { File.Copy(_path, keep, overwrite: true); } catch (IOException) { }
             _ints.Clear(); _floats.Clear(); _strings.Clear();
         }
+    }
+
+    private void LoadFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) _floats[key] = value;
+        else EngineLog.Error($"Player settings in {_path}: '{key}' is {value}, not a finite number; the setting is dropped");
     }
 
     private static IEnumerable<KeyValuePair<string, JsonNode?>> Entries(JsonObject root, string name) =>

@@ -29,7 +29,7 @@ public sealed class ObjectTemplate : IAsset
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false });
         }
         catch (JsonException e)
         {
@@ -64,14 +64,31 @@ public sealed class ObjectTemplate : IAsset
         }
     }
 
-    /// <summary>Builds the (first) root node under <paramref name="parent"/>, or as a root of the active scene.</summary>
-    public SceneNode Instantiate(NodeTransform? parent = null) => new TemplateBuilder(Name).Build(_roots[0], parent);
+    /// <summary>
+    /// Builds the (first) root node under <paramref name="parent"/>, or as a root of the active scene. Bad values
+    /// are logged with their place and skipped.
+    /// </summary>
+    /// <exception cref="TemplateFormatException">The tree could not be built; nothing of it is left in the scene.</exception>
+    public SceneNode Instantiate(NodeTransform? parent = null)
+    {
+        if (_roots.Count == 0) throw new TemplateFormatException($"Template '{Name}': it has no root node");
+        return new TemplateBuilder(Name).Build(_roots[0], parent);
+    }
 
     /// <summary>Builds every root as a root node of the active scene.</summary>
+    /// <exception cref="TemplateFormatException">A root could not be built; none of the roots is left in the scene.</exception>
     public IReadOnlyList<SceneNode> InstantiateRoots()
     {
         var nodes = new List<SceneNode>(_roots.Count);
-        foreach (var root in _roots) nodes.Add(new TemplateBuilder(Name).Build(root, null));
+        try
+        {
+            foreach (var root in _roots) nodes.Add(new TemplateBuilder(Name).Build(root, null));
+        }
+        catch (TemplateFormatException)
+        {
+            foreach (var node in nodes) EngineObject.DestroyImmediate(node);
+            throw;
+        }
         return nodes;
     }
 }

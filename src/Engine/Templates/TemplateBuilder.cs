@@ -5,27 +5,42 @@ namespace Engine.Templates;
 /// <summary>
 /// Builds nodes from a parsed template. The tree is built inactive, values (including references to
 /// nodes and components anywhere in the tree) are assigned, and only then is the root activated, so
-/// components see their authored values when they are created.
+/// components see their authored values when they are created. A bad value is logged with its place and
+/// skipped; a tree that cannot be built at all is removed whole and reported as a format error.
 /// </summary>
 internal sealed class TemplateBuilder(string templateName)
 {
     private readonly Dictionary<string, EngineObject> _ids = new();
     private readonly List<(Component Component, TemplateComponent Definition, string Path)> _assignments = new();
     private SceneNode _root = null!;
+    private readonly List<SceneNode> _made = new();
+    private string _place = "";
 
+    /// <exception cref="TemplateFormatException">The tree could not be built; nothing of it is left in the scene.</exception>
     public SceneNode Build(TemplateNode definition, NodeTransform? parent)
     {
         _root = new SceneNode(definition.Name);
-        _root.SetActive(false);
-        Populate(_root, definition, definition.Name);
-        foreach (var (component, def, path) in _assignments) Assign(component, def, path);
-        if (parent != null) _root.Transform.SetParent(parent, worldPositionStays: false);
-        if (definition.Active) _root.SetActive(true);
-        return _root;
+        _made.Add(_root);
+        try
+        {
+            _root.SetActive(false);
+            Populate(_root, definition, definition.Name);
+            foreach (var (component, def, path) in _assignments) Assign(component, def, path);
+            _place = definition.Name;
+            if (parent != null) _root.Transform.SetParent(parent, worldPositionStays: false);
+            if (definition.Active) _root.SetActive(true);
+            return _root;
+        }
+        catch (Exception e) when (e is not TemplateFormatException)
+        {
+            foreach (var node in _made) EngineObject.DestroyImmediate(node);
+            throw new TemplateFormatException($"Template '{templateName}' at '{_place}': {e.GetType().Name}: {e.Message}", e);
+        }
     }
 
     private void Populate(SceneNode node, TemplateNode definition, string path)
     {
+        _place = path;
         node.Layer = definition.Layer;
         if (definition.Tag != null) node.Tag = definition.Tag;
         if (definition.Id != null) _ids[definition.Id] = node;
@@ -38,7 +53,9 @@ internal sealed class TemplateBuilder(string templateName)
         }
         foreach (var childDef in definition.Children)
         {
+            _place = path;
             var child = new SceneNode(childDef.Name);
+            _made.Add(child);
             child.Transform.SetParent(node.Transform, worldPositionStays: false);
             if (!childDef.Active) child.SetActive(false);
             Populate(child, childDef, path + "/" + childDef.Name);
@@ -58,8 +75,9 @@ internal sealed class TemplateBuilder(string templateName)
                 member.Set!(component, reader.Read(json, member.Type, member.Get(component)));
             }
             catch (TemplateFormatException e) { EngineLog.Error(e.Message); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException or InvalidCastException or ArgumentException)
+            catch (Exception e)
             {
+                // a value of the wrong kind, or the component's own setter refusing it
                 EngineLog.Error($"{context}: {e.Message}");
             }
         }

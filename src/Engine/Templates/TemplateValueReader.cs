@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Engine.Templates;
@@ -19,7 +20,7 @@ internal sealed class TemplateValueReader(string context, Func<string, EngineObj
         if (underlying == typeof(string)) return json.GetValue<string>();
         if (underlying == typeof(bool)) return json.GetValue<bool>();
         if (underlying.IsEnum) return ReadEnum(json, underlying);
-        if (underlying.IsPrimitive || underlying == typeof(decimal)) return System.Convert.ChangeType(json.GetValue<double>(), underlying, CultureInfo.InvariantCulture);
+        if (underlying.IsPrimitive || underlying == typeof(decimal)) return ReadNumber(json, underlying);
         if (underlying == typeof(Vector2)) { var f = Floats(json, 2); return new Vector2(f[0], f[1]); }
         if (underlying == typeof(Vector3)) { var f = Floats(json, 3); return new Vector3(f[0], f[1], f[2]); }
         if (underlying == typeof(Vector4)) { var f = Floats(json, 4); return new Vector4(f[0], f[1], f[2], f[3]); }
@@ -36,6 +37,7 @@ internal sealed class TemplateValueReader(string context, Func<string, EngineObj
     private object? ReadReference(JsonObject obj, Type type)
     {
         var reference = obj["ref"]!.GetValue<string>();
+        if (!typeof(EngineObject).IsAssignableFrom(type) && !type.IsInterface) throw Fault($"reference '{reference}' cannot fill a {type.Name}");
         var target = resolveReference(reference);
         if (target == null)
         {
@@ -53,9 +55,26 @@ internal sealed class TemplateValueReader(string context, Func<string, EngineObj
         return found;
     }
 
+    private object ReadNumber(JsonNode json, Type type)
+    {
+        if (json.GetValueKind() != JsonValueKind.Number) throw Fault($"expected a number, not {json.ToJsonString()}");
+        try
+        {
+            return System.Convert.ChangeType(json.GetValue<double>(), type, CultureInfo.InvariantCulture);
+        }
+        catch (OverflowException)
+        {
+            throw Fault($"{json.ToJsonString()} does not fit a {type.Name}");
+        }
+    }
+
     private object ReadEnum(JsonNode json, Type type)
     {
-        if (json.GetValueKind() == System.Text.Json.JsonValueKind.Number) return Enum.ToObject(type, json.GetValue<long>());
+        if (json.GetValueKind() == JsonValueKind.Number)
+        {
+            var underlying = Enum.GetUnderlyingType(type);
+            return Enum.ToObject(type, ReadNumber(json, underlying));
+        }
         var text = json.GetValue<string>();
         if (Enum.TryParse(type, text.Replace('|', ','), ignoreCase: true, out var value)) return value!;
         throw Fault($"'{text}' is not a {type.Name}");
@@ -85,7 +104,11 @@ internal sealed class TemplateValueReader(string context, Func<string, EngineObj
     {
         if (json is not JsonArray arr || arr.Count != count) throw Fault($"expected an array of {count} numbers");
         var result = new float[count];
-        for (int i = 0; i < count; i++) result[i] = arr[i]!.GetValue<float>();
+        for (int i = 0; i < count; i++)
+        {
+            if (arr[i] is not { } item || item.GetValueKind() != JsonValueKind.Number) throw Fault($"expected an array of {count} numbers");
+            result[i] = item.GetValue<float>();
+        }
         return result;
     }
 
@@ -109,6 +132,8 @@ internal sealed class TemplateValueReader(string context, Func<string, EngineObj
     private object ReadObject(JsonObject obj, Type type, object? current)
     {
         if (typeof(EngineObject).IsAssignableFrom(type)) throw Fault($"a {type.Name} is given as {{\"ref\": ...}}");
+        if (current == null && (type.IsAbstract || !type.IsValueType && type.GetConstructor(Type.EmptyTypes) == null))
+            throw Fault($"cannot create a {type.Name}: it has no parameterless constructor");
         var target = current ?? Activator.CreateInstance(type) ?? throw Fault($"cannot create a {type.Name}");
         var members = AuthoredMembers.Of(type);
         foreach (var (key, value) in obj)

@@ -190,7 +190,7 @@ public class LayoutRect : NodeTransform
 
     private void DimensionsChanged()
     {
-        foreach (var c in Node.ComponentList) c.OnRectDimensionsChanged();
+        foreach (var c in Node.ComponentList) Lifecycle.Invoke(c, static x => x.OnRectDimensionsChanged(), "OnRectDimensionsChanged");
         foreach (var child in Children)
             if (child is LayoutRect r) r.Recalculate();
     }

@@ -43,6 +43,7 @@ public static unsafe class LuaApi
     public const int LUA_GCCOLLECT = 2;
     public const int LUA_GCCOUNT = 3;
     public const int LUA_GCCOUNTB = 4;
+    public const int LUA_GCSTEP = 5;
 
     public static int lua_upvalueindex(int i) => LUA_REGISTRYINDEX - i;
 

@@ -57,6 +57,7 @@ internal sealed class PackedBundle : IBundleContent
         var cursor = 0;
         for (var i = 0; i < count; i++)
         {
+            if (cursor + 2 > table.Length) throw new InvalidDataException("bundle table entry runs past the table");
             var nameLength = BinaryPrimitives.ReadUInt16LittleEndian(table.AsSpan(cursor));
             if (cursor + 2 + nameLength + 16 > table.Length) throw new InvalidDataException("bundle table entry runs past the table");
             var name = Encoding.UTF8.GetString(table, cursor + 2, nameLength);

@@ -9,7 +9,7 @@ namespace AssetBundles;
 
 /// <summary>
 /// How package bytes become the engine's assets: object templates, materials, animation clips and animator
-/// controllers from JSON, audio clips from WAV, OGG or MP3, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
+/// controllers from JSON, audio clips from WAV, OGG or MP3, video clips from MP4 or WebM, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
 /// atlases from JSON naming their texture: {"texture": "location", "sprites": {...}}, skeletal atlases from their
 /// text (pictures beside it) and skeleton data from JSON naming its atlas: {"skeleton": {"atlas": "x.atlas.txt"}}
 /// (beside it, or a full location). Text assets and raw bytes are the package's own.
@@ -28,6 +28,7 @@ public static class AssetKinds
         AssetDecoders.Register(bytes => DecodeAtlas(bytes, loadReference));
         AssetDecoders.Register(bytes => AnimationClip.Parse(Text(bytes), Name(bytes)));
         AssetDecoders.Register(bytes => AudioClip.FromBytes(bytes.Data, Name(bytes)));
+        AssetDecoders.Register(bytes => VideoClip.FromBytes(bytes.Data, Name(bytes)));
         AssetDecoders.Register(bytes => DecodeController(bytes, loadReference));
         AssetDecoders.Register<RuntimeAnimatorController>(bytes => DecodeController(bytes, loadReference));
         AssetDecoders.Register(bytes => DecodeSkeletalAtlas(bytes, loadReference));
@@ -68,8 +69,7 @@ public static class AssetKinds
     private static SpriteAtlas DecodeAtlas(AssetBytes bytes, Func<string, Type, object?> loadReference)
     {
         var json = Text(bytes);
-        var location = (JsonNode.Parse(json) as JsonObject)?["texture"]?.GetValue<string>()
-            ?? throw new FormatException($"atlas '{bytes.AssetPath}' names no \"texture\"");
+        var location = SpriteAtlas.TextureLocation(bytes.AssetPath, json);
         var texture = loadReference(location, typeof(Texture)) as Texture
             ?? throw new FormatException($"atlas '{bytes.AssetPath}': texture '{location}' does not load");
         return SpriteAtlas.Parse(Name(bytes), texture, json);

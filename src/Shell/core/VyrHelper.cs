@@ -67,7 +67,13 @@ public static class VyrHelper
     public static SceneNode? AddChild(SceneNode? parent, ObjectTemplate? template)
     {
         if (template == null) return null;
-        var node = template.Instantiate();
+        SceneNode node;
+        try { node = template.Instantiate(); }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
         if (EngineObject.IsAlive(parent))
         {
             node.Transform.SetParent(parent!.Transform, worldPositionStays: false);

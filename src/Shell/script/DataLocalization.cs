@@ -27,26 +27,57 @@ public static class DataLocalization
 
     public static BreathAutoData? GetBreathAutoData(string uid) => GetAutoData<BreathAutoData>("BreathAutoData_" + CheckUid(uid) + ".bytes");
 
+    /// <summary>Replaces the record's file whole, readable by its owner only: a kill or a full disk mid-save leaves the previous record.</summary>
     public static void SaveData<T>(T data, string fileName) where T : class
     {
+        var path = PathOf(fileName);
         Directory.CreateDirectory(StorageFolder);
-        using var stream = new FileStream(PathOf(fileName), FileMode.Create, FileAccess.Write);
-        RecordFile.Write(stream, data);
+        using var record = new MemoryStream();
+        RecordFile.Write(record, data);
+        PrivateFile.Write(path, record.GetBuffer().AsSpan(0, (int)record.Length));
     }
 
-    /// <summary>The record, or null when its file does not exist; a damaged file or one of another type throws.</summary>
+    /// <summary>
+    /// The record, or null when its file does not exist; a damaged file or one of another type is moved aside
+    /// as "name.corrupt", logged, and reads as null.
+    /// </summary>
     public static T? GetAutoData<T>(string fileName) where T : class, new()
     {
         var path = PathOf(fileName);
         if (!File.Exists(path)) return null;
-        using var stream = File.OpenRead(path);
-        return RecordFile.Read<T>(stream);
+        try
+        {
+            using (var stream = File.OpenRead(path)) return RecordFile.Read<T>(stream);
+        }
+        catch (InvalidDataException e)
+        {
+            var aside = KeepAside(path);
+            EngineLog.Error($"record {path} unreadable ({e.Message}){(aside == null ? "" : "; kept as " + aside)}");
+            return null;
+        }
     }
 
     public static void SaveFileToLocal(string fileName, byte[] bytes)
     {
+        var path = PathOf(fileName);
         Directory.CreateDirectory(StorageFolder);
-        File.WriteAllBytes(PathOf(fileName), bytes);
+        PrivateFile.Write(path, bytes);
+    }
+
+    /// <summary>Moves an unreadable record out of the way as "name.corrupt"; the new name, or null when it could not move.</summary>
+    private static string? KeepAside(string path)
+    {
+        var aside = path + ".corrupt";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"record {path} could not be moved aside: {e.Message}");
+            return null;
+        }
     }
 
     private static string PathOf(string fileName)

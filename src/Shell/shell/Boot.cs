@@ -16,6 +16,8 @@ using ObjectPool;
 /// </summary>
 public sealed class Boot : Component
 {
+    private static readonly System.Text.Json.JsonSerializerOptions ConfigJson = new() { IncludeFields = true, WriteIndented = true };
+
     public delegate void AppState();
 
     public PlayMode PlayMode = PlayMode.Host;
@@ -58,7 +60,7 @@ public sealed class Boot : Component
     {
         var path = Path.Combine(EngineRuntime.Current.Folders.StreamingAssetsPath, "ClientConfig.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true, WriteIndented = true }));
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), ConfigJson));
     }
 
     protected override void OnCreated()

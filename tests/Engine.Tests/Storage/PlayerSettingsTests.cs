@@ -1,4 +1,5 @@
 using Engine;
+using Tests.Shared;
 
 namespace Engine.Tests.Storage;
 
@@ -63,5 +64,59 @@ public sealed class PlayerSettingsTests : IDisposable
 
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
         Assert.Equal([FilePath], Directory.GetFiles(_dir));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_non_finite_float_is_refused_and_later_changes_still_save(float value)
+    {
+        var s = new PlayerSettings(FilePath);
+        s.SetFloat("volume", 0.5f);
+        var e = Assert.Throws<ArgumentException>(() => s.SetFloat("volume", value));
+        Assert.Contains("'volume' must be a finite number", e.Message);
+        s.SetInt("level", 4);
+        Assert.True(s.Save());
+        var again = new PlayerSettings(FilePath);
+        Assert.Equal((0.5f, 4), (again.GetFloat("volume"), again.GetInt("level")));
+    }
+
+    [Theory]
+    [InlineData("-1e308")]
+    [InlineData("1e39")]
+    public void A_non_finite_float_in_the_file_is_dropped_with_an_error_and_the_rest_loads(string number)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, $$"""{ "ints": { "level": 2 }, "floats": { "far": {{number}}, "volume": 0.25 }, "strings": {} }""");
+        var lines = new List<string>();
+        EngineLog.Listener listen = (message, _, _) => lines.Add(message);
+        EngineLog.Subscribe(listen);
+        try
+        {
+            var s = new PlayerSettings(FilePath);
+            Assert.False(s.HasKey("far"));
+            Assert.Equal((2, 0.25f), (s.GetInt("level"), s.GetFloat("volume")));
+            Assert.Contains(lines, l => l.Contains("'far'") && l.Contains("not a finite number"));
+            s.SetInt("level", 3);
+            Assert.True(s.Save());
+            Assert.Equal(3, new PlayerSettings(FilePath).GetInt("level"));
+        }
+        finally { EngineLog.Unsubscribe(listen); }
+    }
+
+    [Fact]
+    public void Mutated_settings_files_never_throw_and_always_save()
+    {
+        const string valid = """{ "ints": { "level": 2, "gold": -7 }, "floats": { "volume": 0.25 }, "strings": { "name": "小明" } }""";
+        Directory.CreateDirectory(_dir);
+        var inputs = Mutations.OfJson(valid, 1500, seed: 21).ToList();
+        Bounded.Fuzz(inputs, text =>
+        {
+            File.WriteAllText(FilePath, text);
+            var s = new PlayerSettings(FilePath);
+            s.SetInt("touched", 1);
+            Assert.True(s.Save(), "a later save failed");
+        }, limitSeconds: 300);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tests.Shared;
 
 namespace Engine.Tests.Templates;
 
@@ -92,6 +93,8 @@ public sealed class TemplateTests : RuntimeFixture
     [InlineData("""{ "name": 5 }""", "wrong kind")]
     [InlineData("""{ "name": "x", """, "invalid JSON")]
     [InlineData("""[1, 2]""", "top level must be an object")]
+    [InlineData("""{ "name": "a", "name": "b" }""", "Duplicate")]
+    [InlineData("""{ "components": [ { "type": "Widget", "count": 1, "count": 2 } ] }""", "Duplicate")]
     public void Malformed_templates_fail_with_a_message_naming_the_fault(string json, string expected)
     {
         var e = Assert.Throws<TemplateFormatException>(() => ObjectTemplate.Parse(json, "Bad"));
@@ -106,6 +109,85 @@ public sealed class TemplateTests : RuntimeFixture
         Assert.Equal("ok", node.GetComponent<Widget>()!.title);
         Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains("Widget.offset") && l.Message.Contains("2 numbers"));
         Assert.Contains(Logged, l => l.Message.Contains("'missing' matches nothing"));
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "Widget", "count": { "ref": "missing" } }""", "Widget.count", "reference 'missing' cannot fill a Int32")]
+    [InlineData("""{ "type": "Widget", "count": { "ref": "Body" } }""", "Widget.count", "reference 'Body' cannot fill a Int32")]
+    [InlineData("""{ "type": "Widget", "offset": [1, null] }""", "Widget.offset", "2 numbers")]
+    [InlineData("""{ "type": "Widget", "tint": [1, "x", 0] }""", "Widget.tint", "3 numbers")]
+    [InlineData("""{ "type": "Widget", "count": 1e20 }""", "Widget.count", "does not fit a Int32")]
+    [InlineData("""{ "type": "Widget", "mode": 1e20 }""", "Widget.mode", "does not fit a Int32")]
+    [InlineData("""{ "type": "Widget", "count": "three" }""", "Widget.count", "expected a number")]
+    [InlineData("""{ "type": "Gauge", "measure": { "units": 3 } }""", "Gauge.measure", "no parameterless constructor")]
+    public void Every_bad_value_is_a_format_error_with_its_place_and_the_rest_still_loads(string component, string member, string reason)
+    {
+        var json = $$"""{ "name": "Root", "components": [ {{component}}, { "type": "Widget", "title": "ok" } ], "children": [ { "name": "Body" } ] }""";
+        var node = ObjectTemplate.Parse(json, "T").Instantiate();
+        Assert.Equal("ok", node.GetComponents<Widget>().Last().title);
+        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains($"Template 'T' at 'Root', {member}") && l.Message.Contains(reason));
+    }
+
+    [Fact]
+    public void A_tree_that_cannot_be_built_fails_whole_and_leaves_nothing_in_the_scene()
+    {
+        var template = ObjectTemplate.Parse("""
+            { "name": "List", "children": [ { "name": "Row" }, { "name": "Row2", "components": [ { "type": "Faulty" } ] } ] }
+            """, "Broken");
+        int before = Runtime.Scenes.ActiveScene.Roots.Count;
+        for (int i = 0; i < 100; i++)
+        {
+            var e = Assert.Throws<TemplateFormatException>(() => template.Instantiate());
+            Assert.Contains("Template 'Broken' at 'List/Row2'", e.Message);
+            Assert.Contains("the device is gone", e.Message);
+        }
+        Assert.Equal(before, Runtime.Scenes.ActiveScene.Roots.Count);
+        Frames(1);
+        Assert.Equal(before, Runtime.Scenes.ActiveScene.Roots.Count);
+    }
+
+    [Fact]
+    public void A_layout_group_on_a_plain_node_brings_its_layout_rectangle()
+    {
+        var list = ObjectTemplate.Parse("""
+            { "name": "List", "components": [ { "type": "VerticalLayoutGroup", "spacing": 3, "padding": { "left": 2 } } ], "children": [ { "name": "Row" } ] }
+            """, "List").Instantiate();
+        var group = list.GetComponent<Engine.UI.VerticalLayoutGroup>()!;
+        Assert.IsType<Engine.UI.LayoutRect>(list.Transform);
+        Assert.Equal((3f, 2), (group.spacing, group.padding.left));
+        Assert.DoesNotContain(Logged, l => l.Level is LogLevel.Error or LogLevel.Exception);
+    }
+
+    [Fact]
+    public void A_scene_with_one_root_that_cannot_be_built_leaves_none_of_its_roots()
+    {
+        var scene = ObjectTemplate.Parse("""
+            { "roots": [ { "name": "Fine" }, { "name": "List", "children": [ { "name": "Row", "components": [ { "type": "Faulty" } ] } ] } ] }
+            """, "Scene");
+        Assert.Throws<TemplateFormatException>(() => scene.InstantiateRoots());
+        Assert.Empty(Runtime.Scenes.ActiveScene.Roots);
+        Assert.Throws<TemplateFormatException>(() => ObjectTemplate.Parse("""{ "roots": [] }""", "Empty").Instantiate());
+    }
+
+    [Fact]
+    public void Mutated_templates_never_let_anything_but_the_format_error_out_and_leave_nothing_when_they_fail()
+    {
+        var inputs = Mutations.OfJson(PanelJson, 2000, seed: 41).ToList();
+        Bounded.Fuzz(inputs, json =>
+        {
+            int before = Runtime.Scenes.ActiveScene.Roots.Count;
+            try
+            {
+                var node = ObjectTemplate.Parse(json, "Fuzz").Instantiate();
+                EngineObject.DestroyImmediate(node);
+            }
+            catch (TemplateFormatException)
+            {
+                // the one error a bad template gives
+            }
+            Assert.Equal(before, Runtime.Scenes.ActiveScene.Roots.Count);
+            Logged.Clear();
+        });
     }
 
     [Fact]

@@ -36,3 +36,21 @@ public sealed class Widget : Component
 
     protected override void OnCreated() => sawValuesWhenCreated = title.Length > 0;
 }
+
+/// <summary>A plain object that templates cannot create: it has no parameterless constructor.</summary>
+public sealed class Measure(int units)
+{
+    public int units = units;
+}
+
+/// <summary>Holds a member whose type templates cannot create.</summary>
+public sealed class Gauge : Component
+{
+    public Measure? measure;
+}
+
+/// <summary>A component that cannot be made.</summary>
+public sealed class Faulty : Component
+{
+    public Faulty() => throw new InvalidOperationException("the device is gone");
+}

@@ -2,6 +2,7 @@ using ClientInfo;
 using Engine;
 using Shell.Tests.Net;
 using Shell.Tests.Patch.Support;
+using Tests.Shared;
 
 namespace Shell.Tests.Patch;
 
@@ -66,5 +67,47 @@ public sealed class ClientConfigFetchTests : IDisposable
         var line = Assert.Single(_rt.Lines(LogLevel.Error));
         Assert.StartsWith("qz log client config from ", line);
         Assert.Contains(named, line);
+    }
+}
+
+/// <summary>Mutated configurations from a real server: each ends as a record or the failure path, and the minimum-version check copes with it.</summary>
+public sealed class ClientConfigFuzzTests : IDisposable
+{
+    private const string Valid = """
+        { "m_sMinVersion": "1.0.2", "m_sLatestVersion": "1.2.0", "m_nLoginMethod": 1, "m_sChannelId": "Android", "m_bIsHotFix": true,
+          "m_sDownloadApkUrl": "http://cdn.example/app.apk", "m_sWebDomainUrl": "http://web.example", "m_bIsDebug": false, "m_bIsInternalNet": true }
+        """;
+
+    private readonly TestRuntime _rt = new();
+
+    public ClientConfigFuzzTests() => ShellState.Reset();
+
+    public void Dispose()
+    {
+        ShellState.Reset();
+        _rt.Dispose();
+    }
+
+    [Fact]
+    public void Mutated_configurations_end_as_a_record_or_the_failure_path()
+    {
+        string body = Valid;
+        using var server = new TestHttpServer((_, _) => (200, body));
+        YooAssetConfig.HostServerIP = server.BaseUrl.TrimEnd('/');
+        foreach (var mutant in Mutations.OfJson(Valid, 150, seed: 81))
+        {
+            body = mutant;
+            bool ready = false, failed = false;
+            new ClientConfig().InitConfigData(() => ready = true, () => failed = true);
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!ready && !failed && DateTime.UtcNow < deadline)
+            {
+                _rt.Step(0.016f);
+                Thread.Yield();
+            }
+            Assert.True(ready || failed, $"no outcome for {mutant}");
+            if (ready) ClientConfig.CheckVersionNew("1.0.5");
+            Assert.DoesNotContain(_rt.Lines(LogLevel.Exception), l => l.Length > 0);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using DataLocalization;
 using Engine;
+using Tests.Shared;
 using Store = DataLocalization.DataLocalization;
 
 namespace Shell.Tests.Script;
@@ -48,14 +49,73 @@ public sealed class DataLocalizationTests : IDisposable
         Assert.Equal(8, record.GetInt32("ConsumeNum"));
     }
 
-    [Fact]
-    public void A_damaged_file_or_one_of_another_kind_is_an_error()
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("four bytes")]
+    [InlineData("cut short")]
+    [InlineData("of another kind")]
+    public void An_unreadable_record_is_kept_aside_reported_and_reads_as_missing(string what)
     {
-        Store.SaveBreathAutoData(new BreathAutoData(), "x");
-        File.Copy(Path.Combine(_dir, "DataLocalization", "BreathAutoData_x.bytes"), Path.Combine(_dir, "DataLocalization", "EquipAutoData_x.bytes"));
-        Assert.Throws<InvalidDataException>(() => Store.GetEquipAutoData("x"));
-        File.WriteAllBytes(Path.Combine(_dir, "DataLocalization", "EquipAutoData_y.bytes"), [0, 1, 2, 3]);
-        Assert.Throws<InvalidDataException>(() => Store.GetEquipAutoData("y"));
+        byte[] bytes = what switch
+        {
+            "empty" => [],
+            "four bytes" => [0, 1, 2, 3],
+            "cut short" => RecordBytes()[..40],
+            _ => BreathBytes(),
+        };
+        var path = Path.Combine(_dir, "DataLocalization", "EquipAutoData_x.bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        var lines = Capture(() => Assert.Null(Store.GetEquipAutoData("x")));
+        Assert.False(File.Exists(path), what);
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".corrupt"));
+        Assert.Contains(lines, l => l.Contains("EquipAutoData_x.bytes unreadable") && l.Contains("kept as"));
+        Store.SaveEquipAutoData(Sample(), "x");
+        Assert.Equivalent(Sample(), Store.GetEquipAutoData("x"), strict: true);
+    }
+
+    [Fact]
+    public void A_save_that_fails_half_way_keeps_the_previous_record()
+    {
+        Store.SaveData(new Counter { Count = 5 }, "counter.bytes");
+        Assert.ThrowsAny<Exception>(() => Store.SaveData(new HalfWritable { Count = 6, Total = 7 }, "counter.bytes"));
+        Assert.Equal(5, Store.GetAutoData<Counter>("counter.bytes")!.Count);
+        Assert.Equal(["counter.bytes"], Directory.GetFiles(Path.Combine(_dir, "DataLocalization")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Mutated_record_files_never_throw_or_leak()
+    {
+        var path = Path.Combine(_dir, "DataLocalization", "EquipAutoData_f.bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var inputs = Mutations.OfBytes(RecordBytes(), 3000, seed: 31).ToList();
+        Bounded.Fuzz(inputs, bytes =>
+        {
+            File.WriteAllBytes(path, bytes);
+            Store.GetEquipAutoData("f");
+        });
+    }
+
+    private byte[] RecordBytes()
+    {
+        Store.SaveEquipAutoData(Sample(), "sample");
+        return File.ReadAllBytes(Path.Combine(_dir, "DataLocalization", "EquipAutoData_sample.bytes"));
+    }
+
+    private byte[] BreathBytes()
+    {
+        Store.SaveBreathAutoData(new BreathAutoData { Quality = 1 }, "sample");
+        return File.ReadAllBytes(Path.Combine(_dir, "DataLocalization", "BreathAutoData_sample.bytes"));
+    }
+
+    private static List<string> Capture(Action action)
+    {
+        var lines = new List<string>();
+        EngineLog.Listener listen = (message, _, _) => lines.Add(message);
+        EngineLog.Subscribe(listen);
+        try { action(); }
+        finally { EngineLog.Unsubscribe(listen); }
+        return lines;
     }
 
     [Theory]
@@ -86,4 +146,16 @@ public sealed class DataLocalizationTests : IDisposable
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(_dir, "DataLocalization", "blob.bin")));
         Assert.Throws<ArgumentException>(() => Store.SaveFileToLocal("../escape.bin", [1]));
     }
+}
+
+public sealed class Counter
+{
+    public int Count;
+}
+
+/// <summary>A record the writer fails on after its header: a field of a type record files do not hold.</summary>
+public sealed class HalfWritable
+{
+    public int Count;
+    public long Total;
 }

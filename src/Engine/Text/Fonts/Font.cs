@@ -13,6 +13,7 @@ public sealed class Font : IDisposable, IAsset
 {
     private const int MaxFallbackDepth = 8;
     private const int ReplacementProbeSize = 32;
+    private const long MaxFileBytes = 512L << 20;
 
     private readonly IFontRasteriser _rasteriser;
     private readonly Dictionary<GlyphKey, CharacterInfo> _characters = [];
@@ -49,7 +50,11 @@ public sealed class Font : IDisposable, IAsset
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // a device or pipe reports no length and may never end
+            if (file.Length is 0 or > MaxFileBytes) throw new IOException($"a font file holds 1 byte to {MaxFileBytes >> 20} MB, this one {file.Length} bytes");
+            data = new byte[file.Length];
+            file.ReadExactly(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

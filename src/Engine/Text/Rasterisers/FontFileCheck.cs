@@ -36,6 +36,19 @@ internal static class FontFileCheck
         return TryCheckTables(data, offset, out problem);
     }
 
+    /// <summary>The first table of the face with the tag, as the rasteriser finds it; absent when none (or at offset 0).</summary>
+    public static FontTable FindTable(ReadOnlySpan<byte> data, int faceOffset, string tag)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data[(faceOffset + 4)..]);
+        for (int i = 0; i < tables; i++)
+        {
+            var record = data.Slice(faceOffset + 12 + 16 * i, 16);
+            if (record[0] == tag[0] && record[1] == tag[1] && record[2] == tag[2] && record[3] == tag[3])
+                return new FontTable(BinaryPrimitives.ReadUInt32BigEndian(record[8..]), BinaryPrimitives.ReadUInt32BigEndian(record[12..]));
+        }
+        return default;
+    }
+
     private static bool TryCheckTables(ReadOnlySpan<byte> data, int offset, out string problem)
     {
         problem = "";

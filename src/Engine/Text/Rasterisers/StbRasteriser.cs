@@ -3,23 +3,35 @@ using static StbTrueTypeSharp.StbTrueType;
 
 namespace Engine.Text;
 
-/// <summary>A face rasterised by the managed stb_truetype port (unhinted outlines, 8-bit coverage).</summary>
+/// <summary>
+/// A face rasterised by the managed stb_truetype port (unhinted outlines, 8-bit coverage). The port trusts the
+/// positions in the font, so every table it reads is checked first: a face whose tables point outside its data
+/// is refused, a damaged kerning table is ignored, and a glyph whose outline is damaged is not drawn.
+/// </summary>
 public sealed unsafe class StbRasteriser : IFontRasteriser
 {
     private const byte CurveTo = 3;
     private const byte CubicTo = 4;
+    private const int MaxGlyphPixels = 4096;
 
     private readonly stbtt_fontinfo _info;
     private byte* _data;
+    private readonly int _length;
+    private readonly GlyphOutlineCheck _outlines;
+    private readonly string _name;
+    private bool _reportedDamage;
     private readonly float _ascent, _descent, _lineGap, _unitsPerEm;
     private byte[] _pixels = new byte[1024];
     private byte[] _rows = new byte[1024];
     private byte[] _spread = new byte[1024];
 
-    private StbRasteriser(stbtt_fontinfo info, byte* data, int length)
+    private StbRasteriser(stbtt_fontinfo info, byte* data, int length, GlyphOutlineCheck outlines, string name)
     {
         _info = info;
         _data = data;
+        _length = length;
+        _outlines = outlines;
+        _name = name;
         int ascent, descent, lineGap;
         stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
         (_ascent, _descent, _lineGap) = (ascent, descent, lineGap);
@@ -38,16 +50,46 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
             EngineLog.Error($"Text: cannot open face {faceIndex} of font \"{name}\" ({data.Length} bytes): {problem}");
             return null;
         }
+        if (!FaceCheck.TryCheck(data, offset, out var layout, out problem))
+        {
+            EngineLog.Error($"Text: cannot open face {faceIndex} of font \"{name}\" ({data.Length} bytes): {problem}");
+            return null;
+        }
         var copy = (byte*)NativeMemory.Alloc((nuint)data.Length);
         data.CopyTo(new Span<byte>(copy, data.Length));
         var info = new stbtt_fontinfo();
-        if (stbtt_InitFont(info, copy, offset) == 0)
+        if (stbtt_InitFont(info, copy, offset) == 0 || info.index_map != layout.CharacterMap)
         {
+            info.Dispose();
             NativeMemory.Free(copy);
             EngineLog.Error($"Text: cannot open face {faceIndex} of font \"{name}\" ({data.Length} bytes): required tables are missing");
             return null;
         }
-        return new StbRasteriser(info, copy, data.Length);
+        var outlines = new GlyphOutlineCheck(layout, layout.Cff.Exists ? BoundCompactFont(info, layout) : -1);
+        DropDamagedKerning(info, layout, data, name);
+        return new StbRasteriser(info, copy, data.Length, outlines, name);
+    }
+
+    /// <summary>The port reads the compact font table as if it ran on for 512 MB: bound it to the table. Returns the glyph count.</summary>
+    private static int BoundCompactFont(stbtt_fontinfo info, FaceLayout layout)
+    {
+        info.cff.size = (int)layout.Cff.Length;
+        if (info.fdselect.size != 0) info.fdselect.size = (int)(layout.Cff.Length - layout.FdSelectOffset);
+        return info.charstrings.size >= 2 ? (info.charstrings.data[0] << 8) | info.charstrings.data[1] : 0;
+    }
+
+    private static void DropDamagedKerning(stbtt_fontinfo info, FaceLayout layout, ReadOnlySpan<byte> data, string name)
+    {
+        if (info.gpos != 0 && !KerningCheck.IsPositioningSound(data, layout.Gpos))
+        {
+            info.gpos = 0;
+            EngineLog.Warning($"Text: the positioning table of font \"{name}\" is damaged; its kerning is not used");
+        }
+        if (info.kern != 0 && !KerningCheck.IsPairTableSound(data, layout.Kern))
+        {
+            info.kern = 0;
+            EngineLog.Warning($"Text: the kerning table of font \"{name}\" is damaged; it is not used");
+        }
     }
 
     public FontMetrics GetMetrics(int pixelSize)
@@ -62,6 +104,11 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
     {
         bitmap = default;
         if (_data == null || pixelSize <= 0 || glyphIndex < 0 || glyphIndex >= _info.numGlyphs) return false;
+        if (!_outlines.IsSound(new ReadOnlySpan<byte>(_data, _length), glyphIndex))
+        {
+            ReportDamage(glyphIndex);
+            return false;
+        }
         float scale = stbtt_ScaleForMappingEmToPixels(_info, pixelSize);
         int advanceUnits, leftBearing;
         stbtt_GetGlyphHMetrics(_info, glyphIndex, &advanceUnits, &leftBearing);
@@ -101,8 +148,18 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
     private GlyphBitmap Rasterise(stbtt_vertex* vertices, int count, float scale, int boldStrength, float advance)
     {
         PixelBounds(vertices, count, scale, out int x0, out int y0, out int x1, out int y1);
-        int width = x1 - x0, height = y1 - y0;
+        long width = (long)x1 - x0, height = (long)y1 - y0;
         if (width <= 0 || height <= 0) return GlyphBitmap.Blank(advance);
+        if (width > MaxGlyphPixels || height > MaxGlyphPixels)
+        {
+            ReportDamage(-1);
+            return GlyphBitmap.Blank(advance);
+        }
+        return Rasterise(vertices, count, scale, boldStrength, advance, x0, y0, (int)width, (int)height);
+    }
+
+    private GlyphBitmap Rasterise(stbtt_vertex* vertices, int count, float scale, int boldStrength, float advance, int x0, int y0, int width, int height)
+    {
 
         EnsureCapacity(ref _pixels, width * height);
         Array.Clear(_pixels, 0, width * height);
@@ -148,6 +205,14 @@ public sealed unsafe class StbRasteriser : IFontRasteriser
                 _spread[y * grownWidth + x] = max;
             }
         }
+    }
+
+    private void ReportDamage(int glyphIndex)
+    {
+        if (_reportedDamage) return;
+        _reportedDamage = true;
+        string which = glyphIndex < 0 ? "a glyph is larger than any page can hold" : $"the outline of glyph {glyphIndex} is damaged";
+        EngineLog.Warning($"Text: font \"{_name}\": {which}; such glyphs are not drawn");
     }
 
     private static void Shear(stbtt_vertex* vertices, int count)

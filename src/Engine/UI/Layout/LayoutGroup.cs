@@ -88,11 +88,15 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
         child.AnchoredPosition = ap;
     }
 
-    protected void SetDirty() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    /// <summary>Marks the layout for rebuild; before the group has its layout rectangle (see <see cref="OnCreated"/>) there is nothing to lay out.</summary>
+    protected void SetDirty()
+    {
+        if (Transform is LayoutRect rect) LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
 
     protected internal override void OnEnabled() => SetDirty();
 
-    protected internal override void OnDisabled() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    protected internal override void OnDisabled() => SetDirty();
 
     protected internal override void OnTransformChildrenChanged() => SetDirty();
 

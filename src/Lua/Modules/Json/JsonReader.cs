@@ -1,6 +1,5 @@
 using System.Buffers.Text;
 using System.Globalization;
-using Lua.Interop;
 
 namespace Lua.Modules.Json;
 
@@ -11,35 +10,29 @@ internal sealed class JsonParseException(string message, int offset) : Exception
 }
 
 /// <summary>
-/// Parses JSON text straight onto the Lua stack with lua-rapidjson's results: objects and arrays become tables
-/// carrying the shared json.object / json.array metatables, null becomes rapidjson.null, integers that fit 64 bits
-/// become Lua integers (exactly, beyond 2^53 too), other numbers floats. As rapidjson's string stream, the text ends at
-/// its first NUL byte; string bytes that are not valid UTF-8 pass through unchanged, and so does a lone low surrogate escape
-/// (as the three bytes of its code unit). Nesting deeper than
-/// <see cref="MaxDepth"/> fails with a parse error instead of exhausting the stack.
+/// Parses JSON text with rapidjson's rules and messages, handing each value to a sink: integers that fit 64 bits stay
+/// integers (exactly, beyond 2^53 too), other numbers are floats. As rapidjson's string stream, the text ends at its
+/// first NUL byte; string bytes that are not valid UTF-8 pass through unchanged, and so does a lone low surrogate escape
+/// (as the three bytes of its code unit). Nesting deeper than <see cref="JsonLimits.MaxDepth"/> fails with a parse
+/// error instead of exhausting the stack.
 /// </summary>
-internal ref struct JsonReader
+internal ref struct JsonReader<TSink> where TSink : IJsonSink
 {
-    public const int MaxDepth = 1000;
-
-    private readonly IntPtr _l;
+    private TSink _sink;
     private readonly ReadOnlySpan<byte> _s;
-    private readonly int _objectMeta, _arrayMeta;
     private readonly ByteBuffer _scratch;
     private int _pos;
 
-    public JsonReader(IntPtr L, ReadOnlySpan<byte> text, int objectMeta, int arrayMeta, ByteBuffer scratch)
+    public JsonReader(TSink sink, ReadOnlySpan<byte> text, ByteBuffer scratch)
     {
         int nul = text.IndexOf((byte)0);
         _s = nul >= 0 ? text[..nul] : text;
-        _l = L;
-        _objectMeta = objectMeta;
-        _arrayMeta = arrayMeta;
+        _sink = sink;
         _scratch = scratch;
         _pos = 0;
     }
 
-    /// <summary>Parses the whole document and leaves its value on the stack.</summary>
+    /// <summary>Parses the whole document; the sink receives its value.</summary>
     public void ParseDocument()
     {
         SkipWhitespace();
@@ -50,7 +43,7 @@ internal ref struct JsonReader
     }
 
     private JsonParseException Error(string message) => new(message, _pos);
-    private JsonParseException Error(string message, int offset) => new(message, offset);
+    private static JsonParseException Error(string message, int offset) => new(message, offset);
 
     private void SkipWhitespace()
     {
@@ -68,10 +61,10 @@ internal ref struct JsonReader
     {
         switch (Peek)
         {
-            case (byte)'n': ParseLiteral("null"u8); LuaApi.lua_pushlightuserdata(_l, IntPtr.Zero); break;
-            case (byte)'t': ParseLiteral("true"u8); LuaApi.lua_pushboolean(_l, 1); break;
-            case (byte)'f': ParseLiteral("false"u8); LuaApi.lua_pushboolean(_l, 0); break;
-            case (byte)'"': ParseString(); break;
+            case (byte)'n': ParseLiteral("null"u8); _sink.Null(); break;
+            case (byte)'t': ParseLiteral("true"u8); _sink.Bool(true); break;
+            case (byte)'f': ParseLiteral("false"u8); _sink.Bool(false); break;
+            case (byte)'"': ParseString(key: false); break;
             case (byte)'{': ParseObject(depth + 1); break;
             case (byte)'[': ParseArray(depth + 1); break;
             default: ParseNumber(); break;
@@ -86,8 +79,8 @@ internal ref struct JsonReader
 
     private void Enter(int depth)
     {
-        if (depth > MaxDepth) throw Error($"The document is nested too deeply (more than {MaxDepth} levels).");
-        if (LuaApi.lua_checkstack(_l, 4) == 0 || !System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        if (depth > JsonLimits.MaxDepth) throw Error($"The document is nested too deeply (more than {JsonLimits.MaxDepth} levels).");
+        if (!_sink.CanNest() || !System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw Error("Stack overflow while decoding.");
     }
 
@@ -95,21 +88,19 @@ internal ref struct JsonReader
     {
         Enter(depth);
         _pos++; // '{'
-        LuaApi.lua_createtable(_l, 0, 0);
-        LuaApi.lua_pushvalue(_l, _objectMeta);
-        LuaApi.lua_setmetatable(_l, -2);
+        _sink.StartObject();
         SkipWhitespace();
         if (Peek == '}') { _pos++; return; }
         for (;;)
         {
             if (Peek != '"') throw Error("Missing a name for object member.");
-            ParseString();
+            ParseString(key: true);
             SkipWhitespace();
             if (Peek != ':') throw Error("Missing a colon after a name of object member.");
             _pos++;
             SkipWhitespace();
             ParseValue(depth);
-            LuaApi.lua_rawset(_l, -3);
+            _sink.Member();
             SkipWhitespace();
             byte c = Peek;
             if (c == ',') { _pos++; SkipWhitespace(); continue; }
@@ -122,15 +113,13 @@ internal ref struct JsonReader
     {
         Enter(depth);
         _pos++; // '['
-        LuaApi.lua_createtable(_l, 0, 0);
-        LuaApi.lua_pushvalue(_l, _arrayMeta);
-        LuaApi.lua_setmetatable(_l, -2);
+        _sink.StartArray();
         SkipWhitespace();
         if (Peek == ']') { _pos++; return; }
         for (long index = 1; ; index++)
         {
             ParseValue(depth);
-            LuaApi.lua_rawseti(_l, -2, index);
+            _sink.Element(index);
             SkipWhitespace();
             byte c = Peek;
             if (c == ',') { _pos++; SkipWhitespace(); continue; }
@@ -160,7 +149,7 @@ internal ref struct JsonReader
         return v;
     }
 
-    private void ParseString()
+    private void ParseString(bool key)
     {
         _pos++; // opening quote
         var b = _scratch.Reset();
@@ -211,7 +200,8 @@ internal ref struct JsonReader
             }
             start = _pos;
         }
-        LuaApi.lua_pushbytes(_l, b.Span);
+        if (key) _sink.Key(b.Span);
+        else _sink.String(b.Span);
     }
 
     private static void AddUtf8(ByteBuffer b, int cp)
@@ -260,13 +250,17 @@ internal ref struct JsonReader
         {
             if (Utf8Parser.TryParse(text, out long v, out int used) && used == text.Length)
             {
-                LuaApi.lua_pushinteger(_l, v);
+                _sink.Integer(v);
                 return;
             }
-            // beyond the 64-bit range: a float, as rapidjson hands over Uint64 above INT64_MAX and wider numbers
+            if (!minus && Utf8Parser.TryParse(text, out ulong u, out used) && used == text.Length)
+            {
+                _sink.UInt64(u);
+                return;
+            }
         }
         double d = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (double.IsInfinity(d)) throw Error("Number too big to be stored in double.", start);
-        LuaApi.lua_pushnumber(_l, d);
+        _sink.Double(d);
     }
 }

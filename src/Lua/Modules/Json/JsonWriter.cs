@@ -67,16 +67,29 @@ internal sealed unsafe class JsonWriter
         _out.Add(tmp[..n]);
     }
 
-    /// <summary>Formats a float as rapidjson does (integral values within int64 are written as integers).</summary>
+    /// <summary>Formats a Lua float as lua-rapidjson does (integral values within int64 are written as integers).</summary>
     public void WriteDouble(double d)
+    {
+        if (IsIntegral(d, out long v)) WriteInteger(v);
+        else WriteFloat(d);
+    }
+
+    /// <summary>
+    /// Whether a Lua float is written as an integer (integral and within int64); throws for NaN and infinities, which
+    /// JSON cannot hold.
+    /// </summary>
+    public static bool IsIntegral(double d, out long value)
     {
         if (double.IsNaN(d) || double.IsInfinity(d))
             throw new LuaModuleException("error while encode double value.");
-        if (Math.Truncate(d) == d && d >= -9223372036854775808.0 && d < 9223372036854775808.0)
-        {
-            WriteInteger((long)d);
-            return;
-        }
+        bool integral = Math.Truncate(d) == d && d >= -9223372036854775808.0 && d < 9223372036854775808.0;
+        value = integral ? (long)d : 0;
+        return integral;
+    }
+
+    /// <summary>Formats a finite double in rapidjson's shortest round-trip layout ("1.0", "0.5", "1e-7").</summary>
+    private void WriteFloat(double d)
+    {
         Span<char> text = stackalloc char[40];
         d.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture);
         ReadOnlySpan<char> s = text[..n];
@@ -191,24 +204,24 @@ internal sealed unsafe class JsonWriter
         if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw new LuaModuleException("nested too depth (stack exhausted)");
         NativeModuleBuilder.CheckStack(L, 6);
-        long arrayLength;
-        int hint = JsonTypeHint(L, idx);
-        if (hint == 1) arrayLength = (long)LuaApi.lua_rawlen(L, idx);
-        else if (hint == 0) arrayLength = -1;
-        else arrayLength = ArrayLength(L, idx);
+        long arrayLength = ArrayLength(L, idx, _options.EmptyTableAsArray);
         if (arrayLength >= 0) WriteArray(L, idx, depth, arrayLength);
         else WriteObject(L, idx, depth);
     }
 
     /// <summary>
-    /// The array length of a table without hint: its length <c>#t</c> when positive (the array 1..#t, other keys
-    /// dropped); 0 for a table with no entries at all when empty tables are arrays; otherwise -1 (an object).
+    /// How a table is written: as the array 1..n (n returned) or as an object (-1). A __jsontype hint decides; without one,
+    /// a table whose length <c>#t</c> is positive is the array 1..#t (other keys dropped), a table with no entries at all
+    /// is an empty array when empty tables are arrays, and anything else is an object.
     /// </summary>
-    private long ArrayLength(IntPtr L, int idx)
+    public static long ArrayLength(IntPtr L, int idx, bool emptyTableAsArray)
     {
+        int hint = JsonTypeHint(L, idx);
+        if (hint == 1) return (long)LuaApi.lua_rawlen(L, idx);
+        if (hint == 0) return -1;
         long length = (long)LuaApi.lua_rawlen(L, idx);
         if (length > 0) return length;
-        if (!_options.EmptyTableAsArray) return -1;
+        if (!emptyTableAsArray) return -1;
         LuaApi.lua_pushnil(L);
         if (LuaApi.lua_next(L, idx) == 0) return 0;
         LuaApi.lua_pop(L, 2);
@@ -263,6 +276,69 @@ internal sealed unsafe class JsonWriter
             }
         }
         if (_options.Pretty && members > 0) NewLine(depth - 1);
+        _out.Add((byte)'}');
+    }
+
+    /// <summary>Writes a document's value: members in their order (or sorted), floats as floats.</summary>
+    public void WriteNode(JsonNode node, int depth)
+    {
+        switch (node.Kind)
+        {
+            case JsonKind.Null: _out.Add("null"u8); break;
+            case JsonKind.Bool: _out.Add(node.AsBool ? "true"u8 : "false"u8); break;
+            case JsonKind.Integer: WriteInteger(node.AsInteger); break;
+            case JsonKind.UInt64: WriteUnsigned(node.AsUInt64); break;
+            case JsonKind.Double: WriteFloat(node.AsDouble); break;
+            case JsonKind.String: WriteString(node.AsString); break;
+            case JsonKind.Array: WriteNodeArray(node.Items, depth + 1); break;
+            case JsonKind.Object: WriteNodeObject(node.Members, depth + 1); break;
+        }
+    }
+
+    private void WriteUnsigned(ulong v)
+    {
+        Span<byte> tmp = stackalloc byte[24];
+        v.TryFormat(tmp, out int n, default, CultureInfo.InvariantCulture);
+        _out.Add(tmp[..n]);
+    }
+
+    private static void CheckNesting()
+    {
+        if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw new LuaModuleException("nested too depth (stack exhausted)");
+    }
+
+    private void WriteNodeArray(List<JsonNode> items, int depth)
+    {
+        CheckNesting();
+        _out.Add((byte)'[');
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (i > 0) _out.Add((byte)',');
+            if (_options.Pretty) NewLine(depth);
+            WriteNode(items[i], depth);
+        }
+        if (_options.Pretty && items.Count > 0) NewLine(depth - 1);
+        _out.Add((byte)']');
+    }
+
+    private void WriteNodeObject(List<JsonMember> members, int depth)
+    {
+        CheckNesting();
+        IEnumerable<JsonMember> ordered = _options.SortKeys
+            ? members.OrderBy(m => m.Name, Comparer<byte[]>.Create((a, b) => a.AsSpan().SequenceCompareTo(b)))
+            : members;
+        _out.Add((byte)'{');
+        int index = 0;
+        foreach (var m in ordered)
+        {
+            if (index++ > 0) _out.Add((byte)',');
+            if (_options.Pretty) NewLine(depth);
+            WriteString(m.Name);
+            _out.Add(_options.Pretty ? ": "u8 : ":"u8);
+            WriteNode(m.Value, depth);
+        }
+        if (_options.Pretty && index > 0) NewLine(depth - 1);
         _out.Add((byte)'}');
     }
 

@@ -14,6 +14,7 @@ namespace Lua.Modules.Json;
 /// table is written. Options: pretty, sort_keys, empty_table_as_array, max_depth (default 128).
 /// Without a hint, a table whose length #t is positive is the array 1..#t (holes become null, other keys are dropped), any
 /// other table an object of its string keys; a table with no entries is an object unless empty_table_as_array.
+/// Document, SchemaDocument and SchemaValidator: see <see cref="JsonDocumentFunctions"/>.
 /// </summary>
 public static unsafe class RapidJsonModule
 {
@@ -21,8 +22,8 @@ public static unsafe class RapidJsonModule
 
     [ThreadStatic] private static ByteBuffer? t_out;
     [ThreadStatic] private static ByteBuffer? t_scratch;
-    private static ByteBuffer Out => t_out ??= new ByteBuffer();
-    private static ByteBuffer Scratch => t_scratch ??= new ByteBuffer();
+    internal static ByteBuffer Out => t_out ??= new ByteBuffer();
+    internal static ByteBuffer Scratch => t_scratch ??= new ByteBuffer();
 
     public static void Build(NativeModuleBuilder m)
     {
@@ -46,9 +47,10 @@ public static unsafe class RapidJsonModule
         m.Function("dump", &Dump);
         WithMetas("object", &Object);
         WithMetas("array", &Array);
-        LuaApi.lua_settop(L, m.Table);
         LuaApi.lua_pushlightuserdata(L, IntPtr.Zero);
         m.SetField("null");
+        JsonDocumentFunctions.Build(m, objectMeta, arrayMeta);
+        LuaApi.lua_settop(L, m.Table);
         m.String("_NAME", "rapidjson");
         m.String("_VERSION", Version);
     }
@@ -61,7 +63,7 @@ public static unsafe class RapidJsonModule
         LuaApi.lua_rawset(L, -3);
     }
 
-    private static JsonEncodeOptions ReadOptions(IntPtr L, int idx, string function)
+    internal static JsonEncodeOptions ReadOptions(IntPtr L, int idx, string function)
     {
         var o = new JsonEncodeOptions { MaxDepth = JsonEncodeOptions.DefaultMaxDepth };
         int t = LuaApi.lua_type(L, idx);
@@ -114,7 +116,8 @@ public static unsafe class RapidJsonModule
         int top = LuaApi.lua_gettop(L);
         try
         {
-            new JsonReader(L, text, LuaApi.lua_upvalueindex(1), LuaApi.lua_upvalueindex(2), Scratch).ParseDocument();
+            var sink = new LuaSink(L, LuaApi.lua_upvalueindex(1), LuaApi.lua_upvalueindex(2));
+            new JsonReader<LuaSink>(sink, text, Scratch).ParseDocument();
             return 1;
         }
         catch (JsonParseException e)
@@ -137,7 +140,7 @@ public static unsafe class RapidJsonModule
         catch (Exception e) { return Fail(L, e); }
     }
 
-    private static string PathArgument(IntPtr L, int arg, string function)
+    internal static string PathArgument(IntPtr L, int arg, string function)
     {
         var bytes = CheckBytes(L, arg, function);
         return Encoding.UTF8.GetString(bytes);
@@ -165,23 +168,28 @@ public static unsafe class RapidJsonModule
         {
             var options = ReadOptions(L, 3, "dump");
             string path = PathArgument(L, 2, "dump");
-            var buffer = EncodeToBuffer(L, options);
-            try
-            {
-                using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
-                file.Write(buffer.Span);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                throw new LuaModuleException("error while open file: " + path);
-            }
+            WriteFile(path, EncodeToBuffer(L, options).Span);
             return 0;
         }
         catch (Exception e) { return Fail(L, e); }
     }
 
+    /// <summary>Writes a whole file; a file that cannot be written is a script error.</summary>
+    internal static void WriteFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+            file.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LuaModuleException("error while open file: " + path);
+        }
+    }
+
     /// <summary>The file's text as UTF-8: a UTF-8 byte order mark is skipped, UTF-16 and UTF-32 ones convert the text.</summary>
-    private static ReadOnlySpan<byte> TextOf(byte[] data)
+    internal static ReadOnlySpan<byte> TextOf(byte[] data)
     {
         ReadOnlySpan<byte> d = data;
         Encoding? encoding = d switch

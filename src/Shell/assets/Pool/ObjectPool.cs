@@ -32,9 +32,15 @@ public sealed class ObjectPool
         return CreateObj();
     }
 
+    /// <summary>Takes the node back; a node already idle in this pool stays there once (a warning is logged).</summary>
     public void UnSpawn(SceneNode? obj)
     {
         if (!EngineObject.IsAlive(obj)) return;
+        if (_szObjects.Contains(obj!))
+        {
+            EngineLog.Warning($"pool '{assetName}': '{obj!.Name}' is already idle in the pool; the second unspawn is ignored");
+            return;
+        }
         if (_szObjects.Count >= m_nCapacity)
         {
             EngineObject.Destroy(obj);
@@ -66,6 +72,15 @@ public sealed class ObjectPool
     private SceneNode? CreateObj()
     {
         using var handler = AssetBundleMgr.LoadAssetSync<ObjectTemplate>(assetName);
-        return handler.asset is ObjectTemplate template ? template.Instantiate() : null;
+        if (handler.asset is not ObjectTemplate template) return null;
+        try
+        {
+            return template.Instantiate();
+        }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
     }
 }

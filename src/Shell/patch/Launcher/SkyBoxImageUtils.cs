@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using AssetBundles;
 using Engine;
@@ -20,16 +21,26 @@ public sealed class SkyBoxImageUtils
     {
         var folder = RegularPath(Path.Combine(EngineRuntime.Current.Folders.PersistentDataPath, "AssetPackages"));
         Directory.CreateDirectory(folder);
-        _backgroundImageSavePath = string.Format("{0}/{1}", folder, _backgroundImageName);
+        _backgroundImageSavePath = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", folder, _backgroundImageName);
     }
 
+    /// <summary>Shows the cached background; a cache that cannot be read is logged and removed, so the next pass saves it anew.</summary>
     public void LoadSkyBoxImage()
     {
         if (!File.Exists(_backgroundImageSavePath)) return;
-        var texture = Texture2D.Decode(ReadFile(_backgroundImageSavePath), _backgroundImageName);
+        byte[] bytes;
+        try { bytes = ReadFile(_backgroundImageSavePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"login background {_backgroundImageSavePath} could not be read: {e.Message}");
+            return;
+        }
+        var texture = Texture2D.Decode(bytes, _backgroundImageName);
         if (texture == null)
         {
-            EngineLog.Error($"login background {_backgroundImageSavePath} could not be decoded");
+            EngineLog.Error($"login background {_backgroundImageSavePath} could not be decoded; it is removed");
+            try { File.Delete(_backgroundImageSavePath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"login background not removed: {e.Message}"); }
             return;
         }
         SkyMaterial.SetTexture(FrontTexture, texture);
@@ -42,12 +53,8 @@ public sealed class SkyBoxImageUtils
 
     public static byte[] ReadFile(string path) => File.ReadAllBytes(path);
 
-    public static void SaveNativeFile(byte[] bytes, string path)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        stream.Write(bytes);
-        stream.Flush();
-    }
+    /// <summary>Replaces the file whole: a full disk or a kill mid-write leaves the previous one.</summary>
+    public static void SaveNativeFile(byte[] bytes, string path) => PrivateFile.Write(path, bytes);
 
     private IEnumerator SaveRoutine()
     {
@@ -57,7 +64,7 @@ public sealed class SkyBoxImageUtils
         {
             if (!File.Exists(_backgroundImageSavePath)) SkyMaterial.SetTexture(FrontTexture, texture);
             try { SaveNativeFile(texture.EncodeToPNG(), _backgroundImageSavePath); }
-            catch (IOException e) { EngineLog.Error($"login background not cached: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Error($"login background not cached: {e.Message}"); }
         }
         handler.Dispose();
     }

@@ -60,6 +60,7 @@ public static class UIUtil
             var template = BuiltinResources.LoadTemplate(NoticeTipPath);
             if (template == null) return;
             tip.UIGameObject = Place(template);
+            if (tip.UIGameObject == null) return;
         }
         tip.ShowOneButtonTip(title, message, "确定", callback);
     }
@@ -109,10 +110,22 @@ public static class UIUtil
     {
         var template = BuiltinResources.LoadTemplate(DownloadApkPath);
         if (template == null) return;
-        Place(template).AddComponent<ApplicationStoreManager>();
+        Place(template)?.AddComponent<ApplicationStoreManager>();
     }
 
-    private static SceneNode Place(ObjectTemplate template) => template.Instantiate(UITopLayer?.Transform);
+    /// <summary>The template built on the launch layer; null (logged) when it cannot be built.</summary>
+    private static SceneNode? Place(ObjectTemplate template)
+    {
+        try
+        {
+            return template.Instantiate(UITopLayer?.Transform);
+        }
+        catch (TemplateFormatException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
+    }
 
     /// <summary>Finds a descendant's component by path; null when either is missing.</summary>
     internal static T? Find<T>(SceneNode root, string path) where T : class => root.Transform.Find(path)?.Node.GetComponent<T>();
