@@ -81,12 +81,6 @@ public sealed class SkeletonGraphic : MaskableGraphic
         Initialize(false);
     }
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (canvas is { } c) c.additionalShaderChannels |= AdditionalCanvasShaderChannels.TexCoord1;
-    }
-
     protected override void OnFrameTick()
     {
         if (!freeze) Pose(Time.DeltaTime);
@@ -95,6 +89,7 @@ public sealed class SkeletonGraphic : MaskableGraphic
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         if (Skeleton == null || FirstPage is not { } page) return;
+        RequestFlashChannel();
         float unit = canvas?.referencePixelsPerUnit ?? 100;
         var sink = new Sink(vh, page.Texture, unit, _flash.Current);
         _builder.Build(Skeleton, color, ref sink);
@@ -103,6 +98,14 @@ public sealed class SkeletonGraphic : MaskableGraphic
             _otherPagesWarned = true;
             EngineLog.Warning($"skeleton '{skeletonDataAsset!.Name}' on {Node.Name}: a UI graphic draws one atlas page; attachments on other pages are left out");
         }
+    }
+
+    /// <summary>The flash colour travels in uv1, which a canvas only passes on when asked.</summary>
+    private void RequestFlashChannel()
+    {
+        if (canvas is not { } c) return;
+        const AdditionalCanvasShaderChannels channel = AdditionalCanvasShaderChannels.TexCoord1;
+        if ((c.additionalShaderChannels & channel) == 0) c.additionalShaderChannels |= channel;
     }
 
     private struct Sink(VertexHelper vh, Texture page, float unit, Color flash) : IMeshSink
