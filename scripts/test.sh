@@ -36,5 +36,11 @@ for proj in tests/*/*.Tests.csproj; do
     if [ "${f:-0}" -eq 0 ]; then echo "$name: the test run did not complete (exit $code)"; failed=$((failed + 1)); fi
   fi
 done
+# The sample game's own Lua tests, through the headless script runner.
+lua_summary=$(scripts/lua-tests.sh | tee /dev/stderr | tail -1)
+p=$(echo "$lua_summary" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\1/p')
+f=$(echo "$lua_summary" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\2/p')
+passed=$((passed + ${p:-0})); failed=$((failed + ${f:-1}))
+
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ] && [ "$status" -eq 0 ]

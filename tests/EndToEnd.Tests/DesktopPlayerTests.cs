@@ -45,10 +45,15 @@ public sealed class DesktopPlayerTests(BuiltGame game) : IClassFixture<BuiltGame
         try
         {
             Assert.Equal((w, h), (image.Width, image.Height));
-            // The bottom bar's first button, the shop (orange), lies inside the window; its label is white.
-            var row = Enumerable.Range((int)(w * 0.02f), (int)(w * 0.3f)).Select(px => Raylib.GetImageColor(image, px, (int)(h * 0.94f))).ToList();
-            Assert.True(row.Any(c => c.R > 180 && c.G is > 60 and < 150 && c.B < 90),
-                $"no shop button near the bottom left: {string.Join(" ", row.Where((_, i) => i % 20 == 0).Select(c => $"#{c.R:X2}{c.G:X2}{c.B:X2}"))}");
+            // The bottom bar's shop button (orange, its label aside) lies inside the window.
+            bool orange = false;
+            for (float fx = 0.06f; fx <= 0.2f && !orange; fx += 0.01f)
+                for (float fy = 0.92f; fy <= 0.96f && !orange; fy += 0.01f)
+                {
+                    var c = Raylib.GetImageColor(image, (int)(w * fx), (int)(h * fy));
+                    orange = c.R > 180 && c.G is > 60 and < 150 && c.B < 90;
+                }
+            Assert.True(orange, "no shop button near the bottom left");
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -42,6 +42,7 @@ public sealed class Boot : Component
 
     public static void Restart()
     {
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowRestartCover?.Invoke(), "restart cover");
         OnAppFocus = null;
         OnAppPause = null;
         XLuaManager.Instance.Restart();
@@ -84,6 +85,7 @@ public sealed class Boot : Component
         SingletonSystem.Initialize(new BootRoutines(this));
         AssetBundleMgr.Initialize();
         YooAssetConfig.BuildinQueryServices ??= new GameQueryServices();
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowLaunchArt?.Invoke(), "launch art");
         SingletonSystem.CreateSingleton<PatchManager>(priority: 0)?.Run(_PlayMode);
         // The channel starts with the launcher, so the back key reaches its exit box before the game runs.
         SDKToolComp?.QuickInitialize(null);
@@ -118,6 +120,8 @@ public sealed class Boot : Component
     protected override void OnDestroyed()
     {
         SDKToolComp = null;
+        // The next launch scene's background starts shown, whatever the game did with this one.
+        UIMainBgCtrl.Instance.Dispose();
         PoolComponent?.ClearAll();
         PoolComponent = null;
     }
