@@ -11,7 +11,7 @@ public sealed class KeeperScreenTests(BuiltGame game) : IClassFixture<BuiltGame>
     private const string KeeperButton = "304,80";
     private const string QueueButton = "276,80";
     private const string FlashButton = "443,80";
-    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+    private readonly FaultServer _server = new(game.ServerRoot);
 
     public void Dispose() => _server.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class KeeperScreenTests(BuiltGame game) : IClassFixture<BuiltGame>
         using var display = VirtualDisplay.Start(1280, 1440);
         string[] args =
         [
-            "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
+            "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
             "--tap-after", "that need download", "360,518", "--type-after", "sign-in box open", "traveller\\tlantern123\\n",
             "--tap-after", "entered the game as traveller", KeeperButton, .. steps,
         ];
