@@ -9,7 +9,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: brings canvas draw lists and textures up to date, clears the window, draws each enabled
-/// camera by depth, then the overlay canvases over everything. With no camera at all, the boxes are drawn
+/// camera by depth, then the overlay canvases over everything. With no camera at all, the world renderers are drawn
 /// over the window at the reference resolution, scaled to fit. <see cref="Prepare"/> also tells whether the
 /// frame would look the same as the last one drawn, so a host can leave the window showing that one.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly ShaderLibrary _shaders = new();
     private readonly GpuTextures _textures = new();
     private readonly CanvasRenderer _canvases = new();
-    private readonly BoxSceneRenderer _boxes = new();
+    private readonly WorldSceneRenderer _world = new();
     private readonly CameraRenderer _cameras = new();
     private readonly FrameSnapshot _snapshot = new();
     private readonly DrawState _state;
@@ -49,8 +49,8 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Brings what the frame draws up to date (textures, draw lists and their buffers, the boxes); true when the
-    /// frame would look different from the last one drawn, or none was drawn since <see cref="Forget"/>.
+    /// Brings what the frame draws up to date (textures, draw lists and their buffers, the world renderers); true
+    /// when the frame would look different from the last one drawn, or none was drawn since <see cref="Forget"/>.
     /// </summary>
     public bool Prepare(EngineRuntime runtime, Engine.Color clearColor, PixelRect area)
     {
@@ -64,7 +64,7 @@ public sealed class FrameRenderer : IDisposable
         Stats.CanvasUploadTime = Stopwatch.GetElapsedTime(start);
         Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
         Stats.CanvasPatches = _canvases.Composer.Patches;
-        _boxes.Collect(runtime);
+        _world.Collect(runtime);
         return Differs(runtime, clearColor, area);
     }
 
@@ -89,7 +89,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _canvases.Dispose();
-        _boxes.Dispose();
+        _world.Dispose();
         _cameras.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -108,7 +108,7 @@ public sealed class FrameRenderer : IDisposable
         _snapshot.Add(clearColor);
         _snapshot.AddCameras(Camera.AllCameras);
         _snapshot.AddCanvases(_canvases.Composer.Frame, runtime.Screen);
-        _boxes.AddTo(_snapshot);
+        _world.AddTo(_snapshot);
         return _snapshot.End();
     }
 
@@ -121,7 +121,7 @@ public sealed class FrameRenderer : IDisposable
         _state.BindTarget(0, 0, 0, width, height);
         _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
         var cameras = Camera.AllCameras;
-        if (cameras.Count == 0) _boxes.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
+        if (cameras.Count == 0) _world.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
         _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -131,7 +131,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawCamera(Camera camera, int width, int height)
     {
         if (!camera.IsActiveAndEnabled) return;
-        try { _cameras.Draw(_state, camera, _boxes, _canvases, width, height); }
+        try { _cameras.Draw(_state, camera, _world, _canvases, width, height); }
         catch (Exception e)
         {
             RenderLog.Once("camera " + camera.InstanceId, e, $"camera {camera.Node.Name}");

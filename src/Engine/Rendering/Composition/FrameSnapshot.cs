@@ -6,8 +6,9 @@ namespace Engine.Rendering.Composition;
 /// <summary>
 /// What a frame shows, kept as plain values (versions, settings, identities) so that the next frame can tell
 /// whether it would draw the same picture: the cameras and their settings, the sky, each canvas draw list with
-/// its placement and the materials and textures of its draw calls, the boxes, and whatever else the backend
-/// adds (the window's area, its clear colour). A glyph page with pixels not yet uploaded always counts as a change.
+/// its placement and the materials and textures of its draw calls, the world renderers, and whatever else the
+/// backend adds (the window's area, its clear colour). A glyph page with pixels not yet uploaded, and a renderer
+/// that writes its own mesh each frame, always count as a change.
 /// </summary>
 public sealed class FrameSnapshot
 {
@@ -97,8 +98,14 @@ public sealed class FrameSnapshot
         Add(RenderSettings.SkyTexture);
     }
 
-    /// <summary>A box as it is placed and coloured.</summary>
-    public void Add(BoxRenderer box)
+    /// <summary>A world renderer: a box as it is placed and coloured; one that writes its own mesh each frame always counts as a change.</summary>
+    public void Add(Renderer renderer)
+    {
+        if (renderer is BoxRenderer box) Add(box);
+        else _unsettled = true;
+    }
+
+    private void Add(BoxRenderer box)
     {
         AddIdentity(box);
         Add(box.Transform.Version);
