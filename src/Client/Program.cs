@@ -41,7 +41,8 @@ public static class Program
         try
         {
             host.Run(runtime);
-            EngineLog.Info($"Frames: {host.Stats.FramesDrawn} drawn, {host.Stats.FramesKept} kept unchanged");
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Frames: {host.Stats.FramesDrawn} drawn, {host.Stats.FramesKept} kept unchanged; {host.RecentAllocationPerFrame:0.#} B allocated per frame over the last {DesktopHost.AllocationWindow}"));
         }
         finally { host.Close(); }
         return 0;

@@ -26,6 +26,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private int _appliedFrameRate = int.MinValue;
     private double _frameSeconds;
     private double _frameEnd;
+    private long _steps;
+    private long _windowStartBytes;
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
@@ -43,6 +45,11 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     /// <summary>The renderer of the open window.</summary>
     public FrameRenderer? Renderer => _renderer;
+
+    /// <summary>Managed bytes the stepping thread allocated per frame (engine step and drawing) over the last complete run of <see cref="AllocationWindow"/> frames.</summary>
+    public double RecentAllocationPerFrame { get; private set; }
+
+    public const int AllocationWindow = 600;
 
     /// <summary>The game's part of the window (window pixels, y down) as of the last frame.</summary>
     public PixelBox GameArea => _gameArea;
@@ -91,6 +98,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         UpdateScreen(runtime);
         runtime.Step(realDelta);
         WaitForFrameEnd();
+        if (++_steps % AllocationWindow == 0) MeasureAllocation();
     }
 
     /// <summary>Steps the runtime until the window closes, a signal or the game quits; then sends the quit notification.</summary>
@@ -234,6 +242,13 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
         _frameSeconds = 1.0 / (target > 0 ? target : 60);
+    }
+
+    private void MeasureAllocation()
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        RecentAllocationPerFrame = (now - _windowStartBytes) / (double)AllocationWindow;
+        _windowStartBytes = now;
     }
 
     /// <summary>Waits out the rest of the frame's time at the target rate, whether it was drawn or not.</summary>
