@@ -36,5 +36,13 @@ for proj in tests/*/*.Tests.csproj; do
     if [ "${f:-0}" -eq 0 ]; then echo "$name: the test run did not complete (exit $code)"; failed=$((failed + 1)); fi
   fi
 done
+# The sample game's own Lua tests, through the headless script runner.
+lua_output=$(scripts/lua-tests.sh 2>&1)
+echo "$lua_output"
+lua_summary=$(echo "$lua_output" | grep -E '^[0-9]+ passed, [0-9]+ failed$' | tail -1)
+p=$(echo "$lua_summary" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\1/p')
+f=$(echo "$lua_summary" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\2/p')
+passed=$((passed + ${p:-0})); failed=$((failed + ${f:-1}))
+
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ] && [ "$status" -eq 0 ]

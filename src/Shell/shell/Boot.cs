@@ -16,6 +16,8 @@ using ObjectPool;
 /// </summary>
 public sealed class Boot : Component
 {
+    private static readonly System.Text.Json.JsonSerializerOptions ConfigJson = new() { IncludeFields = true, WriteIndented = true };
+
     public delegate void AppState();
 
     public PlayMode PlayMode = PlayMode.Host;
@@ -40,6 +42,7 @@ public sealed class Boot : Component
 
     public static void Restart()
     {
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowRestartCover?.Invoke(), "restart cover");
         OnAppFocus = null;
         OnAppPause = null;
         XLuaManager.Instance.Restart();
@@ -58,7 +61,7 @@ public sealed class Boot : Component
     {
         var path = Path.Combine(EngineRuntime.Current.Folders.StreamingAssetsPath, "ClientConfig.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true, WriteIndented = true }));
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), ConfigJson));
     }
 
     protected override void OnCreated()
@@ -82,6 +85,7 @@ public sealed class Boot : Component
         SingletonSystem.Initialize(new BootRoutines(this));
         AssetBundleMgr.Initialize();
         YooAssetConfig.BuildinQueryServices ??= new GameQueryServices();
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowLaunchArt?.Invoke(), "launch art");
         SingletonSystem.CreateSingleton<PatchManager>(priority: 0)?.Run(_PlayMode);
         // The channel starts with the launcher, so the back key reaches its exit box before the game runs.
         SDKToolComp?.QuickInitialize(null);
@@ -116,6 +120,8 @@ public sealed class Boot : Component
     protected override void OnDestroyed()
     {
         SDKToolComp = null;
+        // The next launch scene's background starts shown, whatever the game did with this one.
+        UIMainBgCtrl.Instance.Dispose();
         PoolComponent?.ClearAll();
         PoolComponent = null;
     }

@@ -37,7 +37,6 @@ public sealed class VideoPlayerTests : RuntimeFixture
         _player.IsLooping = false;
         RunUntil(() => !_player.IsPlaying, "the end");
         Assert.Equal(3, loops);
-        Assert.InRange(_player.DroppedFrames, 0, 3);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public sealed class XLuaManagerTests : IDisposable
         XLuaManager.Instance.SafeDoString(script);
         _rt.Frames(3);
 
-        var line = Assert.Single(_rt.Lines().Where(l => l.Contains("from a ")));
+        var line = Assert.Single(_rt.Lines(), l => l.Contains("from a "));
         Assert.StartsWith("xLua exception : ", line);
         Assert.True(line.Contains("\n stack traceback:"), source + ": " + line);
     }
