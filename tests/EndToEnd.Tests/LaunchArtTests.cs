@@ -15,7 +15,7 @@ public sealed class LaunchArtTests(BuiltGame game) : IClassFixture<BuiltGame>, I
     /// <summary>Mean channel difference under which two frames show the same picture (text aside).</summary>
     private const double SamePicture = 6;
 
-    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+    private readonly FaultServer _server = new(game.ServerRoot);
 
     public void Dispose() => _server.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class LaunchArtTests(BuiltGame game) : IClassFixture<BuiltGame>, I
         var first = Path.Combine(game.Work, "first-frames");
         var restart = Path.Combine(game.Work, "restart-frames");
         var run = ClientRun.StartOn(display.Name, data, Path.Combine(game.Work, "restart.png"),
-            "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
+            "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
             // Boot logs its play mode as the scene loads, before the window's first frame.
             "--record-after", "资源系统运行模式", "3", first,
             "--tap-after", "that need download", NoticeButton,

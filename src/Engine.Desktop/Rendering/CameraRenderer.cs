@@ -4,19 +4,19 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws one camera into its render texture or its viewport of the window: clears as its flags say (the
-/// sky's front texture, or the background colour), then the boxes on its layers, then its canvases, then the development overlay's debug lines.
+/// sky's front texture, or the background colour), then the world renderers on its layers, then its canvases, then the development overlay's debug lines.
 /// </summary>
 internal sealed class CameraRenderer : IDisposable
 {
     private readonly SkyRenderer _sky = new();
     private readonly DebugLineRenderer _lines = new();
 
-    public void Draw(DrawState state, Camera camera, BoxSceneRenderer boxes, CanvasRenderer canvases, int windowWidth, int windowHeight)
+    public void Draw(DrawState state, Camera camera, WorldSceneRenderer world, CanvasRenderer canvases, int windowWidth, int windowHeight)
     {
         if (!BindTarget(state, camera, windowWidth, windowHeight, out var viewport, out bool wholeTarget)) return;
         Clear(state, camera, viewport, wholeTarget);
         var viewProjection = camera.ViewProjectionMatrix;
-        boxes.Draw(state, viewProjection, camera.cullingMask);
+        world.Draw(state, viewProjection, camera.cullingMask);
         canvases.DrawForCamera(state, camera, viewProjection);
         _lines.Draw(state, EngineRuntime.Current.Service<Engine.Rendering.DebugLines>(), viewProjection, viewport.Width, viewport.Height);
         state.BindTarget(0, 0, 0, windowWidth, windowHeight);

@@ -27,6 +27,7 @@ public static class ScriptApi
         typeof(Vyr.UIEdgeSet), typeof(Vyr.UIEdgeTurnSet), typeof(Vyr.UIComponentCollection), typeof(UIMapImg), typeof(UIResolutionCtrl),
         typeof(UITalentScale), typeof(VisibleEvent), typeof(UIScriptUtil), typeof(UIScriptUtil.AlignType),
         typeof(Vyr.UIScrollDragItem), typeof(ScrollText), typeof(Vyr.UITabGroup), typeof(Vyr.UITabButton),
+        typeof(SpineCtrl), typeof(SpineEffect), typeof(SpineProjectileCtrl), typeof(SpineHelper), typeof(Vyr.UISpine),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -47,6 +48,8 @@ public static class ScriptApi
         typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
         typeof(Tweening.Sequence), typeof(Tweening.TweenSettings), typeof(Tweening.TweenControls), typeof(Tweening.Ease),
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
+        typeof(Skeletal.SkeletonRenderer), typeof(Skeletal.SkeletonGraphic), typeof(Skeletal.SkeletonDataAsset), typeof(Skeletal.AtlasAsset),
+        typeof(Skeletal.AnimationState), typeof(Skeletal.TrackEntry), typeof(Skeletal.Skeleton), typeof(Skeletal.SkeletonCustomMaterials),
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
 

@@ -64,6 +64,20 @@ public sealed class ListedMembersTests : IDisposable
         ("AssetBundles.RawFileLoaderHandler", "m MoveNext Reset Dispose"),
         ("AssetBundles.RawFileLoaderHandler", "r Current isDone progress Data IsScuessced"),
         ("AssetBundles.SpineLoadMgr", "s LoadSpine UnloadSpine PreLoad"),
+        // skeletal animation
+        ("SpineCtrl", "m SetMutation GetCurrentAnimName ChangeAnimState AddAnimState TurnTo SetAnimSpeed SetNormalSpeed SlowMotion ClearTrack OnHitRed"),
+        ("SpineCtrl", "rw idelString UIMutationMat onEvent onAnimComplete onAnimStart"),
+        ("SpineCtrl", "- UIOriginalMat skeletonAnimation skeletonGraphic animationState isInUI customMaterialComp normalSpeed isSlowMotion slowMotionDuration isRed redTime SetColor"),
+        ("SpineEffect", "m PlayerEffect StopPlayEffect SetNormalSpeed"),
+        ("SpineEffect", "rw onAnimComplete spineName"),
+        ("SpineEffect", "- skeletonAnimation animationState"),
+        ("SpineProjectileCtrl", "m SetAnimSpeed"),
+        ("SpineProjectileCtrl", "rw defaultAnimStr"),
+        ("SpineProjectileCtrl", "- skeletonAnimation normalSpeed"),
+        ("SpineHelper", "s AddSpineComponent ChangeScale SpineSetGray BuildSkeletonDataAsset BuildSkeletonAtlasAsset"),
+        ("Vyr.UISpine", "m CallAnim SetPlayRate CallAnimByStr GetDurationTime ResetAnim ClearTrack"),
+        ("Vyr.UISpine", "rw animString onAnimComplete"),
+        ("Vyr.UISpine", "- skeletonGraphic animationState"),
         ("ObjectPool.ObjectPoolComponent", "- Spawn UnSpawn PreLoad ClearAll"),
         ("ObjectPool.ObjectPoolMgr", "- GetPool Spawn UnSpawn PreLoad SaveName GetAssetName ClearAll"),
         ("ObjectPool.ObjectPool", "- Spawn CreateObj UnSpawn PreLoad ClearAll"),
@@ -264,6 +278,10 @@ public sealed class ListedMembersTests : IDisposable
         ["ScrollText"] = Widget<ScrollText>(),
         ["Vyr.UITabGroup"] = Widget<Vyr.UITabGroup>(),
         ["Vyr.UITabButton"] = Widget<Vyr.UITabButton>(),
+        ["SpineCtrl"] = new SceneNode("Hero").AddComponent<SpineCtrl>(),
+        ["SpineEffect"] = new SceneNode("Effect").AddComponent<SpineEffect>(),
+        ["SpineProjectileCtrl"] = new SceneNode("Arrow").AddComponent<SpineProjectileCtrl>(),
+        ["Vyr.UISpine"] = new SceneNode("Badge").AddComponent<Vyr.UISpine>(),
     };
 
     private static T Widget<T>() where T : Component, new()
