@@ -6,8 +6,8 @@ using Engine.UI;
 namespace DiagnosticsBench;
 
 /// <summary>
-/// A game screen on a 720 × 1280 canvas (a scrolling list of 60 cards with labels), stepped with frame times that
-/// wander around 1/60 s the way a real frame clock does, with or without the frame-rate panel.
+/// A game screen on a 720 × 1280 canvas (a scrolling list of 60 cards with labels), stepped at a steady 1/60 s or with
+/// frame times that wander around it the way a real frame clock does, with or without the frame-rate panel.
 /// </summary>
 internal sealed class PanelScene : IDisposable
 {
@@ -16,9 +16,11 @@ internal sealed class PanelScene : IDisposable
     private readonly EngineRuntime _runtime;
     private readonly ScrollView _list;
     private readonly Random _jitter = new(7);
+    private readonly float _spread;
 
-    public PanelScene(bool panel)
+    public PanelScene(bool panel, bool jitter)
     {
+        _spread = jitter ? 0.2f : 0;
         _runtime = EngineRuntime.Create(new EngineOptions { PersistentDataPath = Path.Combine(Path.GetTempPath(), "diagnostics-bench") });
         _runtime.Screen.Width = 720;
         _runtime.Screen.Height = 1280;
@@ -64,7 +66,7 @@ internal sealed class PanelScene : IDisposable
     private void Step(int i)
     {
         _list.content!.AnchoredPosition = new Vector2(0, 600 + 500 * MathF.Sin(i * 0.02f));
-        _runtime.Step(1f / 60f * (0.9f + 0.2f * (float)_jitter.NextDouble()));
+        _runtime.Step(1f / 60f * (1 - _spread / 2 + _spread * (float)_jitter.NextDouble()));
     }
 
     private static LayoutRect Rect(string name, NodeTransform parent, Vector2 size)
