@@ -21,6 +21,12 @@ public static class ScriptApi
         typeof(Vyr.UIFixTableView), typeof(Vyr.UIFixTableViewCell), typeof(Vyr.UISuperGrid), typeof(Vyr.UISuperGridCell),
         typeof(Vyr.ListItemArrangeType), typeof(Vyr.ItemIndexData), typeof(Vyr.GridViewLayoutParam),
         typeof(Vyr.UIAnim), typeof(Vyr.UIAnimComp), typeof(Vyr.UIFadeInOut), typeof(FadeInOut),
+        typeof(Vyr.UIState), typeof(DoTweenUtil), typeof(DoTweenComponent),
+        typeof(VyrEventListener), typeof(UIPointerClick), typeof(UIPointerDoubleClick), typeof(UIPointerDownUp), typeof(UIPointerLongPress),
+        typeof(Vyr.UILong), typeof(LongPressButton), typeof(UIPointerEvent),
+        typeof(Vyr.UIEdgeSet), typeof(Vyr.UIEdgeTurnSet), typeof(Vyr.UIComponentCollection), typeof(UIMapImg), typeof(UIResolutionCtrl),
+        typeof(UITalentScale), typeof(VisibleEvent), typeof(UIScriptUtil), typeof(UIScriptUtil.AlignType),
+        typeof(Vyr.UIScrollDragItem), typeof(ScrollText), typeof(Vyr.UITabGroup), typeof(Vyr.UITabButton),
         typeof(SpineCtrl), typeof(SpineEffect), typeof(SpineProjectileCtrl), typeof(SpineHelper), typeof(Vyr.UISpine),
     ];
 
@@ -29,7 +35,7 @@ public static class ScriptApi
         typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Color32), typeof(Rect), typeof(Ray),
         typeof(EngineObject), typeof(SceneNode), typeof(Component), typeof(NodeTransform), typeof(LayoutRect), typeof(Renderer),
         typeof(SpriteRenderer), typeof(Sprite), typeof(SpriteAtlas), typeof(Texture), typeof(Texture2D), typeof(RenderTexture),
-        typeof(Material), typeof(Shader), typeof(Camera), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(VideoPlayer), typeof(VideoClip), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
+        typeof(Material), typeof(Shader), typeof(Camera), typeof(Light), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(VideoPlayer), typeof(VideoClip), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
         typeof(EngineRuntime), typeof(InputState), typeof(Touch), typeof(TouchPhase), typeof(KeyCode), typeof(BuiltinResources),
         typeof(WaitSeconds), typeof(WaitRealSeconds), typeof(WaitEndOfFrame), typeof(WaitPhysicsStep), typeof(AsyncOperation),
         typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup), typeof(RenderMode), typeof(Graphic), typeof(MaskableGraphic),
