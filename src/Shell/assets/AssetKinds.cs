@@ -7,7 +7,7 @@ namespace AssetBundles;
 
 /// <summary>
 /// How package bytes become the engine's assets: object templates, materials, animation clips and animator
-/// controllers from JSON, audio clips from WAV, OGG or MP3, video clips from MP4 or WebM, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
+/// controllers from JSON, audio clips from WAV, OGG or MP3, video clips from MP4 or WebM, 3D models from glTF/GLB or OBJ (with the files they refer to beside them), textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
 /// atlases from JSON naming their texture: {"texture": "location", "sprites": {...}}. Text assets and raw bytes
 /// are the package's own.
 /// </summary>
@@ -28,6 +28,15 @@ public static class AssetKinds
         AssetDecoders.Register(bytes => VideoClip.FromBytes(bytes.Data, Name(bytes)));
         AssetDecoders.Register(bytes => DecodeController(bytes, loadReference));
         AssetDecoders.Register<RuntimeAnimatorController>(bytes => DecodeController(bytes, loadReference));
+        AssetDecoders.Register(bytes => DecodeModel(bytes, loadReference));
+    }
+
+    /// <exception cref="ModelFormatException">The file is not a model the engine can draw.</exception>
+    private static Model DecodeModel(AssetBytes bytes, Func<string, Type, object?> loadReference)
+    {
+        var folder = Path.GetDirectoryName(bytes.AssetPath)?.Replace('\\', '/') ?? "";
+        return Model.FromBytes(bytes.Data, Name(bytes), Path.GetExtension(bytes.AssetPath),
+            file => loadReference(folder.Length == 0 ? file : folder + "/" + file, typeof(byte[])) as byte[]);
     }
 
     private static AnimatorController? DecodeController(AssetBytes bytes, Func<string, Type, object?> loadReference) =>
