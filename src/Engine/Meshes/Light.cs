@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Lights the meshes on the layers of its culling mask; the renderer uses the first four enabled lights.</summary>
 public sealed class Light : Component
 {
-    private static readonly List<Light> EnabledLights = new();
+    private static List<Light> EnabledLights => EngineRuntime.Current.Service<LightList>().Enabled;
 
     public LightType type = LightType.Directional;
     public Color color = Color.white;

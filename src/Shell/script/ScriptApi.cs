@@ -47,6 +47,9 @@ public static class ScriptApi
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
 
+    /// <summary>Every class scripts may use, engine kinds first.</summary>
+    public static IEnumerable<Type> Types => EngineTypes.Concat(ShellTypes);
+
     /// <summary>Exports every class scripts may use; a class that fails to export is logged and skipped.</summary>
     public static void Register(LuaRuntime runtime)
     {
