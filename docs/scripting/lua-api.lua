@@ -185,6 +185,7 @@ function AssetBundles.RawFileLoaderHandler:GetHashCode() end
 ---@class AssetBundles.SpineLoadMgr
 AssetBundles.SpineLoadMgr = {}
 ---@param spinePath string
+---@return Engine.SceneNode
 function AssetBundles.SpineLoadMgr.LoadSpine(spinePath) end
 ---@param spine Engine.SceneNode
 function AssetBundles.SpineLoadMgr.UnloadSpine(spine) end
@@ -1822,6 +1823,7 @@ function Engine.SceneNode:GetType() end
 ---@field SpritesDefault string
 ---@field UnlitTexture string
 ---@field Skybox string
+---@field TintFlash string
 ---@field Name string
 ---@field RenderQueue integer
 Engine.Shader = {}
@@ -4989,6 +4991,719 @@ function SDKSpace.ShareManager:ToString() end
 function SDKSpace.ShareManager:Equals(obj) end
 ---@return integer
 function SDKSpace.ShareManager:GetHashCode() end
+
+---@class Skeletal.AnimationState
+---@field Data Skeletal.SkeletonData
+---@field TimeScale number
+---@field DefaultMix number
+---@field Tracks Skeletal.TrackEntry[]
+Skeletal.AnimationState = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AnimationState.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AnimationState.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_End(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_End(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.AnimationState:add_Event(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.AnimationState:remove_Event(value) end
+---@param from string
+---@param to string
+---@param duration number
+---@return boolean
+function Skeletal.AnimationState:SetMix(from, to, duration) end
+---@param trackIndex integer
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:GetCurrent(trackIndex) end
+---@param trackIndex integer
+---@param name string
+---@param loop boolean
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:SetAnimation(trackIndex, name, loop) end
+---@param trackIndex integer
+---@param animation Skeletal.Animation
+---@param loop boolean
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:SetAnimation(trackIndex, animation, loop) end
+---@param trackIndex integer
+---@param name string
+---@param loop boolean
+---@param delay number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:AddAnimation(trackIndex, name, loop, delay) end
+---@param trackIndex integer
+---@param animation Skeletal.Animation
+---@param loop boolean
+---@param delay number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:AddAnimation(trackIndex, animation, loop, delay) end
+---@param trackIndex integer
+---@param mixDuration number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:SetEmptyAnimation(trackIndex, mixDuration) end
+---@param trackIndex integer
+---@param mixDuration number
+---@param delay number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:AddEmptyAnimation(trackIndex, mixDuration, delay) end
+---@param trackIndex integer
+function Skeletal.AnimationState:ClearTrack(trackIndex) end
+function Skeletal.AnimationState:ClearTracks() end
+---@param delta number
+function Skeletal.AnimationState:Update(delta) end
+---@param skeleton Skeletal.Skeleton
+function Skeletal.AnimationState:Apply(skeleton) end
+---@return System.Type
+function Skeletal.AnimationState:GetType() end
+---@return string
+function Skeletal.AnimationState:ToString() end
+---@param obj any
+---@return boolean
+function Skeletal.AnimationState:Equals(obj) end
+---@return integer
+function Skeletal.AnimationState:GetHashCode() end
+
+---@class Skeletal.AtlasAsset
+---@field Atlas Skeletal.Atlas
+---@field Name string
+---@field Materials Engine.Material[]
+Skeletal.AtlasAsset = {}
+---@param name string
+---@param atlasText string
+---@param textures Engine.Texture[]
+---@param materialPropertySource? Engine.Material
+---@return Skeletal.AtlasAsset
+function Skeletal.AtlasAsset.FromText(name, atlasText, textures, materialPropertySource) end
+---@param name string
+---@param atlasText string
+---@param picture fun(arg: string): Engine.Texture
+---@param materialPropertySource? Engine.Material
+---@return Skeletal.AtlasAsset
+function Skeletal.AtlasAsset.FromText(name, atlasText, picture, materialPropertySource) end
+---@param atlas Skeletal.Atlas
+---@param materialPropertySource? Engine.Material
+---@return Skeletal.AtlasAsset
+function Skeletal.AtlasAsset.FromAtlas(atlas, materialPropertySource) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AtlasAsset.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AtlasAsset.ReferenceEquals(objA, objB) end
+---@param page Engine.Texture
+---@return Engine.Material
+function Skeletal.AtlasAsset:MaterialFor(page) end
+---@return string
+function Skeletal.AtlasAsset:ToString() end
+---@return System.Type
+function Skeletal.AtlasAsset:GetType() end
+---@param obj any
+---@return boolean
+function Skeletal.AtlasAsset:Equals(obj) end
+---@return integer
+function Skeletal.AtlasAsset:GetHashCode() end
+
+---@class Skeletal.Skeleton
+---@field Data Skeletal.SkeletonData
+---@field Bones Skeletal.Bone[]
+---@field Slots Skeletal.Slot[]
+---@field Skin Skeletal.Skin
+---@field Color Engine.Color
+---@field X number
+---@field Y number
+---@field ScaleX number
+---@field ScaleY number
+Skeletal.Skeleton = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.Skeleton.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.Skeleton.ReferenceEquals(objA, objB) end
+function Skeletal.Skeleton:SetToSetupPose() end
+function Skeletal.Skeleton:SetBonesToSetupPose() end
+function Skeletal.Skeleton:SetSlotsToSetupPose() end
+function Skeletal.Skeleton:UpdateWorldTransform() end
+---@param name string
+---@return boolean
+function Skeletal.Skeleton:SetSkin(name) end
+---@param slotIndex integer
+---@param name string
+---@return Skeletal.Attachment
+function Skeletal.Skeleton:GetAttachment(slotIndex, name) end
+---@param slotIndex integer
+---@param name string
+function Skeletal.Skeleton:SetAttachment(slotIndex, name) end
+---@param order integer[]
+function Skeletal.Skeleton:SetDrawOrder(order) end
+---@param name string
+---@return Skeletal.Bone
+function Skeletal.Skeleton:FindBone(name) end
+---@param name string
+---@return Skeletal.Slot
+function Skeletal.Skeleton:FindSlot(name) end
+---@return System.Type
+function Skeletal.Skeleton:GetType() end
+---@return string
+function Skeletal.Skeleton:ToString() end
+---@param obj any
+---@return boolean
+function Skeletal.Skeleton:Equals(obj) end
+---@return integer
+function Skeletal.Skeleton:GetHashCode() end
+
+---@class Skeletal.SkeletonCustomMaterials
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field customMaterial Engine.Material
+Skeletal.SkeletonCustomMaterials = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Skeletal.SkeletonCustomMaterials.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonCustomMaterials.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonCustomMaterials.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonCustomMaterials.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonCustomMaterials.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Skeletal.SkeletonCustomMaterials:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Skeletal.SkeletonCustomMaterials:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Skeletal.SkeletonCustomMaterials:StopRoutine(body) end
+function Skeletal.SkeletonCustomMaterials:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonCustomMaterials:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonCustomMaterials:GetHashCode() end
+---@return string
+function Skeletal.SkeletonCustomMaterials:ToString() end
+---@return System.Type
+function Skeletal.SkeletonCustomMaterials:GetType() end
+
+---@class Skeletal.SkeletonDataAsset
+---@field DefaultScale number
+---@field SkeletonData Skeletal.SkeletonData
+---@field AtlasAsset Skeletal.AtlasAsset
+---@field Scale number
+---@field Name string
+---@field defaultMix number
+Skeletal.SkeletonDataAsset = {}
+---@param name string
+---@param json string
+---@param atlas Skeletal.AtlasAsset
+---@param scale? number
+---@return Skeletal.SkeletonDataAsset
+function Skeletal.SkeletonDataAsset.FromText(name, json, atlas, scale) end
+---@param data Skeletal.SkeletonData
+---@param atlas Skeletal.AtlasAsset
+---@param scale? number
+---@return Skeletal.SkeletonDataAsset
+function Skeletal.SkeletonDataAsset.FromData(data, atlas, scale) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonDataAsset.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonDataAsset.ReferenceEquals(objA, objB) end
+---@return Skeletal.SkeletonData
+function Skeletal.SkeletonDataAsset:GetSkeletonData() end
+---@return Skeletal.AnimationState
+function Skeletal.SkeletonDataAsset:NewState() end
+---@return string
+function Skeletal.SkeletonDataAsset:ToString() end
+---@return System.Type
+function Skeletal.SkeletonDataAsset:GetType() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonDataAsset:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonDataAsset:GetHashCode() end
+
+---@class Skeletal.SkeletonGraphic
+---@field defaultGraphicMaterial Engine.Material
+---@field Skeleton Skeletal.Skeleton
+---@field AnimationState Skeletal.AnimationState
+---@field IsValid boolean
+---@field mainTexture Engine.Texture
+---@field defaultMaterial Engine.Material
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field skeletonDataAsset Skeletal.SkeletonDataAsset
+---@field startingAnimation string
+---@field startingLoop boolean
+---@field initialSkin string
+---@field timeScale number
+---@field freeze boolean
+Skeletal.SkeletonGraphic = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Skeletal.SkeletonGraphic.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonGraphic.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonGraphic.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonGraphic.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonGraphic.ReferenceEquals(objA, objB) end
+---@param color Engine.Color
+---@param duration number
+function Skeletal.SkeletonGraphic:Flash(color, duration) end
+---@param overwrite boolean
+function Skeletal.SkeletonGraphic:Initialize(overwrite) end
+---@param delta number
+function Skeletal.SkeletonGraphic:Pose(delta) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Skeletal.SkeletonGraphic:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Skeletal.SkeletonGraphic:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Skeletal.SkeletonGraphic:SetAllDirty() end
+function Skeletal.SkeletonGraphic:SetLayoutDirty() end
+function Skeletal.SkeletonGraphic:SetVerticesDirty() end
+function Skeletal.SkeletonGraphic:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Skeletal.SkeletonGraphic:Rebuild(executing) end
+function Skeletal.SkeletonGraphic:UpdateGeometry() end
+function Skeletal.SkeletonGraphic:LayoutComplete() end
+function Skeletal.SkeletonGraphic:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Skeletal.SkeletonGraphic:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Skeletal.SkeletonGraphic:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Skeletal.SkeletonGraphic:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Skeletal.SkeletonGraphic:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Skeletal.SkeletonGraphic:StopRoutine(body) end
+function Skeletal.SkeletonGraphic:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonGraphic:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonGraphic:GetHashCode() end
+---@return string
+function Skeletal.SkeletonGraphic:ToString() end
+---@return System.Type
+function Skeletal.SkeletonGraphic:GetType() end
+
+---@class Skeletal.SkeletonRenderer
+---@field Skeleton Skeletal.Skeleton
+---@field AnimationState Skeletal.AnimationState
+---@field IsValid boolean
+---@field isVisible boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field skeletonDataAsset Skeletal.SkeletonDataAsset
+---@field initialAnimation string
+---@field loop boolean
+---@field initialSkin string
+---@field timeScale number
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Skeletal.SkeletonRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Skeletal.SkeletonRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonRenderer.ReferenceEquals(objA, objB) end
+---@param color Engine.Color
+---@param duration number
+function Skeletal.SkeletonRenderer:Flash(color, duration) end
+---@param overwrite boolean
+function Skeletal.SkeletonRenderer:Initialize(overwrite) end
+---@param delta number
+function Skeletal.SkeletonRenderer:Pose(delta) end
+---@param mesh Engine.Rendering.Composition.WorldMesh
+function Skeletal.SkeletonRenderer:WriteMesh(mesh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Skeletal.SkeletonRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Skeletal.SkeletonRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Skeletal.SkeletonRenderer:StopRoutine(body) end
+function Skeletal.SkeletonRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonRenderer:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonRenderer:GetHashCode() end
+---@return string
+function Skeletal.SkeletonRenderer:ToString() end
+---@return System.Type
+function Skeletal.SkeletonRenderer:GetType() end
+
+---@class Skeletal.TrackEntry
+---@field TrackIndex integer
+---@field Animation Skeletal.Animation
+---@field Loop boolean
+---@field TrackTime number
+---@field TimeScale number
+---@field Alpha number
+---@field MixDuration number
+---@field MixTime number
+---@field MixingFrom Skeletal.TrackEntry
+---@field Next Skeletal.TrackEntry
+---@field Delay number
+---@field IsEnded boolean
+---@field AnimationTime number
+---@field TrackEnd number
+Skeletal.TrackEntry = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.TrackEntry.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.TrackEntry.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_End(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_End(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.TrackEntry:add_Event(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.TrackEntry:remove_Event(value) end
+---@return string
+function Skeletal.TrackEntry:ToString() end
+---@return System.Type
+function Skeletal.TrackEntry:GetType() end
+---@param obj any
+---@return boolean
+function Skeletal.TrackEntry:Equals(obj) end
+---@return integer
+function Skeletal.TrackEntry:GetHashCode() end
+
+---@class SpineCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field idelString string
+---@field UIOriginalMat Engine.Material
+---@field UIMutationMat Engine.Material
+---@field skeletonAnimation Skeletal.SkeletonRenderer
+---@field skeletonGraphic Skeletal.SkeletonGraphic
+---@field animationState Skeletal.AnimationState
+---@field isInUI boolean
+---@field onEvent fun(eventName: string)
+---@field onAnimComplete fun(animName: string)
+---@field onAnimStart fun(animName: string)
+---@field customMaterialComp Skeletal.SkeletonCustomMaterials
+---@field normalSpeed number
+---@field isSlowMotion boolean
+---@field slowMotionDuration number
+---@field isRed boolean
+---@field redTime number
+SpineCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function SpineCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function SpineCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function SpineCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineCtrl.ReferenceEquals(objA, objB) end
+---@param animState string
+---@param loop boolean
+function SpineCtrl:ChangeAnimState(animState, loop) end
+---@param animState string
+---@param loop boolean
+function SpineCtrl:AddAnimState(animState, loop) end
+---@return string
+function SpineCtrl:GetCurrentAnimName() end
+---@param index integer
+function SpineCtrl:ClearTrack(index) end
+---@param isRight boolean
+function SpineCtrl:TurnTo(isRight) end
+---@param speedRate number
+function SpineCtrl:SetAnimSpeed(speedRate) end
+---@param speedRate number
+function SpineCtrl:SetNormalSpeed(speedRate) end
+---@param slowRate number
+---@param duration number
+function SpineCtrl:SlowMotion(slowRate, duration) end
+function SpineCtrl:OnHitRed() end
+---@param isMutation boolean
+function SpineCtrl:SetMutation(isMutation) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function SpineCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function SpineCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function SpineCtrl:StopRoutine(body) end
+function SpineCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function SpineCtrl:Equals(obj) end
+---@return integer
+function SpineCtrl:GetHashCode() end
+---@return string
+function SpineCtrl:ToString() end
+---@return System.Type
+function SpineCtrl:GetType() end
+
+---@class SpineEffect
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field skeletonAnimation Skeletal.SkeletonRenderer
+---@field animationState Skeletal.AnimationState
+---@field onAnimComplete fun(animName: string)
+---@field spineName string
+SpineEffect = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function SpineEffect.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function SpineEffect.Destroy(obj) end
+---@param obj Engine.EngineObject
+function SpineEffect.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineEffect.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineEffect.ReferenceEquals(objA, objB) end
+---@param loop boolean
+function SpineEffect:PlayerEffect(loop) end
+function SpineEffect:StopPlayEffect() end
+---@param rate number
+function SpineEffect:SetNormalSpeed(rate) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function SpineEffect:StartRoutine(routine) end
+---@param routine Engine.Routine
+function SpineEffect:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function SpineEffect:StopRoutine(body) end
+function SpineEffect:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function SpineEffect:Equals(obj) end
+---@return integer
+function SpineEffect:GetHashCode() end
+---@return string
+function SpineEffect:ToString() end
+---@return System.Type
+function SpineEffect:GetType() end
+
+---@class SpineHelper
+SpineHelper = {}
+---@param self Engine.SceneNode
+---@param obj Engine.ObjectTemplate
+---@return Skeletal.SkeletonGraphic
+function SpineHelper.AddSpineComponent(self, obj) end
+---@param obj Engine.SceneNode
+---@param path string
+function SpineHelper.AddSpineComponent(obj, path) end
+---@param obj Engine.SceneNode
+---@param path Engine.Material
+---@param SDA Skeletal.SkeletonDataAsset
+function SpineHelper.AddSpineComponent(obj, path, SDA) end
+---@param obj Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function SpineHelper.ChangeScale(obj, x, y, z) end
+---@param skg Skeletal.SkeletonGraphic
+---@param isgray boolean
+function SpineHelper.SpineSetGray(skg, isgray) end
+---@param skeletonJson Packages.Loading.TextAsset
+---@param runtimeSAA Skeletal.AtlasAsset
+---@return Skeletal.SkeletonDataAsset
+function SpineHelper.BuildSkeletonDataAsset(skeletonJson, runtimeSAA) end
+---@param atlasText Packages.Loading.TextAsset
+---@param textures Engine.Texture2D[]
+---@param materialPropertySource Engine.Material
+---@return Skeletal.AtlasAsset
+function SpineHelper.BuildSkeletonAtlasAsset(atlasText, textures, materialPropertySource) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineHelper.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineHelper.ReferenceEquals(objA, objB) end
+---@return System.Type
+function SpineHelper:GetType() end
+---@return string
+function SpineHelper:ToString() end
+---@param obj any
+---@return boolean
+function SpineHelper:Equals(obj) end
+---@return integer
+function SpineHelper:GetHashCode() end
+
+---@class SpineProjectileCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field defaultAnimStr string
+---@field skeletonAnimation Skeletal.SkeletonRenderer
+---@field normalSpeed number
+SpineProjectileCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function SpineProjectileCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function SpineProjectileCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function SpineProjectileCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineProjectileCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineProjectileCtrl.ReferenceEquals(objA, objB) end
+---@param speedRate number
+function SpineProjectileCtrl:SetAnimSpeed(speedRate) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function SpineProjectileCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function SpineProjectileCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function SpineProjectileCtrl:StopRoutine(body) end
+function SpineProjectileCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function SpineProjectileCtrl:Equals(obj) end
+---@return integer
+function SpineProjectileCtrl:GetHashCode() end
+---@return string
+function SpineProjectileCtrl:ToString() end
+---@return System.Type
+function SpineProjectileCtrl:GetType() end
 
 ---@class System.Collections.Generic.Dictionary<string, Engine.SceneNode>
 ---@field Comparer System.Collections.Generic.IEqualityComparer<string>
@@ -8495,6 +9210,65 @@ function Vyr.UIScroller:GetHashCode() end
 function Vyr.UIScroller:ToString() end
 ---@return System.Type
 function Vyr.UIScroller:GetType() end
+
+---@class Vyr.UISpine
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field animString string
+---@field skeletonGraphic Skeletal.SkeletonGraphic
+---@field animationState Skeletal.AnimationState
+---@field onAnimComplete fun(animName: string)
+Vyr.UISpine = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UISpine.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISpine.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISpine.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISpine.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISpine.ReferenceEquals(objA, objB) end
+---@param isLoop boolean
+function Vyr.UISpine:CallAnim(isLoop) end
+---@param animStr string
+---@param isLoop boolean
+function Vyr.UISpine:CallAnimByStr(animStr, isLoop) end
+---@param rate number
+function Vyr.UISpine:SetPlayRate(rate) end
+---@return number
+function Vyr.UISpine:GetDurationTime() end
+function Vyr.UISpine:ResetAnim() end
+---@param index integer
+function Vyr.UISpine:ClearTrack(index) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UISpine:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UISpine:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UISpine:StopRoutine(body) end
+function Vyr.UISpine:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UISpine:Equals(obj) end
+---@return integer
+function Vyr.UISpine:GetHashCode() end
+---@return string
+function Vyr.UISpine:ToString() end
+---@return System.Type
+function Vyr.UISpine:GetType() end
 
 ---@class Vyr.UISubGroup
 ---@field dataCount integer

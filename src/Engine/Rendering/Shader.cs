@@ -15,13 +15,16 @@ public sealed class Shader : IAsset
     public const string UnlitTexture = "Unlit/Texture";
     public const string Skybox = "Skybox/Front";
 
+    /// <summary>Like the default, then mixed towards the flash colour in uv1 (rgb, amount in a).</summary>
+    public const string TintFlash = "Sprites/TintFlash";
+
     private static readonly ConcurrentDictionary<string, Shader> Known = new();
     private static readonly ConcurrentDictionary<string, int> PropertyIds = new();
     private static int _nextPropertyId;
 
     static Shader()
     {
-        foreach (var name in new[] { UIDefault, UIDefaultGray, TextOutline, SpritesDefault, UnlitTexture, Skybox })
+        foreach (var name in new[] { UIDefault, UIDefaultGray, TextOutline, SpritesDefault, UnlitTexture, Skybox, TintFlash })
             Register(name, name == Skybox ? 1000 : 3000);
     }
 

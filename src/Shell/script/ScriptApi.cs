@@ -23,6 +23,7 @@ public static class ScriptApi
         typeof(Vyr.UIFixTableView), typeof(Vyr.UIFixTableViewCell), typeof(Vyr.UISuperGrid), typeof(Vyr.UISuperGridCell),
         typeof(Vyr.ListItemArrangeType), typeof(Vyr.ItemIndexData), typeof(Vyr.GridViewLayoutParam),
         typeof(Vyr.UIAnim), typeof(Vyr.UIAnimComp), typeof(Vyr.UIFadeInOut), typeof(FadeInOut),
+        typeof(SpineCtrl), typeof(SpineEffect), typeof(SpineProjectileCtrl), typeof(SpineHelper), typeof(Vyr.UISpine),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -44,6 +45,8 @@ public static class ScriptApi
         typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
         typeof(Tweening.Sequence), typeof(Tweening.TweenSettings), typeof(Tweening.TweenControls), typeof(Tweening.Ease),
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
+        typeof(Skeletal.SkeletonRenderer), typeof(Skeletal.SkeletonGraphic), typeof(Skeletal.SkeletonDataAsset), typeof(Skeletal.AtlasAsset),
+        typeof(Skeletal.AnimationState), typeof(Skeletal.TrackEntry), typeof(Skeletal.Skeleton), typeof(Skeletal.SkeletonCustomMaterials),
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
 
