@@ -25,7 +25,7 @@ public static class ContentArt
     private static readonly string[] Outputs =
     [
         "UI/HotMain/SkyBoxImage/login_bg.png", MainBackgroundPicture, "UI/Game/Textures/game_bg.png",
-        AtlasTexture, AtlasDescription, ContentVideo.MainBackground, ContentModel.LanternBearer,
+        AtlasTexture, AtlasDescription, ContentVideo.MainBackground, ContentVideo.StageClip, ContentModel.LanternBearer,
     ];
 
     /// <summary>
@@ -42,6 +42,11 @@ public static class ContentArt
         if (!ContentVideo.Write(assetsPackage, MainBackgroundPicture, out var error))
         {
             EngineLog.Warning($"the launcher's background video was not made ({error}); the launcher shows its picture");
+            return;
+        }
+        if (!ContentVideo.WriteStageClip(assetsPackage, out error))
+        {
+            EngineLog.Warning($"the stage screen's clip was not made ({error}); the stage shows no video");
             return;
         }
         File.WriteAllText(stampPath, stamp);
