@@ -110,6 +110,27 @@ internal sealed class DrawState
         _transform++;
     }
 
+    /// <summary>Starts drawing with depth: meshes test and write the target's depth buffer. Programs are bound by the caller.</summary>
+    public void BeginDepth()
+    {
+        SetScissor(false, default);
+        SetStencil(StencilMode.None, 0, true);
+        Gl.Enable(Gl.DepthTest);
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Gl.DepthMask(true);
+        _program = null;
+    }
+
+    public void EndDepth()
+    {
+        Gl.DepthMask(true);
+        Gl.Disable(Gl.DepthTest);
+        Rlgl.DisableVertexArray();
+        _program = null;
+    }
+
+    public void CountDrawCall() => _stats.DrawCalls++;
+
     public void EndCanvas()
     {
         Rlgl.DisableVertexArray();

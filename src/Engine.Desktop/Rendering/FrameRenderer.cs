@@ -17,6 +17,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly GpuTextures _textures = new();
     private readonly CanvasRenderer _canvases = new();
     private readonly WorldSceneRenderer _world = new();
+    private readonly MeshSceneRenderer _meshes = new();
     private readonly CameraRenderer _cameras = new();
     private readonly DrawState _state;
 
@@ -55,6 +56,7 @@ public sealed class FrameRenderer : IDisposable
         Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
         Stats.CanvasPatches = _canvases.Composer.Patches;
         _world.Collect(runtime);
+        _meshes.Collect(runtime);
         _state.BindTarget(0, 0, 0, width, height);
         _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
         var cameras = Camera.AllCameras;
@@ -69,6 +71,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _canvases.Dispose();
         _world.Dispose();
+        _meshes.Dispose();
         _cameras.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -77,7 +80,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawCamera(Camera camera, int width, int height)
     {
         if (!camera.IsActiveAndEnabled) return;
-        try { _cameras.Draw(_state, camera, _world, _canvases, width, height); }
+        try { _cameras.Draw(_state, camera, _world, _meshes, _canvases, width, height); }
         catch (Exception e)
         {
             RenderLog.Once("camera " + camera.InstanceId, e, $"camera {camera.Node.Name}");
