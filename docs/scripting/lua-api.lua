@@ -210,6 +210,66 @@ function AssetBundles.SpineLoadMgr:Equals(obj) end
 ---@return integer
 function AssetBundles.SpineLoadMgr:GetHashCode() end
 
+---@class CameraEffect
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field camTransform Engine.NodeTransform
+---@field currentCamera Engine.Camera
+---@field shakeDuration number
+---@field shakeAmount number
+---@field isEnableInit boolean
+---@field originalPos System.Numerics.Vector3
+---@field isShake boolean
+---@field shakeTime number
+---@field isView boolean
+---@field viewTime number
+CameraEffect = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function CameraEffect.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function CameraEffect.Destroy(obj) end
+---@param obj Engine.EngineObject
+function CameraEffect.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function CameraEffect.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function CameraEffect.ReferenceEquals(objA, objB) end
+---@param duration number
+---@param amount number
+function CameraEffect:StartShake(duration, amount) end
+---@param targetPos System.Numerics.Vector3
+function CameraEffect:CloseUpView(targetPos) end
+---@param rawImage Engine.UI.RawImage
+function CameraEffect:InitTextureRenderer(rawImage) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function CameraEffect:StartRoutine(routine) end
+---@param routine Engine.Routine
+function CameraEffect:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function CameraEffect:StopRoutine(body) end
+function CameraEffect:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function CameraEffect:Equals(obj) end
+---@return integer
+function CameraEffect:GetHashCode() end
+---@return string
+function CameraEffect:ToString() end
+---@return System.Type
+function CameraEffect:GetType() end
+
 ---@class ClientInfo.ClientConfigData
 ---@field DefaultDownloadApkUrl string
 ---@field DefaultWebDomainUrl string
@@ -1669,7 +1729,46 @@ function Engine.InputState:GetHashCode() end
 ---@field LeftAlt Engine.KeyCode
 Engine.KeyCode = {}
 
+---@class Engine.LayerMask
+---@field Everything Engine.LayerMask
+---@field Value integer
+Engine.LayerMask = {}
+---@param layer integer
+---@param name string
+---@return boolean
+function Engine.LayerMask.Define(layer, name) end
+---@param name string
+---@return integer
+function Engine.LayerMask.NameToLayer(name) end
+---@param layer integer
+---@return string
+function Engine.LayerMask.LayerToName(layer) end
+---@param layerNames string[]
+---@return integer
+function Engine.LayerMask.GetMask(layerNames) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.LayerMask.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.LayerMask.ReferenceEquals(objA, objB) end
+---@param layer integer
+---@return boolean
+function Engine.LayerMask:Contains(layer) end
+---@param obj any
+---@return boolean
+function Engine.LayerMask:Equals(obj) end
+---@return integer
+function Engine.LayerMask:GetHashCode() end
+---@return string
+function Engine.LayerMask:ToString() end
+---@return System.Type
+function Engine.LayerMask:GetType() end
+
 ---@class Engine.Light
+---@field AllLights Engine.Light[]
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
 ---@field Name string
@@ -1678,9 +1777,11 @@ Engine.KeyCode = {}
 ---@field InstanceId integer
 ---@field IsDestroyed boolean
 ---@field IsPendingDestroy boolean
+---@field type Engine.LightType
 ---@field color Engine.Color
 ---@field intensity number
 ---@field range number
+---@field cullingMask integer
 Engine.Light = {}
 ---@param obj Engine.EngineObject
 ---@return boolean
@@ -1714,6 +1815,11 @@ function Engine.Light:GetHashCode() end
 function Engine.Light:ToString() end
 ---@return System.Type
 function Engine.Light:GetType() end
+
+---@class Engine.LightType
+---@field Directional Engine.LightType
+---@field Point Engine.LightType
+Engine.LightType = {}
 
 ---@class Engine.Material
 ---@field MainTexId integer
@@ -1814,6 +1920,187 @@ function Engine.Material:GetType() end
 function Engine.Material:Equals(obj) end
 ---@return integer
 function Engine.Material:GetHashCode() end
+
+---@class Engine.Mesh
+---@field Name string
+---@field vertices System.Numerics.Vector3[]
+---@field normals System.Numerics.Vector3[]
+---@field uv System.Numerics.Vector2[]
+---@field colors Engine.Color32[]
+---@field boneWeights Engine.BoneWeight[]
+---@field bindposes System.Numerics.Matrix4x4[]
+---@field bounds Engine.Bounds
+---@field vertexCount integer
+---@field subMeshCount integer
+---@field Version integer
+---@field IsSkinned boolean
+---@field IndexCount integer
+Engine.Mesh = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Mesh.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Mesh.ReferenceEquals(objA, objB) end
+---@param submesh integer
+---@return integer[]
+function Engine.Mesh:GetTriangles(submesh) end
+---@param triangles integer[]
+---@param submesh integer
+function Engine.Mesh:SetTriangles(triangles, submesh) end
+function Engine.Mesh:MarkChanged() end
+function Engine.Mesh:RecalculateBounds() end
+function Engine.Mesh:RecalculateNormals() end
+---@return string
+function Engine.Mesh:ToString() end
+---@return System.Type
+function Engine.Mesh:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Mesh:Equals(obj) end
+---@return integer
+function Engine.Mesh:GetHashCode() end
+
+---@class Engine.MeshRenderer
+---@field isVisible boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field sharedMesh Engine.Mesh
+---@field sharedMaterials Engine.Material[]
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.MeshRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.MeshRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.MeshRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.MeshRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MeshRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MeshRenderer.ReferenceEquals(objA, objB) end
+---@param submesh integer
+---@return Engine.Material
+function Engine.MeshRenderer:MaterialFor(submesh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.MeshRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.MeshRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.MeshRenderer:StopRoutine(body) end
+function Engine.MeshRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.MeshRenderer:Equals(obj) end
+---@return integer
+function Engine.MeshRenderer:GetHashCode() end
+---@return string
+function Engine.MeshRenderer:ToString() end
+---@return System.Type
+function Engine.MeshRenderer:GetType() end
+
+---@class Engine.Model
+---@field Name string
+---@field Nodes Engine.ModelNode[]
+---@field Meshes Engine.Mesh[]
+---@field Materials Engine.Material[]
+---@field Skins Engine.ModelSkin[]
+---@field Clips Engine.ModelClip[]
+Engine.Model = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Model.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Model.ReferenceEquals(objA, objB) end
+---@param parent? Engine.NodeTransform
+---@return Engine.SceneNode
+function Engine.Model:Instantiate(parent) end
+---@return string
+function Engine.Model:ToString() end
+---@return System.Type
+function Engine.Model:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Model:Equals(obj) end
+---@return integer
+function Engine.Model:GetHashCode() end
+
+---@class Engine.ModelAnimation
+---@field isPlaying boolean
+---@field clip string
+---@field time number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field clips Engine.ModelClip[]
+---@field targets Engine.NodeTransform[]
+---@field playAutomatically boolean
+---@field loop boolean
+---@field speed number
+Engine.ModelAnimation = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.ModelAnimation.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.ModelAnimation.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.ModelAnimation.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ModelAnimation.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ModelAnimation.ReferenceEquals(objA, objB) end
+---@param name string
+---@return boolean
+function Engine.ModelAnimation:Play(name) end
+---@return boolean
+function Engine.ModelAnimation:Play() end
+function Engine.ModelAnimation:Stop() end
+function Engine.ModelAnimation:Sample() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.ModelAnimation:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.ModelAnimation:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.ModelAnimation:StopRoutine(body) end
+function Engine.ModelAnimation:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.ModelAnimation:Equals(obj) end
+---@return integer
+function Engine.ModelAnimation:GetHashCode() end
+---@return string
+function Engine.ModelAnimation:ToString() end
+---@return System.Type
+function Engine.ModelAnimation:GetType() end
 
 ---@class Engine.NodeTransform
 ---@field Parent Engine.NodeTransform
@@ -2063,6 +2350,28 @@ function Engine.Rect:ToString() end
 ---@return System.Type
 function Engine.Rect:GetType() end
 
+---@class Engine.RenderSettings
+---@field skybox Engine.Material
+---@field ambientLight Engine.Color
+Engine.RenderSettings = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RenderSettings.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RenderSettings.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.RenderSettings:GetType() end
+---@return string
+function Engine.RenderSettings:ToString() end
+---@param obj any
+---@return boolean
+function Engine.RenderSettings:Equals(obj) end
+---@return integer
+function Engine.RenderSettings:GetHashCode() end
+
 ---@class Engine.RenderTexture
 ---@field Width integer
 ---@field Height integer
@@ -2281,6 +2590,60 @@ function Engine.Shader:GetType() end
 function Engine.Shader:Equals(obj) end
 ---@return integer
 function Engine.Shader:GetHashCode() end
+
+---@class Engine.SkinnedMeshRenderer
+---@field isVisible boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field sharedMesh Engine.Mesh
+---@field sharedMaterials Engine.Material[]
+---@field bones Engine.NodeTransform[]
+---@field rootBone Engine.NodeTransform
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.SkinnedMeshRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.SkinnedMeshRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.SkinnedMeshRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.SkinnedMeshRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SkinnedMeshRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SkinnedMeshRenderer.ReferenceEquals(objA, objB) end
+---@param submesh integer
+---@return Engine.Material
+function Engine.SkinnedMeshRenderer:MaterialFor(submesh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.SkinnedMeshRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.SkinnedMeshRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.SkinnedMeshRenderer:StopRoutine(body) end
+function Engine.SkinnedMeshRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.SkinnedMeshRenderer:Equals(obj) end
+---@return integer
+function Engine.SkinnedMeshRenderer:GetHashCode() end
+---@return string
+function Engine.SkinnedMeshRenderer:ToString() end
+---@return System.Type
+function Engine.SkinnedMeshRenderer:GetType() end
 
 ---@class Engine.Sprite
 ---@field Name string
@@ -5304,6 +5667,73 @@ function LuaValueInfo:Equals(obj) end
 ---@return integer
 function LuaValueInfo:GetHashCode() end
 
+---@class MapCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isMove boolean
+---@field middleSpeed number
+---@field farSpeed number
+---@field cloudSpeed number
+---@field farEndPos number
+---@field roadLength number
+---@field cloudEndPos number
+---@field middleLayer Engine.SceneNode
+---@field farLayer Engine.SceneNode
+---@field roadOrnamentRoot Engine.SceneNode
+---@field cloud Engine.SceneNode
+---@field roadList Engine.SceneNode[]
+---@field roadOrnamentList Engine.SceneNode[]
+---@field nowRoadIndex integer
+---@field nowOrnamentIndex integer
+---@field lastOrnamentIndex integer
+---@field speedRate number
+MapCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function MapCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function MapCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function MapCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function MapCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function MapCtrl.ReferenceEquals(objA, objB) end
+---@param p_isMove boolean
+function MapCtrl:SetMove(p_isMove) end
+---@param p_speedRate number
+function MapCtrl:SetMoveSpeed(p_speedRate) end
+---@param exp integer
+---@return integer
+function MapCtrl:GetRandomIndex(exp) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function MapCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function MapCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function MapCtrl:StopRoutine(body) end
+function MapCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function MapCtrl:Equals(obj) end
+---@return integer
+function MapCtrl:GetHashCode() end
+---@return string
+function MapCtrl:ToString() end
+---@return System.Type
+function MapCtrl:GetType() end
+
 ---@class Packages.Loading.TextAsset
 ---@field Name string
 ---@field Bytes integer[]
@@ -8120,6 +8550,233 @@ function System.Numerics.Vector4:ToString(format, formatProvider) end
 ---@return System.Type
 function System.Numerics.Vector4:GetType() end
 
+---@class TrackPosition3D
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field target Engine.SceneNode
+---@field uiBoard Engine.NodeTransform
+---@field curPos System.Numerics.Vector3
+---@field m_Camera Engine.NodeTransform
+---@field tarPos System.Numerics.Vector3
+TrackPosition3D = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPosition3D.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPosition3D.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPosition3D.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPosition3D.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPosition3D.ReferenceEquals(objA, objB) end
+function TrackPosition3D:SyncPosition() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPosition3D:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPosition3D:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPosition3D:StopRoutine(body) end
+function TrackPosition3D:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPosition3D:Equals(obj) end
+---@return integer
+function TrackPosition3D:GetHashCode() end
+---@return string
+function TrackPosition3D:ToString() end
+---@return System.Type
+function TrackPosition3D:GetType() end
+
+---@class TrackPositionFloating
+---@field DIS number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isVisible boolean
+---@field target Engine.SceneNode
+---@field uiBoard Engine.UI.LayoutRect
+---@field offsetPos System.Numerics.Vector3
+---@field m_Camera Engine.NodeTransform
+---@field curDistance number
+---@field canSync boolean
+---@field isMainPlayer boolean
+---@field rotatedPoint System.Numerics.Vector3
+TrackPositionFloating = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPositionFloating.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloating.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloating.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloating.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloating.ReferenceEquals(objA, objB) end
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+---@param ismainPlayer boolean
+function TrackPositionFloating:SyncPosition(offsetX, offsetY, offsetZ, ismainPlayer) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPositionFloating:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPositionFloating:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPositionFloating:StopRoutine(body) end
+function TrackPositionFloating:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPositionFloating:Equals(obj) end
+---@return integer
+function TrackPositionFloating:GetHashCode() end
+---@return string
+function TrackPositionFloating:ToString() end
+---@return System.Type
+function TrackPositionFloating:GetType() end
+
+---@class TrackPositionFloatingPos
+---@field DIS number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isVisible boolean
+---@field uiBoard Engine.UI.LayoutRect
+---@field offsetPos System.Numerics.Vector3
+---@field pos System.Numerics.Vector3
+---@field m_Camera Engine.NodeTransform
+---@field curDistance number
+---@field canSync boolean
+---@field rotatedPoint System.Numerics.Vector3
+TrackPositionFloatingPos = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPositionFloatingPos.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloatingPos.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloatingPos.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloatingPos.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloatingPos.ReferenceEquals(objA, objB) end
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+function TrackPositionFloatingPos:SyncPosition(offsetX, offsetY, offsetZ) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPositionFloatingPos:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPositionFloatingPos:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPositionFloatingPos:StopRoutine(body) end
+function TrackPositionFloatingPos:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPositionFloatingPos:Equals(obj) end
+---@return integer
+function TrackPositionFloatingPos:GetHashCode() end
+---@return string
+function TrackPositionFloatingPos:ToString() end
+---@return System.Type
+function TrackPositionFloatingPos:GetType() end
+
+---@class TrackPositionHp
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field owner Engine.NodeTransform
+---@field hpBar Engine.UI.LayoutRect
+---@field offsetPos System.Numerics.Vector3
+---@field canSync boolean
+---@field uiCam Engine.Camera
+---@field enableSyncPos boolean
+---@field pos System.Numerics.Vector3
+TrackPositionHp = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPositionHp.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionHp.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionHp.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionHp.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionHp.ReferenceEquals(objA, objB) end
+---@param uiCamc Engine.Camera
+---@param targetc Engine.NodeTransform
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+function TrackPositionHp:SyncPosition(uiCamc, targetc, offsetX, offsetY, offsetZ) end
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+function TrackPositionHp:SyncFixPosition(offsetX, offsetY, offsetZ) end
+---@param active boolean
+function TrackPositionHp:SetTarActive(active) end
+---@param active boolean
+function TrackPositionHp:ShowHp(active) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPositionHp:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPositionHp:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPositionHp:StopRoutine(body) end
+function TrackPositionHp:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPositionHp:Equals(obj) end
+---@return integer
+function TrackPositionHp:GetHashCode() end
+---@return string
+function TrackPositionHp:ToString() end
+---@return System.Type
+function TrackPositionHp:GetType() end
+
 ---@class Tweening.Ease
 ---@field Unset Tweening.Ease
 ---@field Linear Tweening.Ease
@@ -10455,6 +11112,136 @@ function Vyr.UILong:GetHashCode() end
 function Vyr.UILong:ToString() end
 ---@return System.Type
 function Vyr.UILong:GetType() end
+
+---@class Vyr.UIModelTexLoader
+---@field RoleCameraTemplate string
+---@field RootName string
+---@field RoleLayerIndex integer
+---@field ROLE_LAYER string
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field rotateRoot Engine.NodeTransform
+---@field dragHorizontalToRotate boolean
+---@field spriteBg Engine.Sprite
+---@field gameCamera Engine.Camera
+---@field mImage Engine.UI.RawImage
+---@field texture Engine.RenderTexture
+---@field rectTransfom Engine.UI.LayoutRect
+---@field parentRoot Engine.SceneNode
+---@field roleList Engine.SceneNode[]
+---@field initPos System.Numerics.Vector3
+---@field initScale System.Numerics.Vector3
+---@field initOrthographicSize number
+---@field initRoleY number
+---@field cameraTweenDuration number
+---@field offsetxRation integer
+---@field texPic2D Engine.Texture2D
+---@field tweenfoloat1 Tweening.Tween
+---@field tweenfoloat2 Tweening.Tween
+Vyr.UIModelTexLoader = {}
+---@param go Engine.SceneNode
+---@return Vyr.UIModelTexLoader
+function Vyr.UIModelTexLoader.Begin(go) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIModelTexLoader.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIModelTexLoader.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIModelTexLoader.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIModelTexLoader.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIModelTexLoader.ReferenceEquals(objA, objB) end
+function Vyr.UIModelTexLoader:SetModelShow() end
+---@param rootObj Engine.SceneNode
+---@param dragHorizontalToRotate boolean
+function Vyr.UIModelTexLoader:SetRotateObject(rootObj, dragHorizontalToRotate) end
+---@param rootObj Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function Vyr.UIModelTexLoader:SetRoleRotation(rootObj, x, y, z) end
+---@param rootObj Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function Vyr.UIModelTexLoader:SetRoleScale(rootObj, x, y, z) end
+---@param role Engine.SceneNode
+---@param offsetx number
+---@param offsety number
+---@param offsetz number
+---@param scale number
+---@return Engine.SceneNode
+function Vyr.UIModelTexLoader:CreateRoleSet(role, offsetx, offsety, offsetz, scale) end
+---@param role Engine.SceneNode
+---@return Engine.SceneNode
+function Vyr.UIModelTexLoader:CreateRoleSimple(role) end
+---@param role Engine.SceneNode
+---@param offsetx number
+---@param offsety number
+---@param offsetz number
+---@return Engine.SceneNode
+function Vyr.UIModelTexLoader:InitRole(role, offsetx, offsety, offsetz) end
+---@param size number
+function Vyr.UIModelTexLoader:Draw(size) end
+---@param size number
+function Vyr.UIModelTexLoader:DrawPicOnce(size) end
+---@param size number
+---@return System.Collections.IEnumerator
+function Vyr.UIModelTexLoader:RenderGoTexCRTime(size) end
+---@param x number
+function Vyr.UIModelTexLoader:SetCameraParm(x) end
+---@return number
+function Vyr.UIModelTexLoader:GetInsideMovePosX() end
+---@return number
+function Vyr.UIModelTexLoader:GetInsideMovePosY() end
+---@param show boolean
+function Vyr.UIModelTexLoader:ShowRole(show) end
+---@param camerasize number
+---@param offsety number
+---@param tween boolean
+function Vyr.UIModelTexLoader:ChangeModelCameraType(camerasize, offsety, tween) end
+---@param v number
+function Vyr.UIModelTexLoader:SetRoleY(v) end
+---@param v number
+function Vyr.UIModelTexLoader:SetCameraView(v) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIModelTexLoader:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIModelTexLoader:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIModelTexLoader:OnDrag(eventData) end
+function Vyr.UIModelTexLoader:ClearPreAvatar() end
+function Vyr.UIModelTexLoader:ClearCameraTexture() end
+function Vyr.UIModelTexLoader:DestroyAll() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIModelTexLoader:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIModelTexLoader:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIModelTexLoader:StopRoutine(body) end
+function Vyr.UIModelTexLoader:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIModelTexLoader:Equals(obj) end
+---@return integer
+function Vyr.UIModelTexLoader:GetHashCode() end
+---@return string
+function Vyr.UIModelTexLoader:ToString() end
+---@return System.Type
+function Vyr.UIModelTexLoader:GetType() end
 
 ---@class Vyr.UIScrollDragItem
 ---@field _rectTransform Engine.UI.LayoutRect
