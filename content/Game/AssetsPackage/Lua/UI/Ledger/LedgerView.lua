@@ -26,7 +26,8 @@ local RestFrames = 10
 local node = nil
 local trades, goods = nil, nil
 local jumped = false
-local watch = { trades = { at = 0, still = 0, moved = false }, goods = { at = 0, still = 0, moved = false } }
+local settling = 0
+local watch = {}
 
 local function tint(cell, index)
     local tag = UI.Get(cell.Node, 'Tag', Engine.UI.Image)
@@ -75,8 +76,7 @@ function LedgerView.Open()
         goods:MovePanelToItemIndex(0, 0)
     end)
     UI.OnClick(node, 'BottomBar/BackButton', LedgerView.Close)
-    watch.trades = { at = trades.scrollPosition, still = 0, moved = false }
-    watch.goods = { at = goods.ContainerTrans.AnchoredPosition.Y, still = 0, moved = false }
+    settling = RestFrames
     Utils.Log('ledger opened with ' .. trades.dataCount .. ' trades')
 end
 
@@ -96,6 +96,13 @@ end
 -- their content's offset. After the Jump button the line says so.
 function LedgerView.Update()
     if node == nil then return end
+    if settling > 0 then
+        -- The lists lay themselves out over their first frames: that is no movement.
+        settling = settling - 1
+        watch.trades = { at = trades.scrollPosition, still = 0, moved = false }
+        watch.goods = { at = goods.ContainerTrans.AnchoredPosition.Y, still = 0, moved = false }
+        return
+    end
     if cameToRest(watch.trades, trades.scrollPosition) then
         local first = math.max(0, math.ceil((watch.trades.at - TradeTop) / TradePitch))
         Utils.Log(string.format('ledger trades at rest%s at %.1f, first whole row trade %d',
