@@ -48,9 +48,11 @@ public sealed partial class ScriptErrorOverlay : Component
 
     public static void Show(string message, string trace)
     {
+        if (EngineObject.IsAlive(_open) && _open!._message.text == message) return;
         var overlay = EngineObject.IsAlive(_open) ? _open! : Create();
         _open = overlay;
         overlay._location.text = Locate(message);
+        EngineLog.Info($"Script error shown at {(overlay._location.text.Length == 0 ? "(no file)" : overlay._location.text)}");
         overlay._message.text = message;
         overlay._trace.text = string.Join('\n', trace.Split('\n').Where(l => l.Trim().Length > 0).Take(TraceLines));
     }
