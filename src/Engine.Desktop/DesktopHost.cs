@@ -63,18 +63,20 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Gl.Load();
         if (Gl.StencilBits() == 0) EngineLog.Warning("The window has no stencil buffer: picture masks will not clip");
         _renderer = new FrameRenderer();
-        GraphicsDevice.Current = _renderer.Device;
+        if (_attached != null) _attached.Graphics = _renderer.Device;
         _input = new DesktopInput();
         _audio = DesktopAudio.Open();
         return true;
     }
 
-    /// <summary>Makes this host draw the runtime's frames and feed it input.</summary>
+    /// <summary>Makes this host draw the runtime's frames, give it the window's graphics device and feed it input.</summary>
     public void Attach(EngineRuntime runtime)
     {
         if (ReferenceEquals(_attached, runtime)) return;
         _attached = runtime;
         runtime.Renderer = this;
+        runtime.Graphics = _renderer?.Device;
+        if (_options.ShowDebugLines) runtime.Service<Engine.Rendering.DebugLines>().Visible = true;
         AudioDevice.Use(runtime, _audio);
         runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
     }
@@ -121,7 +123,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     {
         if (!Raylib.IsWindowReady()) return;
         SavePlacement();
-        if (ReferenceEquals(GraphicsDevice.Current, _renderer?.Device)) GraphicsDevice.Current = null;
+        if (_attached != null && ReferenceEquals(_attached.Graphics, _renderer?.Device)) _attached.Graphics = null;
         _renderer?.Dispose();
         _renderer = null;
         _input?.Dispose();
@@ -215,9 +217,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private void UpdateScreen(EngineRuntime runtime)
     {
         _gameArea = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _app.MinAspect, _app.MaxAspect);
-        runtime.Screen.Width = _gameArea.Width;
-        runtime.Screen.Height = _gameArea.Height;
-        runtime.Screen.SafeArea = new Rect(0, 0, _gameArea.Width, _gameArea.Height);
+        runtime.Screen.SetWindow(_gameArea.Width, _gameArea.Height, _options.SimulatedNotch);
     }
 
     private static void TrackFocus(EngineRuntime runtime)

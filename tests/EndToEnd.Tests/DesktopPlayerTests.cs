@@ -12,12 +12,12 @@ public sealed class DesktopPlayerTests(BuiltGame game) : IClassFixture<BuiltGame
 {
     private const string NoticeButton = "360,518";
     private const string Entered = "[Game] entered the game as traveller";
-    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+    private readonly FaultServer _server = new(game.ServerRoot);
 
     public void Dispose() => _server.Dispose();
 
     private string[] Args(params string[] extra) =>
-        [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
+        [.. new[] { "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
             "--tap-after", "that need download", NoticeButton, "--type-after", "sign-in box open", "traveller\\tlantern123\\n" }, .. extra];
 
     [Theory]

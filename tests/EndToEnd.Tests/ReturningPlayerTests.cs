@@ -7,13 +7,13 @@ public sealed class ReturningPlayerTests(BuiltGame game) : IClassFixture<BuiltGa
     private const string Entered = "[Game] entered the game as traveller";
     private const string SignInBox = "Desktop channel: sign-in box open";
 
-    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+    private readonly FaultServer _server = new(game.ServerRoot);
 
     public void Dispose() => _server.Dispose();
 
     private ClientRun Run(string data, string name, params string[] extra) =>
         ClientRun.Start(data, Path.Combine(game.Work, name + ".png"),
-            [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "4000",
+            [.. new[] { "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "4000",
                 "--tap-after", "that need download", NoticeButton, "--quit-after", Entered, "30" }, .. extra]);
 
     [Fact]

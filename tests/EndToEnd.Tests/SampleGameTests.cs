@@ -216,8 +216,8 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             ChannelSdk.ChannelSdkInstance.Replace(new ChannelSdk.Desktop.DesktopChannelSdk(channel ?? new()));
             Runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
             EngineLog.Subscribe(Capture);
-            Server = new FaultyPatchServer(game.ServerRoot);
-            YooAssetConfig.HostServerIP = Server.BaseUrl;
+            Server = new FaultServer(game.ServerRoot);
+            YooAssetConfig.HostServerIP = Server.BaseAddress;
             YooAssetConfig.TrustedPublicKey = File.ReadAllText(game.KeyFile);
             YooAssetConfig.BuildinRoot = game.BuildinFolder;
             Assert.True(Runtime.Scenes.LoadSceneImmediate("LaunchScene"));
@@ -225,7 +225,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
 
         public EngineRuntime Runtime { get; }
 
-        public FaultyPatchServer Server { get; }
+        public FaultServer Server { get; }
 
         public List<string> Lines
         {
@@ -330,8 +330,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             Runtime.NotifyQuit();
             EngineLog.Unsubscribe(Capture);
             Runtime.Dispose();
-            // What a process exit would end: the companion framework and the timers.
-            Boot.ClearAll();
+            // What a process exit would end besides the runtime: the timers.
             Vyr.Scheduler.RemoveAll();
             Server.Dispose();
             ChannelSdk.ChannelSdkInstance.Replace(null);

@@ -5,11 +5,11 @@ using Packages.Bundles;
 using Packages.Services;
 using Packages.Manifests;
 using Packages.Tests.Support;
-using Tests.Shared;
 
 namespace Packages.Tests;
 
 /// <summary>Damaged bundles and manifests give their format error, never another exception, a hang or a leak.</summary>
+[Collection(WholeProcess.Name)]
 public sealed class FileFuzzTests : PackageTest
 {
     private static readonly byte[] Bundle = BundleWriter.Write(

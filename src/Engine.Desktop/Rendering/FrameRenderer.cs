@@ -8,7 +8,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: brings canvas draw lists and textures up to date, clears the window, draws each enabled
-/// camera by depth, then the overlay canvases over everything. With no camera at all, the boxes are drawn
+/// camera by depth, then the overlay canvases over everything. With no camera at all, the world renderers are drawn
 /// over the window at the reference resolution, scaled to fit.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
@@ -16,7 +16,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly ShaderLibrary _shaders = new();
     private readonly GpuTextures _textures = new();
     private readonly CanvasRenderer _canvases = new();
-    private readonly BoxSceneRenderer _boxes = new();
+    private readonly WorldSceneRenderer _world = new();
+    private readonly MeshSceneRenderer _meshes = new();
     private readonly CameraRenderer _cameras = new();
     private readonly DrawState _state;
 
@@ -54,11 +55,12 @@ public sealed class FrameRenderer : IDisposable
         Stats.CanvasUploadTime = Stopwatch.GetElapsedTime(start);
         Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
         Stats.CanvasPatches = _canvases.Composer.Patches;
-        _boxes.Collect(runtime);
+        _world.Collect(runtime);
+        _meshes.Collect(runtime);
         _state.BindTarget(0, 0, 0, width, height);
         _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
         var cameras = Camera.AllCameras;
-        if (cameras.Count == 0) _boxes.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
+        if (cameras.Count == 0) _world.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
         _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -68,7 +70,8 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _canvases.Dispose();
-        _boxes.Dispose();
+        _world.Dispose();
+        _meshes.Dispose();
         _cameras.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -77,7 +80,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawCamera(Camera camera, int width, int height)
     {
         if (!camera.IsActiveAndEnabled) return;
-        try { _cameras.Draw(_state, camera, _boxes, _canvases, width, height); }
+        try { _cameras.Draw(_state, camera, _world, _meshes, _canvases, width, height); }
         catch (Exception e)
         {
             RenderLog.Once("camera " + camera.InstanceId, e, $"camera {camera.Node.Name}");

@@ -17,10 +17,19 @@ public static class ScriptApi
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
         typeof(AssetBundles.BundleDownloadHandler), typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr), typeof(VideoCtrl), typeof(UIMainBgCtrl),
+        typeof(Vyr.UIModelTexLoader), typeof(CameraEffect), typeof(MapCtrl), typeof(TrackPosition3D), typeof(TrackPositionFloating),
+        typeof(TrackPositionFloatingPos), typeof(TrackPositionHp),
         typeof(Vyr.UIScroller), typeof(Vyr.UITableView), typeof(Vyr.UITableViewCell), typeof(Vyr.UICurveTableView), typeof(Vyr.UISubGroup),
         typeof(Vyr.UIFixTableView), typeof(Vyr.UIFixTableViewCell), typeof(Vyr.UISuperGrid), typeof(Vyr.UISuperGridCell),
         typeof(Vyr.ListItemArrangeType), typeof(Vyr.ItemIndexData), typeof(Vyr.GridViewLayoutParam),
         typeof(Vyr.UIAnim), typeof(Vyr.UIAnimComp), typeof(Vyr.UIFadeInOut), typeof(FadeInOut),
+        typeof(Vyr.UIState), typeof(DoTweenUtil), typeof(DoTweenComponent),
+        typeof(VyrEventListener), typeof(UIPointerClick), typeof(UIPointerDoubleClick), typeof(UIPointerDownUp), typeof(UIPointerLongPress),
+        typeof(Vyr.UILong), typeof(LongPressButton), typeof(UIPointerEvent),
+        typeof(Vyr.UIEdgeSet), typeof(Vyr.UIEdgeTurnSet), typeof(Vyr.UIComponentCollection), typeof(UIMapImg), typeof(UIResolutionCtrl),
+        typeof(UITalentScale), typeof(VisibleEvent), typeof(UIScriptUtil), typeof(UIScriptUtil.AlignType),
+        typeof(Vyr.UIScrollDragItem), typeof(ScrollText), typeof(Vyr.UITabGroup), typeof(Vyr.UITabButton),
+        typeof(SpineCtrl), typeof(SpineEffect), typeof(SpineProjectileCtrl), typeof(SpineHelper), typeof(Vyr.UISpine),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -28,7 +37,8 @@ public static class ScriptApi
         typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Color32), typeof(Rect), typeof(Ray),
         typeof(EngineObject), typeof(SceneNode), typeof(Component), typeof(NodeTransform), typeof(LayoutRect), typeof(Renderer),
         typeof(SpriteRenderer), typeof(Sprite), typeof(SpriteAtlas), typeof(Texture), typeof(Texture2D), typeof(RenderTexture),
-        typeof(Material), typeof(Shader), typeof(Camera), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(VideoPlayer), typeof(VideoClip), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
+        typeof(Material), typeof(Shader), typeof(Camera), typeof(Mesh), typeof(MeshRenderer), typeof(SkinnedMeshRenderer), typeof(Light), typeof(LightType),
+        typeof(Model), typeof(ModelAnimation), typeof(LayerMask), typeof(RenderSettings), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(VideoPlayer), typeof(VideoClip), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
         typeof(EngineRuntime), typeof(InputState), typeof(Touch), typeof(TouchPhase), typeof(KeyCode), typeof(BuiltinResources),
         typeof(WaitSeconds), typeof(WaitRealSeconds), typeof(WaitEndOfFrame), typeof(WaitPhysicsStep), typeof(AsyncOperation),
         typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup), typeof(RenderMode), typeof(Graphic), typeof(MaskableGraphic),
@@ -41,6 +51,8 @@ public static class ScriptApi
         typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
         typeof(Tweening.Sequence), typeof(Tweening.TweenSettings), typeof(Tweening.TweenControls), typeof(Tweening.Ease),
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
+        typeof(Skeletal.SkeletonRenderer), typeof(Skeletal.SkeletonGraphic), typeof(Skeletal.SkeletonDataAsset), typeof(Skeletal.AtlasAsset),
+        typeof(Skeletal.AnimationState), typeof(Skeletal.TrackEntry), typeof(Skeletal.Skeleton), typeof(Skeletal.SkeletonCustomMaterials),
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
 

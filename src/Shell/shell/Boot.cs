@@ -48,13 +48,11 @@ public sealed class Boot : Component
         XLuaManager.Instance.Restart();
     }
 
-    /// <summary>Destroys the asset system, the singleton system and the event bus, in that order.</summary>
-    public static void ClearAll()
-    {
-        AssetSystem.Destroy();
-        SingletonSystem.Destroy();
-        EventBus.Destroy();
-    }
+    /// <summary>
+    /// Resets the runtime's services, the last started first: the asset system, then the singleton system,
+    /// then the event bus, as start-up starts them the other way round.
+    /// </summary>
+    public static void ClearAll() => EngineRuntime.Current.ResetServices();
 
     /// <summary>Writes the default client configuration to "ClientConfig.json" in the streaming assets (a development aid).</summary>
     public void SaveClientConfigData()

@@ -4,6 +4,7 @@ using Engine;
 namespace Engine.Tests.Video;
 
 /// <summary>A real clip made by ffmpeg, decoded by the real program, stepped through frames without a window.</summary>
+[Collection(WholeProcess.Name)]
 public sealed class VideoPlayerTests : RuntimeFixture
 {
     private readonly SoundRecorder _sound = new();
