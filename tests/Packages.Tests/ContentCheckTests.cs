@@ -20,7 +20,6 @@ public sealed class ContentCheckTests : PackageTest
     [InlineData("UI/Prefabs/Screen.json", "KEY colour", "AssetsPackage/UI/Prefabs/Screen.json: Template 'Screen' at 'Screen': LayoutRect has no authored member 'colour'")]
     [InlineData("UI/Prefabs/Screen.json", "TYPE", "unknown component type 'NoSuchWidget'")]
     [InlineData("UI/Prefabs/Screen.json", "ASSET", "AssetsPackage/UI/Prefabs/Screen.json: references the asset 'Assets/AssetsPackage/Textures/missing.png'")]
-    [InlineData("UI/Prefabs/Screen.json", "{ \"name\": \"Screen\",\n \"children\": [ }", "AssetsPackage/UI/Prefabs/Screen.json:2: invalid JSON")]
     public void A_fault_fails_the_build_naming_its_place(string path, string text, string expected)
     {
         var content = NewContent();
@@ -46,6 +45,7 @@ public sealed class ContentCheckTests : PackageTest
         var content = NewContent();
         content.Write("UI/Prefabs/Screen.json", Screen);
         content.Write("Lua/UI/Fine.lua", "local M = {}\nfunction M.Go() return 1 end\nreturn M");
+        content.Write("Config/notes.json", "not JSON at all: a data file of the game's own");
 
         NewBuild(content).Run();
     }

@@ -49,15 +49,15 @@ public static class ContentChecks
         if (LuaSyntax.Check(File.ReadAllBytes(path), relative) is { } error) faults.Add(error);
     }
 
+    /// <summary>A JSON object with "components", "children" or "roots" is a template; other JSON is the game's data.</summary>
     private static void CheckTemplate(string path, string relative, LocationTable? locations, List<string> faults)
     {
         var text = File.ReadAllText(path);
         JsonNode? root;
         try { root = JsonNode.Parse(text, documentOptions: Json); }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            faults.Add($"{relative}:{e.LineNumber + 1}: invalid JSON: {e.Message}");
-            return;
+            return; // a data file of the game's own, not a template
         }
         if (root is not JsonObject obj || !(obj.ContainsKey("components") || obj.ContainsKey("children") || obj.ContainsKey("roots"))) return;
         try { ObjectTemplate.Parse(text, Path.GetFileNameWithoutExtension(path)); }
