@@ -48,9 +48,9 @@ public sealed class StageScreenTests(BuiltGame game) : IClassFixture<BuiltGame>,
         Assert.True(log.WaitFor(VideoPlaying, TimeSpan.FromSeconds(120)), log.ToString());
         Assert.True(WaitForFrames(steady, SteadyFrames), "the steady frames were not written\n" + log);
         double loudness = sound.Listen(TimeSpan.FromSeconds(1.5));
-        var window = GameWindow.Find(display.Name, client.Id);
-        window.Drag((100, 900), (340, 900));
-        window.Click(138, 80);
+        var pointer = XPointer.ForWindowOf(display.Name, client.Id);
+        pointer.Fling((100, 900), (340, 900), steps: 20);
+        pointer.Tap((138, 80));
         Assert.True(client.WaitForExit(120_000), "the client did not quit\n" + log);
         log.Flush();
 
