@@ -6,6 +6,8 @@ namespace Lua.Export;
 /// <summary>The overloads of one name; picks the best fit for the arguments of each call.</summary>
 internal sealed class MethodGroup : LuaCallable
 {
+    private Invoker? _single;
+
     public MethodGroup(string name, Overload[] overloads)
     {
         Name = name;
@@ -17,7 +19,8 @@ internal sealed class MethodGroup : LuaCallable
 
     public override int Invoke(LuaRuntime runtime, IntPtr L)
     {
-        if (Overloads.Length == 1) return Overloads[0].Invoke(runtime, L);
+        if (_single != null) return _single(runtime, L);
+        if (Overloads.Length == 1) return (_single = Overloads[0].Invoker)(runtime, L);
         int top = lua_gettop(L);
         Overload? best = null;
         int bestScore = -1;

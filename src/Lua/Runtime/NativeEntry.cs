@@ -19,8 +19,7 @@ internal static unsafe class NativeEntry
     {
         try
         {
-            var callable = CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
-            return callable.Invoke(LuaRuntime.Of(L), L);
+            return Dispatch(L);
         }
         catch (Exception e)
         {
@@ -34,16 +33,26 @@ internal static unsafe class NativeEntry
     {
         try
         {
-            lua_pushvalue(L, 2);
-            if (lua_rawget(L, lua_upvalueindex(2)) != LUA_TNIL) return 1;
-            lua_settop(L, -2);
-            var callable = CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
-            return callable.Invoke(LuaRuntime.Of(L), L);
+            return IndexOrDispatch(L);
         }
         catch (Exception e)
         {
             return PushFailure(L, e);
         }
+    }
+
+    // Kept out of the entries' try blocks: the JIT inlines native calls only outside them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Dispatch(IntPtr L) =>
+        CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null)).Invoke(LuaRuntime.Of(L), L);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int IndexOrDispatch(IntPtr L)
+    {
+        lua_pushvalue(L, 2);
+        if (lua_rawget(L, lua_upvalueindex(2)) != LUA_TNIL) return 1;
+        lua_settop(L, -2);
+        return Dispatch(L);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

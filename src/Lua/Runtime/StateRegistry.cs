@@ -31,6 +31,7 @@ internal static unsafe class StateRegistry
         lock (Gate) _runtimes[index] = null;
     }
 
-    public static LuaRuntime Get(IntPtr L) =>
-        _runtimes[*(long*)lua_getextraspace(L)] ?? throw new ObjectDisposedException(nameof(LuaRuntime));
+    public static LuaRuntime Get(IntPtr L) => _runtimes[*(long*)lua_getextraspace(L)] ?? Disposed();
+
+    private static LuaRuntime Disposed() => throw new ObjectDisposedException(nameof(LuaRuntime));
 }
