@@ -6,8 +6,6 @@ namespace Lua.Export;
 /// <summary>The overloads of one name; picks the best fit for the arguments of each call.</summary>
 internal sealed class MethodGroup : LuaCallable
 {
-    private Invoker? _single;
-
     public MethodGroup(string name, Overload[] overloads)
     {
         Name = name;
@@ -19,8 +17,7 @@ internal sealed class MethodGroup : LuaCallable
 
     public override int Invoke(LuaRuntime runtime, IntPtr L)
     {
-        if (_single != null) return _single(runtime, L);
-        if (Overloads.Length == 1) return (_single = Overloads[0].Invoker)(runtime, L);
+        if (Overloads.Length == 1) return (Body = Overloads[0].Invoker)(runtime, L);
         int top = lua_gettop(L);
         Overload? best = null;
         int bestScore = -1;

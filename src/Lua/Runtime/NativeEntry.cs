@@ -63,7 +63,7 @@ internal static unsafe class NativeEntry
     // Kept out of the entries' try blocks: the JIT inlines native calls only outside them.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Dispatch(IntPtr L) =>
-        CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null)).Invoke(LuaRuntime.Of(L), L);
+        CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null)).Body(LuaRuntime.Of(L), L);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int IndexOrDispatch(IntPtr L)
