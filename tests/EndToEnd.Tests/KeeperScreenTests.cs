@@ -1,3 +1,4 @@
+using TestSupport;
 using Raylib_cs;
 
 namespace EndToEnd.Tests;
@@ -6,6 +7,8 @@ namespace EndToEnd.Tests;
 /// The sample game's skeletal character in a real window: opened from the main screen, idling, then a queue
 /// (wave, then jump) and a hit flash played by taps, checked in the log and on the screenshot's pixels.
 /// </summary>
+/// <remarks>Reads frames at chosen moments, so it runs alone, after the parallel tests.</remarks>
+[Collection(WholeProcess.Name)]
 public sealed class KeeperScreenTests(BuiltGame game) : IClassFixture<BuiltGame>, IDisposable
 {
     private const string KeeperButton = "304,80";

@@ -19,6 +19,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly GpuTextures _textures = new();
     private readonly CanvasRenderer _canvases = new();
     private readonly WorldSceneRenderer _world = new();
+    private readonly MeshSceneRenderer _meshes = new();
     private readonly CameraRenderer _cameras = new();
     private readonly FrameSnapshot _snapshot = new();
     private readonly DrawState _state;
@@ -65,6 +66,7 @@ public sealed class FrameRenderer : IDisposable
         Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
         Stats.CanvasPatches = _canvases.Composer.Patches;
         _world.Collect(runtime);
+        _meshes.Collect(runtime);
         return Differs(runtime, clearColor, area);
     }
 
@@ -90,6 +92,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _canvases.Dispose();
         _world.Dispose();
+        _meshes.Dispose();
         _cameras.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -109,6 +112,7 @@ public sealed class FrameRenderer : IDisposable
         _snapshot.AddCameras(Camera.AllCameras);
         _snapshot.AddCanvases(_canvases.Composer.Frame, runtime.Screen);
         _world.AddTo(_snapshot);
+        if (!_meshes.IsEmpty || runtime.Service<DebugLines>() is { Visible: true, Lines.Count: > 0 }) _snapshot.AddChanging();
         return _snapshot.End();
     }
 
@@ -131,7 +135,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawCamera(Camera camera, int width, int height)
     {
         if (!camera.IsActiveAndEnabled) return;
-        try { _cameras.Draw(_state, camera, _world, _canvases, width, height); }
+        try { _cameras.Draw(_state, camera, _world, _meshes, _canvases, width, height); }
         catch (Exception e)
         {
             RenderLog.Once("camera " + camera.InstanceId, e, $"camera {camera.Node.Name}");

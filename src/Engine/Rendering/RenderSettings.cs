@@ -7,7 +7,10 @@ public static class RenderSettings
 
     private sealed class Values : IRuntimeService
     {
+        public static readonly Color DefaultAmbient = new(0.35f, 0.35f, 0.4f);
+
         public Material? Skybox;
+        public Color Ambient = DefaultAmbient;
 
         public void Attach(EngineRuntime runtime) { }
     }
@@ -21,4 +24,11 @@ public static class RenderSettings
 
     /// <summary>The texture the sky shows; null when there is no sky to draw.</summary>
     public static Texture? SkyTexture => skybox?.GetTexture(FrontTexId);
+
+    /// <summary>The light every mesh receives from all sides, added to its lights.</summary>
+    public static Color ambientLight
+    {
+        get => EngineRuntime.CurrentOrNull?.ExistingService<Values>()?.Ambient ?? Values.DefaultAmbient;
+        set => EngineRuntime.Current.Service<Values>().Ambient = value;
+    }
 }

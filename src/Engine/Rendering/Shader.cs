@@ -10,6 +10,8 @@ public sealed class Shader : IAsset
 {
     public const string UIDefault = "UI/Default";
     public const string UIDefaultGray = "UI/DefaultGray";
+    /// <summary>The default UI look, added onto what is below it (glows, highlights).</summary>
+    public const string UIAdditive = "UI/Additive";
     public const string TextOutline = "TextEffect/Text2DOutline";
     public const string SpritesDefault = "Sprites/Default";
     public const string UnlitTexture = "Unlit/Texture";
@@ -24,7 +26,7 @@ public sealed class Shader : IAsset
 
     static Shader()
     {
-        foreach (var name in new[] { UIDefault, UIDefaultGray, TextOutline, SpritesDefault, UnlitTexture, Skybox, TintFlash })
+        foreach (var name in new[] { UIDefault, UIDefaultGray, UIAdditive, TextOutline, SpritesDefault, UnlitTexture, Skybox, TintFlash })
             Register(name, name == Skybox ? 1000 : 3000);
     }
 

@@ -9,7 +9,7 @@ namespace AssetBundles;
 
 /// <summary>
 /// How package bytes become the engine's assets: object templates, materials, animation clips and animator
-/// controllers from JSON, audio clips from WAV, OGG or MP3, video clips from MP4 or WebM, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
+/// controllers from JSON, audio clips from WAV, OGG or MP3, video clips from MP4 or WebM, 3D models from glTF/GLB or OBJ (the files they refer to beside them), textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
 /// atlases from JSON naming their texture: {"texture": "location", "sprites": {...}}, skeletal atlases from their
 /// text (pictures beside it) and skeleton data from JSON naming its atlas: {"skeleton": {"atlas": "x.atlas.txt"}}
 /// (beside it, or a full location). Text assets and raw bytes are the package's own.
@@ -31,9 +31,15 @@ public static class AssetKinds
         AssetDecoders.Register(bytes => VideoClip.FromBytes(bytes.Data, Name(bytes)));
         AssetDecoders.Register(bytes => DecodeController(bytes, loadReference));
         AssetDecoders.Register<RuntimeAnimatorController>(bytes => DecodeController(bytes, loadReference));
+        AssetDecoders.Register(bytes => DecodeModel(bytes, loadReference));
         AssetDecoders.Register(bytes => DecodeSkeletalAtlas(bytes, loadReference));
         AssetDecoders.Register(bytes => DecodeSkeleton(bytes, loadReference));
     }
+
+    /// <exception cref="ModelFormatException">The file is not a model the engine can draw.</exception>
+    private static Model DecodeModel(AssetBytes bytes, Func<string, Type, object?> loadReference) =>
+        Model.FromBytes(bytes.Data, Name(bytes), Path.GetExtension(bytes.AssetPath),
+            file => loadReference(Beside(bytes.AssetPath, file), typeof(byte[])) as byte[]);
 
     /// <exception cref="SkeletalLoadException">Bad text or a picture that does not load.</exception>
     private static AtlasAsset DecodeSkeletalAtlas(AssetBytes bytes, Func<string, Type, object?> loadReference) =>

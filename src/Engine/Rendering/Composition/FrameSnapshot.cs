@@ -7,8 +7,8 @@ namespace Engine.Rendering.Composition;
 /// What a frame shows, kept as plain values (versions, settings, identities) so that the next frame can tell
 /// whether it would draw the same picture: the cameras and their settings, the sky, each canvas draw list with
 /// its placement and the materials and textures of its draw calls, the world renderers, and whatever else the
-/// backend adds (the window's area, its clear colour). A glyph page with pixels not yet uploaded, and a renderer
-/// that writes its own mesh each frame, always count as a change.
+/// backend adds (the window's area, its clear colour). A glyph page with pixels not yet uploaded, and whatever is
+/// posed or skinned anew each frame (renderers that write their own meshes, 3D meshes), always count as a change.
 /// </summary>
 public sealed class FrameSnapshot
 {
@@ -82,6 +82,9 @@ public sealed class FrameSnapshot
         Add(value.Y);
     }
 
+    /// <summary>Something drawn this frame that the snapshot cannot follow (posed or skinned every frame): the frame counts as a change.</summary>
+    public void AddChanging() => _unsettled = true;
+
     /// <summary>Adds an identity: the same values on different objects are not the same picture.</summary>
     public void AddIdentity(object? reference)
     {
@@ -102,7 +105,7 @@ public sealed class FrameSnapshot
     public void Add(Renderer renderer)
     {
         if (renderer is BoxRenderer box) Add(box);
-        else _unsettled = true;
+        else AddChanging();
     }
 
     private void Add(BoxRenderer box)

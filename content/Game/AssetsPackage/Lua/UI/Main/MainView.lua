@@ -10,6 +10,7 @@ local MessageBox = require('UI.Common.MessageBox')
 local Toast = require('UI.Common.Toast')
 local LedgerView = require('UI.Ledger.LedgerView')
 local KeeperView = require('UI.Keeper.KeeperView')
+local StageView = require('UI.Stage.StageView')
 
 local MainView = {}
 
@@ -60,6 +61,7 @@ function MainView.Open()
     UI.OnClick(node, 'BottomBar/ShopButton', openShop)
     UI.OnClick(node, 'BottomBar/LedgerButton', LedgerView.Open)
     UI.OnClick(node, 'BottomBar/KeeperButton', KeeperView.Open)
+    UI.OnClick(node, 'StageButton', StageView.Open)
     UI.OnClick(node, 'BottomBar/LanguageButton', Utils.ToggleLanguage)
     UI.OnClick(node, 'BottomBar/LogoutButton', askLogout)
     UI.OnClick(node, 'BottomBar/ExitButton', App.AppUtils.QuitApplication)
