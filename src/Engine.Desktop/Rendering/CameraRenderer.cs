@@ -63,7 +63,7 @@ internal sealed class CameraRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 var sky = RenderSettings.skybox;
-                var front = RenderSettings.SkyTexture;
+                var front = SkyRenderer.FrontTexture(sky);
                 state.Clear(viewport, wholeTarget, camera.backgroundColor);
                 if (sky != null && front != null) _sky.Draw(state, sky, front);
                 break;

@@ -110,6 +110,7 @@ public sealed class FrameRenderer : IDisposable
         _snapshot.Add(Raylib.GetRenderHeight());
         _snapshot.Add(clearColor);
         _snapshot.AddCameras(Camera.AllCameras);
+        _snapshot.Add(SkyRenderer.FrontTexture(RenderSettings.skybox));
         _snapshot.AddCanvases(_canvases.Composer.Frame, runtime.Screen);
         _world.AddTo(_snapshot);
         if (!_meshes.IsEmpty || runtime.Service<DebugLines>() is { Visible: true, Lines.Count: > 0 }) _snapshot.AddChanging();

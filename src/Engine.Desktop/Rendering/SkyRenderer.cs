@@ -6,8 +6,13 @@ namespace Engine.Desktop.Rendering;
 /// <summary>Fills a camera's viewport with the sky material's front texture.</summary>
 internal sealed class SkyRenderer : IDisposable
 {
+    private static readonly int FrontTexId = Shader.PropertyToID("_FrontTex");
+
     private readonly MeshBuffer _quad = new();
     private bool _uploaded;
+
+    /// <summary>The texture the sky shows; null when there is no sky to draw.</summary>
+    public static Texture? FrontTexture(Material? sky) => sky?.GetTexture(FrontTexId);
 
     public void Draw(DrawState state, Material sky, Texture front)
     {

@@ -3,8 +3,6 @@ namespace Engine;
 /// <summary>Drawing settings shared by every camera of the current runtime.</summary>
 public static class RenderSettings
 {
-    private static readonly int FrontTexId = Shader.PropertyToID("_FrontTex");
-
     private sealed class Values : IRuntimeService
     {
         public static readonly Color DefaultAmbient = new(0.35f, 0.35f, 0.4f);
@@ -21,9 +19,6 @@ public static class RenderSettings
         get => EngineRuntime.CurrentOrNull?.ExistingService<Values>()?.Skybox;
         set => EngineRuntime.Current.Service<Values>().Skybox = value;
     }
-
-    /// <summary>The texture the sky shows; null when there is no sky to draw.</summary>
-    public static Texture? SkyTexture => skybox?.GetTexture(FrontTexId);
 
     /// <summary>The light every mesh receives from all sides, added to its lights.</summary>
     public static Color ambientLight

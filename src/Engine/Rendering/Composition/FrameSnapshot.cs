@@ -92,13 +92,12 @@ public sealed class FrameSnapshot
         _references[_referenceCount++] = reference;
     }
 
-    /// <summary>The enabled cameras in drawing order, with everything that decides what and where they draw.</summary>
+    /// <summary>The enabled cameras in drawing order, with everything that decides what and where they draw, and the sky's material.</summary>
     public void AddCameras(IReadOnlyList<Camera> cameras)
     {
         Add(cameras.Count);
         for (int i = 0; i < cameras.Count; i++) Add(cameras[i]);
         Add(RenderSettings.skybox);
-        Add(RenderSettings.SkyTexture);
     }
 
     /// <summary>A world renderer: a box as it is placed and coloured; one that writes its own mesh each frame always counts as a change.</summary>
@@ -176,7 +175,8 @@ public sealed class FrameSnapshot
         Add(material.Version);
     }
 
-    private void Add(Texture? texture)
+    /// <summary>A texture as its pixels and sampling are now.</summary>
+    public void Add(Texture? texture)
     {
         AddIdentity(texture);
         if (texture == null) return;
