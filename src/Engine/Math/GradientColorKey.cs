@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A colour of a <see cref="Gradient"/> at a time in 0..1.</summary>
+public record struct GradientColorKey(Color color, float time);
