@@ -17,6 +17,7 @@ public sealed class Shader : IAsset
 
     private static readonly ConcurrentDictionary<string, Shader> Known = new();
     private static readonly ConcurrentDictionary<string, int> PropertyIds = new();
+
     private static int _nextPropertyId;
 
     static Shader()
