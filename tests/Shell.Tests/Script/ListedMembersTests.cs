@@ -93,7 +93,7 @@ public sealed class ListedMembersTests : IDisposable
         ("Vyr.UIRichText", "rw text maxWidth customRenderQueue pivot align verticalSpacing padding CustomMaterial styles cacheRectTransform contentRectTransform"),
         ("Vyr.UIRichText", "r rectTransform"),
         ("Vyr.UIRichText", "srw layerName"),
-        ("Vyr.UIRichText", "- Refresh TEMPLATE_PATH FONT_PATH BR DEFAULT dicStyles m_defaultText lineValues lineStart dicStyleClick m_IsFunctionMode m_FunctionList m_LastFunctionList funcationInitStyles GetStringNoHtml GetCurrTag"),
+        ("Vyr.UIRichText", "- Refresh TEMPLATE_PATH FONT_PATH BR DEFAULT dicStyles m_defaultText lineValues lineStart dicStyleClick m_IsFunctionMode m_FunctionList m_LastFunctionList funcationInitStyles GetStringNoHtml ParseLine"),
         ("Vyr.UIRichText+ClickListener", "rw onClick onDown"),
         ("Vyr.UIRichText+ClickListener", "s Get"),
         ("Vyr.UIRichText+Style", "- styleName uiObject type content isCommonStyle used Get Rest"),

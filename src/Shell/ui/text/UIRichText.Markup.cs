@@ -41,44 +41,62 @@ public sealed partial class UIRichText
         return false;
     }
 
-    /// <summary>
-    /// The first run of invisible characters of <paramref name="param"/> from <paramref name="checkIndex"/> (an
-    /// opening tag) and the next run of invisible characters followed by a visible one (its closing tag);
-    /// <paramref name="endIndex"/> is where the closing run's visible follower stands (0 when not found).
-    /// </summary>
-    public static string?[] GetCurrTag(string param, int checkIndex, out int startIndex, out int endIndex)
+    /// <summary>Marks the characters inside angle-bracket tags: the text graphic draws them as styles, not glyphs.</summary>
+    internal static void MarkTags(string t, List<bool> tags)
     {
-        startIndex = endIndex = 0;
-        var tags = new string?[2];
-        if (string.IsNullOrEmpty(param) || checkIndex < 0 || checkIndex >= param.Length) return tags;
-        var u = param.AsSpan(checkIndex);
-        var v = GetStringNoHtml(param[checkIndex..]);
-        var acc = new StringBuilder();
-        int m = 0, a = 0;
-        for (int q = 0; q < u.Length; q++)
+        tags.Clear();
+        for (int i = 0; i < t.Length; i++) tags.Add(false);
+        for (int i = 0; i < t.Length; i++)
         {
-            if (m < v.Length && u[q] == v[m])
-            {
-                if (a + m != q)
-                {
-                    if (tags[0] != null)
-                    {
-                        tags[1] = acc.ToString();
-                        endIndex = checkIndex + q;
-                        return tags;
-                    }
-                    tags[0] = acc.ToString();
-                    a = q - m;
-                    acc.Clear();
-                }
-                m++;
-                continue;
-            }
-            acc.Append(u[q]);
-            startIndex = checkIndex + q;
+            if (t[i] != '<' || t.IndexOf('>', i + 1) is not (var close and > 0)) continue;
+            for (int k = i; k <= close; k++) tags[k] = true;
+            i = close;
         }
-        return tags;
     }
+
+    /// <summary>
+    /// The next pair of tag runs from <paramref name="from"/> on: an opening run (consecutive tags) and the next
+    /// run of tags after some visible text, its closing run (which may end the text). False when there is none.
+    /// </summary>
+    internal static bool FindTagPair(string t, List<bool> tags, int from, out TagPair pair)
+    {
+        pair = default;
+        int openStart = NextTag(tags, from);
+        if (openStart < 0) return false;
+        int openEnd = RunEnd(tags, openStart);
+        int k = openEnd + 1;
+        while (k < t.Length && !tags[k]) k++;
+        if (k >= t.Length || k == openEnd + 1) return false;
+        int closeEnd = RunEnd(tags, k);
+        pair = new TagPair(openStart, openEnd, k, closeEnd, TagsOf(t, tags, openStart, openEnd), TagsOf(t, tags, k, closeEnd));
+        return true;
+    }
+
+    private static int NextTag(List<bool> tags, int from)
+    {
+        for (int i = Math.Max(0, from); i < tags.Count; i++)
+            if (tags[i]) return i;
+        return -1;
+    }
+
+    /// <summary>The end of a run of consecutive tags.</summary>
+    private static int RunEnd(List<bool> tags, int start)
+    {
+        int end = start;
+        while (end + 1 < tags.Count && tags[end + 1]) end++;
+        return end;
+    }
+
+    private static string TagsOf(string t, List<bool> tags, int start, int end)
+    {
+        var text = new StringBuilder();
+        for (int i = start; i <= end; i++)
+            if (tags[i]) text.Append(t[i]);
+        return text.ToString();
+    }
+
+    /// <summary>An opening run of tags [OpenStart, OpenEnd] and its closing run [CloseStart, CloseEnd].</summary>
+    internal readonly record struct TagPair(int OpenStart, int OpenEnd, int CloseStart, int CloseEnd, string Open, string Close);
 
     /// <summary>
     /// Reads one line of markup into (style, text) runs. <paramref name="hasStyle"/> says whether a tag's style

@@ -45,6 +45,7 @@ public sealed partial class UIRichText : Component
 
     private readonly List<(string Style, string Text)> _runs = new();
     private readonly StringBuilder _elementText = new();
+    private readonly List<bool> _tags = new();
     private readonly List<SceneNode> _children = new();
     private LayoutRect? _hiddenCache;
 
@@ -196,13 +197,15 @@ public sealed partial class UIRichText : Component
         return result;
     }
 
-    /// <summary>The visible characters' total advance in a style's font (what wrapping measures), for tools and tests.</summary>
+    /// <summary>The total advance of a text's characters outside tags in a style's font (what wrapping measures).</summary>
     public float MeasureVisible(string styleName, string value)
     {
         if (dicStyles == null) InitStyle();
-        if (!dicStyles!.TryGetValue(styleName, out var style)) return 0;
+        if (!dicStyles!.TryGetValue(styleName, out var style) || string.IsNullOrEmpty(value)) return 0;
+        MarkTags(value, _tags);
         float width = 0;
-        foreach (char c in GetStringNoHtml(value)) width += CharWidth(style, c);
+        for (int i = 0; i < value.Length; i++)
+            if (!_tags[i]) width += CharWidth(style, value[i]);
         return width;
     }
 
@@ -354,31 +357,36 @@ public sealed partial class UIRichText : Component
         PushCharacters(rows, style, param, callback);
     }
 
-    /// <summary>Splits a text run into one value per character, breaking rows at the wrap width with tags balanced.</summary>
+    /// <summary>
+    /// Splits a text run into one value per character. When wrapping, a character that would pass the width
+    /// starts a new row (white space takes room but never starts a row); a break inside a pair of tags closes
+    /// them at the end of the row and opens them again at the start of the next, so each row's text is balanced.
+    /// Tag characters take no room.
+    /// </summary>
     private void PushCharacters(List<LineValue> rows, Style style, string t, Action? callback)
     {
         var row = rows[^1];
-        string visible = GetStringNoHtml(t);
-        int k = 0;
-        var pair = GetCurrTag(t, 0, out _, out int end);
+        MarkTags(t, _tags);
+        bool inPair = FindTagPair(t, _tags, 0, out var pair);
         for (int j = 0; j < t.Length; j++)
         {
-            char? c = k < visible.Length ? visible[k] : null;
-            if (j == end + 1 && pair[0] != null) pair = GetCurrTag(t, j, out _, out end);
-            var value = new Value { styleName = style.styleName, param = t[j].ToString(), styleClick = callback };
-            if (_maxWidth > 0 && c == t[j])
+            if (inPair && j > pair.CloseEnd) inPair = FindTagPair(t, _tags, j, out pair);
+            if (_maxWidth > 0 && !_tags[j])
             {
                 float w = CharWidth(style, t[j]);
-                if (w + row.width > _maxWidth && row.values.Count > 0)
+                bool overflows = w + row.width > _maxWidth;
+                // white space past the width hangs at the end of its row and takes no room there
+                if (overflows && char.IsWhiteSpace(t[j])) w = 0;
+                else if (overflows && row.values.Count > 0)
                 {
-                    if (j <= end) row.values.Add(new Value { styleName = style.styleName, param = pair[1] ?? "", styleClick = callback });
+                    bool inside = inPair && j > pair.OpenEnd && j < pair.CloseStart;
+                    if (inside) row.values.Add(new Value { styleName = style.styleName, param = pair.Close, styleClick = callback });
                     rows.Add(row = new LineValue());
-                    if (j + 1 < end) row.values.Add(new Value { styleName = style.styleName, param = pair[0] ?? "", styleClick = callback });
+                    if (inside) row.values.Add(new Value { styleName = style.styleName, param = pair.Open, styleClick = callback });
                 }
                 row.width += w;
-                k++;
             }
-            row.values.Add(value);
+            row.values.Add(new Value { styleName = style.styleName, param = t[j].ToString(), styleClick = callback });
         }
     }
 
