@@ -396,9 +396,10 @@ public sealed partial class UIRichText : Component
         {
             var graphic = style.uiObject?.Node.GetComponent<TextGraphic>();
             var font = graphic?.font;
-            if (font == null) return 0;
-            font.RequestCharactersInTexture(c.ToString(), graphic!.fontSize);
-            return font.TryGetCharacterInfo(c, out var info, graphic.fontSize) ? info.Advance : 0;
+            if (font == null || char.IsControl(c) && c != '\t') return 0;
+            // a tab is drawn as four spaces
+            char shown = c == '\t' ? ' ' : c;
+            return font.TryGetCharacterInfo(shown, out var info, graphic!.fontSize) ? info.Advance * (c == '\t' ? 4 : 1) : 0;
         }
         catch (Exception e)
         {
