@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--record-after TEXT FRAMES DIR]... [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -27,6 +27,9 @@ public sealed class ClientOptions
     /// <summary>Quit this many frames after a log line containing the text.</summary>
     public (string Text, int Frames)? QuitAfter { get; private init; }
 
+    /// <summary>PNG files of the frames that follow a log line containing the text.</summary>
+    public IReadOnlyList<(string AfterLog, int Frames, string Folder)> Recordings { get; private init; } = [];
+
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
 
@@ -40,6 +43,7 @@ public sealed class ClientOptions
         var taps = new List<Engine.Desktop.ScriptedTap>();
         var typing = new List<(string, string)>();
         (string, int)? quitAfter = null;
+        var recordings = new List<(string, int, string)>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -66,6 +70,8 @@ public sealed class ClientOptions
                     typing.Add((value, args[i + 2].Replace("\\t", "\t", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal))); i += 2; break;
                 case "--quit-after" when value != null && i + 2 < args.Count && int.TryParse(args[i + 2], out int quitFrames) && quitFrames >= 0:
                     quitAfter = (value, quitFrames); i += 2; break;
+                case "--record-after" when value != null && i + 3 < args.Count && int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out int recorded) && recorded > 0:
+                    recordings.Add((value, recorded, args[i + 3])); i += 3; break;
                 case "--demo":
                     demo = true; break;
                 default:
@@ -78,6 +84,6 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter };
+        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter, Recordings = recordings };
     }
 }

@@ -22,14 +22,22 @@ public static class Program
         using var runtime = CreateRuntime(options);
         if (runtime == null) return 2;
         runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
-        using var content = options.Demo ? null : PreparePatchServer(options, trustedKey, runtime);
-        if (!options.Demo && content == null && options.ServerUrl == null) return 1;
-        if (!runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene)) return 1;
-
         var host = new DesktopHost();
-        if (!host.Open()) return 3;
-        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter };
+        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter, Recordings = options.Recordings };
+        // Started before the scene loads, so that it sees every log line.
         using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
+        // The content and its server come up while the launch scene loads and the window opens; nothing asks the
+        // server for a file before the first frame.
+        var preparing = options.Demo ? null : Task.Run(() => PreparePatchServer(options, trustedKey, runtime));
+        bool loaded = runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene);
+        bool opened = loaded && host.Open();
+        using var content = preparing?.GetAwaiter().GetResult();
+        if (!loaded || !options.Demo && content == null && options.ServerUrl == null)
+        {
+            host.Close();
+            return 1;
+        }
+        if (!opened) return 3;
         try { host.Run(runtime); }
         finally { host.Close(); }
         return 0;
@@ -76,9 +84,9 @@ public static class Program
         }
         var source = Path.Combine(AppContext.BaseDirectory, "GameContent");
         var work = Path.Combine(runtime.Folders.PersistentDataPath, "ContentBuild");
-        var pipeline = ContentPipeline.Build(source, work);
-        if (pipeline == null) return null;
-        YooAssetConfig.HostServerIP = pipeline.Serve().ToString().TrimEnd('/');
+        var pipeline = ContentPipeline.BuildAndServe(source, work);
+        if (pipeline?.ServerAddress is not { } address) return null;
+        YooAssetConfig.HostServerIP = address.ToString().TrimEnd('/');
         YooAssetConfig.TrustedPublicKey = pipeline.PublicKeyPem;
         YooAssetConfig.BuildinRoot = Path.Combine(pipeline.OutputRoot, "Buildin");
         EngineLog.Info("qz log patch server " + YooAssetConfig.HostServerIP);

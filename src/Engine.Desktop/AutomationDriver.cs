@@ -25,6 +25,7 @@ public sealed class AutomationDriver : IDisposable
         _runtime = runtime;
         var watched = options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).Concat(options.Typing.Select(t => t.AfterLog)).ToList();
         if (options.QuitAfter is { } quit) watched.Add(quit.Text);
+        watched.AddRange(options.Recordings.Select(r => r.AfterLog));
         _triggers = new LogTriggers(watched, () => _frame);
     }
 
@@ -45,7 +46,16 @@ public sealed class AutomationDriver : IDisposable
         if (_options.Taps.Count > 0) PlayTaps(_runtime.Input);
         if (_options.Typing.Count > 0) PlayTyping(_runtime.Input);
         if (_options.Frames > 0 && _frame >= _options.Frames || QuitTriggered()) _runtime.App.Quit();
+        foreach (var recording in _options.Recordings) Record(recording);
         if (_runtime.App.QuitRequested && _options.ScreenshotPath != null) _host.CaptureThisFrame(_options.ScreenshotPath);
+    }
+
+    private void Record((string AfterLog, int Frames, string Folder) recording)
+    {
+        int seen = _triggers.SeenAt(recording.AfterLog);
+        int index = _frame - seen;
+        if (seen < 0 || index < 1 || index > recording.Frames) return;
+        _host.CaptureThisFrame(Path.Combine(recording.Folder, $"frame-{index:D3}.png"));
     }
 
     private bool QuitTriggered()

@@ -24,6 +24,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
+    private bool _firstFrameShown;
 
     public DesktopHost(DesktopOptions? options = null)
     {
@@ -57,22 +58,24 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.RememberPlacement && runtime != null) _placementFile = Path.Combine(runtime.Folders.PersistentDataPath, WindowPlacement.FileName);
         Place();
+        AwaitSize();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Gl.Load();
         if (Gl.StencilBits() == 0) EngineLog.Warning("The window has no stencil buffer: picture masks will not clip");
         _renderer = new FrameRenderer();
-        GraphicsDevice.Current = _renderer.Device;
+        if (_attached != null) _attached.Graphics = _renderer.Device;
         _input = new DesktopInput();
         _audio = DesktopAudio.Open();
         return true;
     }
 
-    /// <summary>Makes this host draw the runtime's frames and feed it input.</summary>
+    /// <summary>Makes this host draw the runtime's frames, give it the window's graphics device and feed it input.</summary>
     public void Attach(EngineRuntime runtime)
     {
         if (ReferenceEquals(_attached, runtime)) return;
         _attached = runtime;
         runtime.Renderer = this;
+        runtime.Graphics = _renderer?.Device;
         AudioDevice.Use(runtime, _audio);
         runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
     }
@@ -119,7 +122,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     {
         if (!Raylib.IsWindowReady()) return;
         SavePlacement();
-        if (ReferenceEquals(GraphicsDevice.Current, _renderer?.Device)) GraphicsDevice.Current = null;
+        if (_attached != null && ReferenceEquals(_attached.Graphics, _renderer?.Device)) _attached.Graphics = null;
         _renderer?.Dispose();
         _renderer = null;
         _input?.Dispose();
@@ -143,7 +146,16 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             _capturePath = null;
             Raylib.EndDrawing();
         }
+        if (!_firstFrameShown) LogFirstFrame();
         TrackFocus(runtime);
+    }
+
+    /// <summary>When the window first showed a frame, counted from the start of the process (for start-up measurements).</summary>
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        using var process = Process.GetCurrentProcess();
+        EngineLog.Info($"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:f0} ms after the process started");
     }
 
     private (int Width, int Height) MinimumSize
@@ -165,6 +177,26 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    /// <summary>
+    /// Takes in the window system's answer to the placement, so that the first frame shown is drawn at the
+    /// window's size rather than the size it was created with. Gives up waiting after a moment (a window manager
+    /// may refuse the size).
+    /// </summary>
+    private static void AwaitSize()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 250)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight()) break;
+            Thread.Sleep(2);
+        }
+        // The GL driver takes the new size of its buffers at a buffer swap: one while the window is still hidden.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     private void SavePlacement()

@@ -11,14 +11,18 @@ public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
     public static ClientRun StartOn(string? display, string dataDir, string screenshot, params string[] args)
     {
         using var process = Launch(display, dataDir, screenshot, args);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("client did not exit:\n" + stdout.Result);
-        }
-        return new ClientRun(process.ExitCode, stdout.Result + stderr.Result, screenshot);
+        var (code, log) = Finish(process);
+        return new ClientRun(code, log, screenshot);
+    }
+
+    /// <summary>Runs the client with exactly these arguments (no data folder, no screenshot); its exit code and output.</summary>
+    public static (int ExitCode, string Log) RunWithArguments(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        return Finish(process);
     }
 
     /// <summary>Starts the client with its output redirected and returns at once.</summary>
@@ -31,6 +35,18 @@ public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
         foreach (var a in new[] { "--persistent-data", dataDir, "--screenshot", screenshot }.Concat(args)) start.ArgumentList.Add(a);
         return Process.Start(start)!;
+    }
+
+    private static (int ExitCode, string Log) Finish(Process process)
+    {
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(180_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("client did not exit:\n" + stdout.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     public void AssertLogged(string text) => Assert.True(Log.Contains(text, StringComparison.Ordinal), $"log lacks \"{text}\":\n{Tail()}");

@@ -15,6 +15,8 @@ namespace Bundling;
 /// </summary>
 public static class ContentBuilder
 {
+    private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
+
     private const int MaxPrefixLength = 80;
 
     private static readonly JsonSerializerOptions ManifestReading = new() { Converters = { new JsonStringEnumConverter() } };
@@ -160,8 +162,7 @@ public static class ContentBuilder
         var root = layout.BuildinRoot;
         Directory.CreateDirectory(root);
         foreach (var file in files) OutputFile.WriteIfChanged(Path.Combine(root, file), File.ReadAllBytes(Path.Combine(layout.PackageRoot, file)));
-        var list = JsonSerializer.SerializeToUtf8Bytes(new { BuildinFiles = files.Order(StringComparer.Ordinal).ToArray() },
-            new JsonSerializerOptions { WriteIndented = true });
+        var list = JsonSerializer.SerializeToUtf8Bytes(new { BuildinFiles = files.Order(StringComparer.Ordinal).ToArray() }, IndentedJson);
         OutputFile.WriteIfChanged(Path.Combine(root, ServerLayout.BuildinManifestFile), list);
         WritePackageRecords(layout, root, version, manifest, signature);
 

@@ -9,8 +9,6 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, ICanvasElement
 {
-    private static Material? _defaultMaterial;
-
     [Authored] protected Color m_Color = Color.white;
     [Authored] protected Material? m_Material;
     [Authored] protected bool m_RaycastTarget = true;
@@ -22,8 +20,8 @@ public abstract class Graphic : Component, ICanvasElement
     private bool _canvasKnown;
     private Color _tint = Color.white;
 
-    /// <summary>The shared material of graphics that set none (shader "UI/Default").</summary>
-    public static Material defaultGraphicMaterial => _defaultMaterial ??= new Material(Shader.Find(Shader.UIDefault)!) { Name = "Default UI Material" };
+    /// <summary>The current runtime's material of graphics that set none (shader "UI/Default").</summary>
+    public static Material defaultGraphicMaterial => Engine.Rendering.RuntimeDefaults.Current.GraphicMaterial;
 
     public virtual Color color
     {

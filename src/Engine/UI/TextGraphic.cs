@@ -12,8 +12,6 @@ namespace Engine.UI;
 /// </summary>
 public class TextGraphic : MaskableGraphic, ILayoutElement
 {
-    private static Font? _defaultFont;
-    private static bool _defaultFontTried;
 
     [Authored] private string m_Text = "";
     [Authored] private Font? m_Font;
@@ -33,24 +31,14 @@ public class TextGraphic : MaskableGraphic, ILayoutElement
     private readonly List<int> _sortedIndices = new();
     private int[] _pageCounts = [];
 
-    /// <summary>The font of texts that set none: the game font found on the system (or given by SHELL_FONT).</summary>
+    /// <summary>
+    /// The font of texts that set none: the game font found on the system (or given by SHELL_FONT), loaded
+    /// once for each runtime, which disposes it.
+    /// </summary>
     public static Font? DefaultFont
     {
-        get
-        {
-            if (_defaultFont == null && !_defaultFontTried)
-            {
-                _defaultFontTried = true;
-                _defaultFont = SystemFonts.LoadGameFont();
-                if (_defaultFont == null) EngineLog.Error("No font found for text: install a CJK font (fonts-wqy-microhei) or set SHELL_FONT");
-            }
-            return _defaultFont;
-        }
-        set
-        {
-            _defaultFont = value;
-            _defaultFontTried = true;
-        }
+        get => EngineRuntime.Current.Service<DefaultFontSlot>().Font;
+        set => EngineRuntime.Current.Service<DefaultFontSlot>().Font = value;
     }
 
     public virtual string text { get => m_Text; set { value ??= ""; if (m_Text != value) { m_Text = value; SetLayoutDirty(); SetVerticesDirty(); } } }

@@ -81,9 +81,9 @@ internal sealed unsafe class ExportedTypes
     }
 
     /// <summary>The type a class table at idx stands for, or null.</summary>
-    public Type? TypeOfClassTable(IntPtr L, int idx) => TypeAtKey(L, idx, ClassKey);
+    public static Type? TypeOfClassTable(IntPtr L, int idx) => TypeAtKey(L, idx, ClassKey);
 
-    public Type? GenericDefinitionOf(IntPtr L, int idx) => TypeAtKey(L, idx, GenericKey);
+    public static Type? GenericDefinitionOf(IntPtr L, int idx) => TypeAtKey(L, idx, GenericKey);
 
     /// <summary>Index of the member named by the string at idx in the type's instance or static accessors, or -1.</summary>
     public int FindMember(IntPtr L, int idx, TypeBinding binding, bool isStatic)

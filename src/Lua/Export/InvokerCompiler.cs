@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
 using Lua.Runtime;
@@ -159,14 +160,14 @@ internal static class InvokerCompiler
         body.Steps.Add(Expression.Call(typeof(StackWriter).GetMethod(name)!.MakeGenericMethod(self.Type), Runtime, State, Constant(1), self));
     }
 
-    private static Expression Member(Expression? owner, MemberInfo member) => member switch
+    private static MemberExpression Member(Expression? owner, MemberInfo member) => member switch
     {
         PropertyInfo property => Expression.Property(owner, property),
         FieldInfo field => Expression.Field(owner, field),
         _ => throw new NotSupportedException(member.ToString()),
     };
 
-    private static Expression Element(ParameterExpression self, IndexerAccessor indexer, ParameterExpression key) =>
+    private static IndexExpression Element(ParameterExpression self, IndexerAccessor indexer, ParameterExpression key) =>
         indexer.Property == null ? Expression.ArrayAccess(self, key) : Expression.Property(self, indexer.Property, key);
 
     private static Expression DefaultOf(ParameterPlan parameter)
@@ -175,11 +176,11 @@ internal static class InvokerCompiler
         if (value == null || value is DBNull || value is Missing) return Expression.Default(parameter.Type);
         var type = Nullable.GetUnderlyingType(parameter.Type) ?? parameter.Type;
         if (type.IsEnum) value = Enum.ToObject(type, value);
-        else if (value.GetType() != type && value is IConvertible) value = Convert.ChangeType(value, type);
+        else if (value.GetType() != type && value is IConvertible) value = Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
         return Expression.Constant(value, parameter.Type);
     }
 
-    private static Expression Read(ParameterExpression target, int idx) =>
+    private static MethodCallExpression Read(ParameterExpression target, int idx) =>
         Expression.Call(StackReader.ReaderFor(target.Type), Runtime, State, Constant(idx), target);
 
     private static Expression Push(Expression value) =>

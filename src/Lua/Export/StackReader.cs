@@ -239,7 +239,7 @@ internal static unsafe class StackReader
             case LUA_TFUNCTION:
                 return LuaFunction.At(rt, L, idx);
             case LUA_TTABLE:
-                return (object?)rt.Types.TypeOfClassTable(L, idx) ?? LuaTable.At(rt, L, idx);
+                return (object?)ExportedTypes.TypeOfClassTable(L, idx) ?? LuaTable.At(rt, L, idx);
             case LUA_TLIGHTUSERDATA:
                 return lua_touserdata(L, idx);
             default:
@@ -340,7 +340,7 @@ internal static unsafe class StackReader
 
     private static object? FromTable(LuaRuntime rt, IntPtr L, int idx, Type target)
     {
-        if (target == typeof(Type)) return rt.Types.TypeOfClassTable(L, idx);
+        if (target == typeof(Type)) return ExportedTypes.TypeOfClassTable(L, idx);
         if (target.IsAssignableFrom(typeof(LuaTable))) return ToObject(rt, L, idx);
         return TableConversion.FromTable(rt, L, idx, target);
     }

@@ -7,7 +7,7 @@ namespace AssetBundles;
 
 /// <summary>
 /// How package bytes become the engine's assets: object templates, materials, animation clips and animator
-/// controllers from JSON, audio clips from WAV, OGG or MP3, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
+/// controllers from JSON, audio clips from WAV, OGG or MP3, video clips from MP4 or WebM, textures and whole-image sprites from PNG or JPEG, fonts from font files, and sprite
 /// atlases from JSON naming their texture: {"texture": "location", "sprites": {...}}. Text assets and raw bytes
 /// are the package's own.
 /// </summary>
@@ -25,6 +25,7 @@ public static class AssetKinds
         AssetDecoders.Register(bytes => DecodeAtlas(bytes, loadReference));
         AssetDecoders.Register(bytes => AnimationClip.Parse(Text(bytes), Name(bytes)));
         AssetDecoders.Register(bytes => AudioClip.FromBytes(bytes.Data, Name(bytes)));
+        AssetDecoders.Register(bytes => VideoClip.FromBytes(bytes.Data, Name(bytes)));
         AssetDecoders.Register(bytes => DecodeController(bytes, loadReference));
         AssetDecoders.Register<RuntimeAnimatorController>(bytes => DecodeController(bytes, loadReference));
     }

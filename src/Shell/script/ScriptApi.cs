@@ -16,7 +16,11 @@ public static class ScriptApi
         typeof(ClientInfo.ClientConfigData), typeof(VersionInfo), typeof(VersionInfoData),
         typeof(SDKSpace.SDKManager), typeof(SDKSpace.ShareManager),
         typeof(App.AppUtils), typeof(AssetBundles.AssetBundleMgr), typeof(AssetBundles.AssetLoaderHandler), typeof(AssetBundles.RawFileLoaderHandler),
-        typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr),
+        typeof(AssetBundles.BundleDownloadHandler), typeof(AssetBundles.SpineLoadMgr), typeof(FullBgCtrl), typeof(Vyr.AudioMgr), typeof(VideoCtrl), typeof(UIMainBgCtrl),
+        typeof(Vyr.UIScroller), typeof(Vyr.UITableView), typeof(Vyr.UITableViewCell), typeof(Vyr.UICurveTableView), typeof(Vyr.UISubGroup),
+        typeof(Vyr.UIFixTableView), typeof(Vyr.UIFixTableViewCell), typeof(Vyr.UISuperGrid), typeof(Vyr.UISuperGridCell),
+        typeof(Vyr.ListItemArrangeType), typeof(Vyr.ItemIndexData), typeof(Vyr.GridViewLayoutParam),
+        typeof(Vyr.UIAnim), typeof(Vyr.UIAnimComp), typeof(Vyr.UIFadeInOut), typeof(FadeInOut),
         typeof(Vyr.UIRichText), typeof(Vyr.UIRichText.Style), typeof(Vyr.UIRichText.Type), typeof(Vyr.UIRichText.ClickListener),
         typeof(Vyr.UIRichText.ClickListener.VoidDelegate), typeof(Vyr.UIVirticalText), typeof(Vyr.UIUnderline), typeof(Vyr.UIGray),
         typeof(Vyr.UIImage), typeof(Vyr.UIGradient), typeof(Vyr.UIPolygon), typeof(UIClipAble), typeof(MaterialOp.MaterialUtils),
@@ -28,7 +32,7 @@ public static class ScriptApi
         typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Color32), typeof(Rect), typeof(Ray),
         typeof(EngineObject), typeof(SceneNode), typeof(Component), typeof(NodeTransform), typeof(LayoutRect), typeof(Renderer),
         typeof(SpriteRenderer), typeof(Sprite), typeof(SpriteAtlas), typeof(Texture), typeof(Texture2D), typeof(RenderTexture),
-        typeof(Material), typeof(Shader), typeof(Camera), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
+        typeof(Material), typeof(Shader), typeof(Camera), typeof(AudioSource), typeof(AudioClip), typeof(AudioListener), typeof(VideoPlayer), typeof(VideoClip), typeof(Time), typeof(EngineLog), typeof(PlayerSettings), typeof(SceneManager),
         typeof(EngineRuntime), typeof(InputState), typeof(Touch), typeof(TouchPhase), typeof(KeyCode), typeof(BuiltinResources),
         typeof(WaitSeconds), typeof(WaitRealSeconds), typeof(WaitEndOfFrame), typeof(WaitPhysicsStep), typeof(AsyncOperation),
         typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup), typeof(RenderMode), typeof(Graphic), typeof(MaskableGraphic),
@@ -39,11 +43,15 @@ public static class ScriptApi
         typeof(ContentSizeFitter), typeof(LayoutRebuilder), typeof(RectUtility), typeof(GC),
         typeof(ObjectTemplate), typeof(EventSystem), typeof(CanvasRaycaster), typeof(UIEvent), typeof(Selectable), typeof(Button),
         typeof(Toggle), typeof(ToggleGroup), typeof(Slider), typeof(Scrollbar), typeof(ScrollView), typeof(InputField),
+        typeof(Animator), typeof(AnimationClip), typeof(AnimatorOverrideController),
         typeof(Tweening.Tweens), typeof(Tweening.Tween), typeof(Tweening.TransformTweens), typeof(Tweening.UITweens),
         typeof(Tweening.Sequence), typeof(Tweening.TweenSettings), typeof(Tweening.TweenControls), typeof(Tweening.Ease),
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
+
+    /// <summary>Every class scripts may use, engine kinds first.</summary>
+    public static IEnumerable<Type> Types => EngineTypes.Concat(ShellTypes);
 
     /// <summary>Exports every class scripts may use; a class that fails to export is logged and skipped.</summary>
     public static void Register(LuaRuntime runtime)

@@ -21,7 +21,7 @@ local function enterGame()
     MainView.Open()
     Channel.ReportRole('enter', Caravan.Level(), Caravan.Gems())
     Toast.Show(Utils.Format(isNew and 'toast_welcome_new' or 'toast_welcome', user.name))
-    Utils.Log('entered the game as ' .. user.name)
+    Utils.Log('entered the game as ' .. user.name .. (isNew and ', a new caravan' or ', welcome back'))
 end
 
 local function confirmExit()

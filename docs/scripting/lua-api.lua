@@ -1,0 +1,9415 @@
+---@meta
+-- Generated from the shell's script registration; do not edit by hand.
+
+---@class App.AppUtils
+App.AppUtils = {}
+function App.AppUtils.QuitApplication() end
+---@param frame integer
+function App.AppUtils.SetApplicationFrame(frame) end
+function App.AppUtils.ForceLogout() end
+---@param isOpen boolean
+function App.AppUtils.SetReporter(isOpen) end
+---@param url string
+function App.AppUtils.OpenURL(url) end
+---@param objA any
+---@param objB any
+---@return boolean
+function App.AppUtils.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function App.AppUtils.ReferenceEquals(objA, objB) end
+---@return System.Type
+function App.AppUtils:GetType() end
+---@return string
+function App.AppUtils:ToString() end
+---@param obj any
+---@return boolean
+function App.AppUtils:Equals(obj) end
+---@return integer
+function App.AppUtils:GetHashCode() end
+
+---@class AssetBundles.AssetBundleMgr
+---@field AsyncTimeSlice integer
+---@field ResVersion string
+---@field DefaultPackageName string
+---@field szPersistentList table<string, Engine.SceneNode>
+AssetBundles.AssetBundleMgr = {}
+function AssetBundles.AssetBundleMgr.Initialize() end
+---@param assetName string
+---@param assetType System.Type
+---@return AssetBundles.AssetLoaderHandler
+function AssetBundles.AssetBundleMgr.LoadAssetSync(assetName, assetType) end
+---@param assetName string
+---@param assetType System.Type
+---@return AssetBundles.AssetLoaderHandler
+function AssetBundles.AssetBundleMgr.LoadAssetAsync(assetName, assetType) end
+---@param assetName string
+---@return AssetBundles.RawFileLoaderHandler
+function AssetBundles.AssetBundleMgr.LoadRawFileSync(assetName) end
+---@param go Engine.SceneNode
+---@return integer
+function AssetBundles.AssetBundleMgr.GetGameObjectInstanceID(go) end
+---@param obj Engine.SceneNode
+function AssetBundles.AssetBundleMgr.DontDestroyOnLoad(obj) end
+function AssetBundles.AssetBundleMgr.DestroyAllPersistentObj() end
+function AssetBundles.AssetBundleMgr.UnloadAllAsset() end
+---@param location string
+---@return boolean
+function AssetBundles.AssetBundleMgr.IsInPackage(location) end
+---@param location string
+---@return boolean
+function AssetBundles.AssetBundleMgr.IsNeedDownloadFromRemote(location) end
+function AssetBundles.AssetBundleMgr.UnloadUnusedAssets() end
+---@param tags string[]
+---@return AssetBundles.BundleDownloadHandler
+function AssetBundles.AssetBundleMgr.DownloadByTags(tags) end
+---@param locations string[]
+---@return AssetBundles.BundleDownloadHandler
+function AssetBundles.AssetBundleMgr.DownloadByLocations(locations) end
+---@param isShow boolean
+function AssetBundles.AssetBundleMgr.CtrlMainBgShow(isShow) end
+---@param isPlay boolean
+function AssetBundles.AssetBundleMgr.CtrlMainBgPlay(isPlay) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.AssetBundleMgr.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.AssetBundleMgr.ReferenceEquals(objA, objB) end
+---@return System.Type
+function AssetBundles.AssetBundleMgr:GetType() end
+---@return string
+function AssetBundles.AssetBundleMgr:ToString() end
+---@param obj any
+---@return boolean
+function AssetBundles.AssetBundleMgr:Equals(obj) end
+---@return integer
+function AssetBundles.AssetBundleMgr:GetHashCode() end
+
+---@class AssetBundles.AssetLoaderHandler
+---@field isDone boolean
+---@field progress number
+---@field asset any
+---@field IsScuessced boolean
+---@field Current any
+AssetBundles.AssetLoaderHandler = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.AssetLoaderHandler.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.AssetLoaderHandler.ReferenceEquals(objA, objB) end
+---@return boolean
+function AssetBundles.AssetLoaderHandler:MoveNext() end
+function AssetBundles.AssetLoaderHandler:Reset() end
+function AssetBundles.AssetLoaderHandler:Dispose() end
+---@return System.Type
+function AssetBundles.AssetLoaderHandler:GetType() end
+---@return string
+function AssetBundles.AssetLoaderHandler:ToString() end
+---@param obj any
+---@return boolean
+function AssetBundles.AssetLoaderHandler:Equals(obj) end
+---@return integer
+function AssetBundles.AssetLoaderHandler:GetHashCode() end
+
+---@class AssetBundles.BundleDownloadHandler
+---@field totalCount integer
+---@field currentCount integer
+---@field totalBytes integer
+---@field currentBytes integer
+---@field progress number
+---@field isDone boolean
+---@field IsScuessced boolean
+---@field error string
+---@field Current any
+---@field onProgress fun(arg1: integer, arg2: integer, arg3: integer, arg4: integer)
+---@field onComplete fun(arg1: boolean, arg2: string)
+AssetBundles.BundleDownloadHandler = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.BundleDownloadHandler.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.BundleDownloadHandler.ReferenceEquals(objA, objB) end
+function AssetBundles.BundleDownloadHandler:Cancel() end
+---@return boolean
+function AssetBundles.BundleDownloadHandler:MoveNext() end
+function AssetBundles.BundleDownloadHandler:Reset() end
+---@return System.Type
+function AssetBundles.BundleDownloadHandler:GetType() end
+---@return string
+function AssetBundles.BundleDownloadHandler:ToString() end
+---@param obj any
+---@return boolean
+function AssetBundles.BundleDownloadHandler:Equals(obj) end
+---@return integer
+function AssetBundles.BundleDownloadHandler:GetHashCode() end
+
+---@class AssetBundles.RawFileLoaderHandler
+---@field isDone boolean
+---@field progress number
+---@field Data integer[]
+---@field IsScuessced boolean
+---@field Current any
+AssetBundles.RawFileLoaderHandler = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.RawFileLoaderHandler.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.RawFileLoaderHandler.ReferenceEquals(objA, objB) end
+---@return boolean
+function AssetBundles.RawFileLoaderHandler:MoveNext() end
+function AssetBundles.RawFileLoaderHandler:Reset() end
+function AssetBundles.RawFileLoaderHandler:Dispose() end
+---@return System.Type
+function AssetBundles.RawFileLoaderHandler:GetType() end
+---@return string
+function AssetBundles.RawFileLoaderHandler:ToString() end
+---@param obj any
+---@return boolean
+function AssetBundles.RawFileLoaderHandler:Equals(obj) end
+---@return integer
+function AssetBundles.RawFileLoaderHandler:GetHashCode() end
+
+---@class AssetBundles.SpineLoadMgr
+AssetBundles.SpineLoadMgr = {}
+---@param spinePath string
+function AssetBundles.SpineLoadMgr.LoadSpine(spinePath) end
+---@param spine Engine.SceneNode
+function AssetBundles.SpineLoadMgr.UnloadSpine(spine) end
+---@param spinePath string
+---@param count integer
+function AssetBundles.SpineLoadMgr.PreLoad(spinePath, count) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.SpineLoadMgr.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function AssetBundles.SpineLoadMgr.ReferenceEquals(objA, objB) end
+---@return System.Type
+function AssetBundles.SpineLoadMgr:GetType() end
+---@return string
+function AssetBundles.SpineLoadMgr:ToString() end
+---@param obj any
+---@return boolean
+function AssetBundles.SpineLoadMgr:Equals(obj) end
+---@return integer
+function AssetBundles.SpineLoadMgr:GetHashCode() end
+
+---@class ClientInfo.ClientConfigData
+---@field DefaultDownloadApkUrl string
+---@field DefaultWebDomainUrl string
+---@field m_sMinVersion string
+---@field m_sLatestVersion string
+---@field m_nLoginMethod ClientInfo.LoginMethod
+---@field m_sChannelId string
+---@field m_bIsHotFix boolean
+---@field m_sDownloadApkUrl string
+---@field m_sWebDomainUrl string
+---@field m_bIsDebug boolean
+---@field m_bIsInternalNet boolean
+---@field m_sApkSha256 string
+ClientInfo.ClientConfigData = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function ClientInfo.ClientConfigData.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ClientInfo.ClientConfigData.ReferenceEquals(objA, objB) end
+---@return System.Type
+function ClientInfo.ClientConfigData:GetType() end
+---@return string
+function ClientInfo.ClientConfigData:ToString() end
+---@param obj any
+---@return boolean
+function ClientInfo.ClientConfigData:Equals(obj) end
+---@return integer
+function ClientInfo.ClientConfigData:GetHashCode() end
+
+---@class CoroutineRunner
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+CoroutineRunner = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function CoroutineRunner.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function CoroutineRunner.Destroy(obj) end
+---@param obj Engine.EngineObject
+function CoroutineRunner.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function CoroutineRunner.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function CoroutineRunner.ReferenceEquals(objA, objB) end
+---@param toYield any
+---@param callback fun()
+function CoroutineRunner:YieldAndCallback(toYield, callback) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function CoroutineRunner:StartRoutine(routine) end
+---@param routine Engine.Routine
+function CoroutineRunner:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function CoroutineRunner:StopRoutine(body) end
+function CoroutineRunner:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function CoroutineRunner:Equals(obj) end
+---@return integer
+function CoroutineRunner:GetHashCode() end
+---@return string
+function CoroutineRunner:ToString() end
+---@return System.Type
+function CoroutineRunner:GetType() end
+
+---@class DataLocalization.BreathAutoData
+---@field Quality integer
+---@field FightPromote boolean
+---@field SpeedUp boolean
+---@field IsConsume boolean
+---@field ConsumeNum integer
+DataLocalization.BreathAutoData = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function DataLocalization.BreathAutoData.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DataLocalization.BreathAutoData.ReferenceEquals(objA, objB) end
+---@return System.Type
+function DataLocalization.BreathAutoData:GetType() end
+---@return string
+function DataLocalization.BreathAutoData:ToString() end
+---@param obj any
+---@return boolean
+function DataLocalization.BreathAutoData:Equals(obj) end
+---@return integer
+function DataLocalization.BreathAutoData:GetHashCode() end
+
+---@class DataLocalization.DataLocalization
+---@field StorageFolder string
+DataLocalization.DataLocalization = {}
+---@param key string
+---@param value string
+function DataLocalization.DataLocalization.SetString(key, value) end
+---@param key string
+---@return string
+function DataLocalization.DataLocalization.GetString(key) end
+---@param autoData DataLocalization.EquipAutoData
+---@param uid string
+function DataLocalization.DataLocalization.SaveEquipAutoData(autoData, uid) end
+---@param autoData DataLocalization.BreathAutoData
+---@param uid string
+function DataLocalization.DataLocalization.SaveBreathAutoData(autoData, uid) end
+---@param uid string
+---@return DataLocalization.EquipAutoData
+function DataLocalization.DataLocalization.GetEquipAutoData(uid) end
+---@param uid string
+---@return DataLocalization.BreathAutoData
+function DataLocalization.DataLocalization.GetBreathAutoData(uid) end
+---@param fileName string
+---@param bytes integer[]
+function DataLocalization.DataLocalization.SaveFileToLocal(fileName, bytes) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DataLocalization.DataLocalization.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DataLocalization.DataLocalization.ReferenceEquals(objA, objB) end
+---@return System.Type
+function DataLocalization.DataLocalization:GetType() end
+---@return string
+function DataLocalization.DataLocalization:ToString() end
+---@param obj any
+---@return boolean
+function DataLocalization.DataLocalization:Equals(obj) end
+---@return integer
+function DataLocalization.DataLocalization:GetHashCode() end
+
+---@class DataLocalization.EquipAutoData
+---@field Quality integer
+---@field FightPromote boolean
+---@field IsAnd boolean
+---@field IsOr boolean
+---@field PropOne boolean
+---@field PropAtkOne integer
+---@field PropDefOne integer
+---@field PropTwo boolean
+---@field PropAtkTwo integer
+---@field PropDefTwo integer
+---@field ChallengeItem boolean
+---@field SpeedUp boolean
+---@field IsConsume boolean
+---@field ConsumeNum integer
+DataLocalization.EquipAutoData = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function DataLocalization.EquipAutoData.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DataLocalization.EquipAutoData.ReferenceEquals(objA, objB) end
+---@return System.Type
+function DataLocalization.EquipAutoData:GetType() end
+---@return string
+function DataLocalization.EquipAutoData:ToString() end
+---@param obj any
+---@return boolean
+function DataLocalization.EquipAutoData:Equals(obj) end
+---@return integer
+function DataLocalization.EquipAutoData:GetHashCode() end
+
+---@class Engine.AnimationClip
+---@field Name string
+---@field Length number
+---@field WrapMode Engine.WrapMode
+---@field IsLooping boolean
+---@field Curves Engine.CurveBinding[]
+---@field Events Engine.AnimationEvent[]
+Engine.AnimationClip = {}
+---@param json string
+---@param name string
+---@return Engine.AnimationClip
+function Engine.AnimationClip.Parse(json, name) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AnimationClip.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AnimationClip.ReferenceEquals(objA, objB) end
+---@param path string
+---@param property Engine.AnimatedProperty
+---@param curve Engine.AnimationCurve
+function Engine.AnimationClip:SetCurve(path, property, curve) end
+---@param animationEvent Engine.AnimationEvent
+function Engine.AnimationClip:AddEvent(animationEvent) end
+function Engine.AnimationClip:ClearEvents() end
+---@param time number
+---@return number
+function Engine.AnimationClip:LocalTime(time) end
+---@param root Engine.SceneNode
+---@param time number
+function Engine.AnimationClip:SampleAnimation(root, time) end
+---@return System.Type
+function Engine.AnimationClip:GetType() end
+---@return string
+function Engine.AnimationClip:ToString() end
+---@param obj any
+---@return boolean
+function Engine.AnimationClip:Equals(obj) end
+---@return integer
+function Engine.AnimationClip:GetHashCode() end
+
+---@class Engine.Animator
+---@field RuntimeAnimatorController Engine.RuntimeAnimatorController
+---@field Speed number
+---@field CullingMode Engine.AnimatorCullingMode
+---@field UpdateMode Engine.AnimatorUpdateMode
+---@field LayerCount integer
+---@field ParameterCount integer
+---@field Parameters Engine.AnimatorControllerParameter[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.Animator = {}
+---@param name string
+---@return integer
+function Engine.Animator.StringToHash(name) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Animator.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Animator.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Animator.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Animator.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Animator.ReferenceEquals(objA, objB) end
+---@param layer integer
+---@return string
+function Engine.Animator:GetLayerName(layer) end
+---@param name string
+---@return integer
+function Engine.Animator:GetLayerIndex(name) end
+---@param layer integer
+---@return number
+function Engine.Animator:GetLayerWeight(layer) end
+---@param layer integer
+---@param weight number
+function Engine.Animator:SetLayerWeight(layer, weight) end
+---@param layer integer
+---@param stateHash integer
+---@return boolean
+function Engine.Animator:HasState(layer, stateHash) end
+---@param stateName string
+---@param layer? integer
+---@param normalizedTime? number
+function Engine.Animator:Play(stateName, layer, normalizedTime) end
+---@param stateNameHash integer
+---@param layer? integer
+---@param normalizedTime? number
+function Engine.Animator:Play(stateNameHash, layer, normalizedTime) end
+---@param stateName string
+---@param normalizedTransitionDuration number
+---@param layer? integer
+---@param normalizedTimeOffset? number
+function Engine.Animator:CrossFade(stateName, normalizedTransitionDuration, layer, normalizedTimeOffset) end
+---@param stateName string
+---@param fixedTransitionDuration number
+---@param layer? integer
+---@param fixedTimeOffset? number
+function Engine.Animator:CrossFadeInFixedTime(stateName, fixedTransitionDuration, layer, fixedTimeOffset) end
+---@param layer integer
+---@return Engine.AnimatorStateInfo
+function Engine.Animator:GetCurrentAnimatorStateInfo(layer) end
+---@param layer integer
+---@return Engine.AnimatorStateInfo
+function Engine.Animator:GetNextAnimatorStateInfo(layer) end
+---@param layer integer
+---@return boolean
+function Engine.Animator:IsInTransition(layer) end
+---@param name string
+---@return number
+function Engine.Animator:GetFloat(name) end
+---@param id integer
+---@return number
+function Engine.Animator:GetFloat(id) end
+---@param name string
+---@return integer
+function Engine.Animator:GetInteger(name) end
+---@param id integer
+---@return integer
+function Engine.Animator:GetInteger(id) end
+---@param name string
+---@return boolean
+function Engine.Animator:GetBool(name) end
+---@param id integer
+---@return boolean
+function Engine.Animator:GetBool(id) end
+---@param name string
+---@param value number
+function Engine.Animator:SetFloat(name, value) end
+---@param id integer
+---@param value number
+function Engine.Animator:SetFloat(id, value) end
+---@param name string
+---@param value integer
+function Engine.Animator:SetInteger(name, value) end
+---@param id integer
+---@param value integer
+function Engine.Animator:SetInteger(id, value) end
+---@param name string
+---@param value boolean
+function Engine.Animator:SetBool(name, value) end
+---@param id integer
+---@param value boolean
+function Engine.Animator:SetBool(id, value) end
+---@param name string
+function Engine.Animator:SetTrigger(name) end
+---@param id integer
+function Engine.Animator:SetTrigger(id) end
+---@param name string
+function Engine.Animator:ResetTrigger(name) end
+---@param id integer
+function Engine.Animator:ResetTrigger(id) end
+function Engine.Animator:Rebind() end
+---@param deltaTime number
+function Engine.Animator:Update(deltaTime) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Animator:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Animator:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Animator:StopRoutine(body) end
+function Engine.Animator:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Animator:Equals(obj) end
+---@return integer
+function Engine.Animator:GetHashCode() end
+---@return string
+function Engine.Animator:ToString() end
+---@return System.Type
+function Engine.Animator:GetType() end
+
+---@class Engine.AnimatorOverrideController
+---@field RuntimeAnimatorController Engine.RuntimeAnimatorController
+---@field Parameters Engine.AnimatorControllerParameter[]
+---@field Layers Engine.AnimatorControllerLayer[]
+---@field OverridesCount integer
+---@field Name string
+---@field AnimationClips Engine.AnimationClip[]
+Engine.AnimatorOverrideController = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AnimatorOverrideController.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AnimatorOverrideController.ReferenceEquals(objA, objB) end
+---@param state Engine.AnimatorState
+---@return Engine.AnimationClip
+function Engine.AnimatorOverrideController:ClipOf(state) end
+---@return System.Type
+function Engine.AnimatorOverrideController:GetType() end
+---@return string
+function Engine.AnimatorOverrideController:ToString() end
+---@param obj any
+---@return boolean
+function Engine.AnimatorOverrideController:Equals(obj) end
+---@return integer
+function Engine.AnimatorOverrideController:GetHashCode() end
+
+---@class Engine.AsyncOperation
+---@field IsDone boolean
+---@field Progress number
+Engine.AsyncOperation = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AsyncOperation.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AsyncOperation.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Engine.AsyncOperation)
+function Engine.AsyncOperation:add_Completed(value) end
+---@param value fun(obj: Engine.AsyncOperation)
+function Engine.AsyncOperation:remove_Completed(value) end
+---@return System.Type
+function Engine.AsyncOperation:GetType() end
+---@return string
+function Engine.AsyncOperation:ToString() end
+---@param obj any
+---@return boolean
+function Engine.AsyncOperation:Equals(obj) end
+---@return integer
+function Engine.AsyncOperation:GetHashCode() end
+
+---@class Engine.AudioClip
+---@field Name string
+---@field Length number
+---@field Channels integer
+---@field Frequency integer
+---@field Encoded System.ReadOnlyMemory<integer>
+---@field Format string
+---@field Samples System.ReadOnlyMemory<number>
+---@field IsEncoded boolean
+Engine.AudioClip = {}
+---@param data integer[]
+---@param name string
+---@return Engine.AudioClip
+function Engine.AudioClip.FromBytes(data, name) end
+---@param name string
+---@param lengthSamples integer
+---@param channels integer
+---@param frequency integer
+---@return Engine.AudioClip
+function Engine.AudioClip.Create(name, lengthSamples, channels, frequency) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AudioClip.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AudioClip.ReferenceEquals(objA, objB) end
+---@return integer[]
+function Engine.AudioClip:EncodeToWav() end
+---@param data number[]
+---@param offsetSamples integer
+---@return boolean
+function Engine.AudioClip:SetData(data, offsetSamples) end
+---@return System.Type
+function Engine.AudioClip:GetType() end
+---@return string
+function Engine.AudioClip:ToString() end
+---@param obj any
+---@return boolean
+function Engine.AudioClip:Equals(obj) end
+---@return integer
+function Engine.AudioClip:GetHashCode() end
+
+---@class Engine.AudioListener
+---@field Volume number
+---@field Pause boolean
+---@field Record System.Collections.Generic.IReadOnlyCollection<Engine.AudioPlay>
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.AudioListener = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.AudioListener.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.AudioListener.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.AudioListener.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AudioListener.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AudioListener.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.AudioListener:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.AudioListener:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.AudioListener:StopRoutine(body) end
+function Engine.AudioListener:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.AudioListener:Equals(obj) end
+---@return integer
+function Engine.AudioListener:GetHashCode() end
+---@return string
+function Engine.AudioListener:ToString() end
+---@return System.Type
+function Engine.AudioListener:GetType() end
+
+---@class Engine.AudioSource
+---@field Clip Engine.AudioClip
+---@field Loop boolean
+---@field PlayOnAwake boolean
+---@field Volume number
+---@field Pitch number
+---@field Mute boolean
+---@field IsPlaying boolean
+---@field Time number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.AudioSource = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.AudioSource.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.AudioSource.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.AudioSource.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AudioSource.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AudioSource.ReferenceEquals(objA, objB) end
+function Engine.AudioSource:Play() end
+---@param oneShot Engine.AudioClip
+---@param volumeScale? number
+function Engine.AudioSource:PlayOneShot(oneShot, volumeScale) end
+function Engine.AudioSource:Pause() end
+function Engine.AudioSource:UnPause() end
+function Engine.AudioSource:Stop() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.AudioSource:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.AudioSource:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.AudioSource:StopRoutine(body) end
+function Engine.AudioSource:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.AudioSource:Equals(obj) end
+---@return integer
+function Engine.AudioSource:GetHashCode() end
+---@return string
+function Engine.AudioSource:ToString() end
+---@return System.Type
+function Engine.AudioSource:GetType() end
+
+---@class Engine.BuiltinResources
+Engine.BuiltinResources = {}
+---@param path string
+---@return Engine.ObjectTemplate
+function Engine.BuiltinResources.LoadTemplate(path) end
+---@param path string
+---@return Engine.Material
+function Engine.BuiltinResources.LoadMaterial(path) end
+---@param path string
+---@return Engine.Texture2D
+function Engine.BuiltinResources.LoadTexture(path) end
+---@param path string
+---@param extension? string
+---@return integer[]
+function Engine.BuiltinResources.LoadBytes(path, extension) end
+---@param path string
+---@param extension string
+---@return string
+function Engine.BuiltinResources.Locate(path, extension) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.BuiltinResources.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.BuiltinResources.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.BuiltinResources:GetType() end
+---@return string
+function Engine.BuiltinResources:ToString() end
+---@param obj any
+---@return boolean
+function Engine.BuiltinResources:Equals(obj) end
+---@return integer
+function Engine.BuiltinResources:GetHashCode() end
+
+---@class Engine.Camera
+---@field Main Engine.Camera
+---@field AllCameras Engine.Camera[]
+---@field PixelRect Engine.Rect
+---@field Aspect number
+---@field WorldToCameraMatrix System.Numerics.Matrix4x4
+---@field ProjectionMatrix System.Numerics.Matrix4x4
+---@field ViewProjectionMatrix System.Numerics.Matrix4x4
+---@field Forward System.Numerics.Vector3
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field orthographic boolean
+---@field orthographicSize number
+---@field fieldOfView number
+---@field nearClipPlane number
+---@field farClipPlane number
+---@field rect Engine.Rect
+---@field cullingMask integer
+---@field clearFlags Engine.CameraClearFlags
+---@field backgroundColor Engine.Color
+---@field depth number
+---@field targetTexture Engine.RenderTexture
+Engine.Camera = {}
+---@param size number
+---@param aspect number
+---@param near number
+---@param far number
+---@return System.Numerics.Matrix4x4
+function Engine.Camera.Orthographic(size, aspect, near, far) end
+---@param fovDegrees number
+---@param aspect number
+---@param near number
+---@param far number
+---@return System.Numerics.Matrix4x4
+function Engine.Camera.Perspective(fovDegrees, aspect, near, far) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Camera.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Camera.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Camera.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Camera.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Camera.ReferenceEquals(objA, objB) end
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.Camera:WorldToScreenPoint(world) end
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.Camera:WorldToViewportPoint(world) end
+---@param screen System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.Camera:ScreenToWorldPoint(screen) end
+---@param viewport System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.Camera:ViewportToWorldPoint(viewport) end
+---@param screen System.Numerics.Vector2
+---@return Engine.Ray
+function Engine.Camera:ScreenPointToRay(screen) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Camera:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Camera:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Camera:StopRoutine(body) end
+function Engine.Camera:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Camera:Equals(obj) end
+---@return integer
+function Engine.Camera:GetHashCode() end
+---@return string
+function Engine.Camera:ToString() end
+---@return System.Type
+function Engine.Camera:GetType() end
+
+---@class Engine.Color
+---@field white Engine.Color
+---@field black Engine.Color
+---@field clear Engine.Color
+---@field red Engine.Color
+---@field green Engine.Color
+---@field blue Engine.Color
+---@field yellow Engine.Color
+---@field grey Engine.Color
+---@field r number
+---@field g number
+---@field b number
+---@field a number
+Engine.Color = {}
+---@param a Engine.Color
+---@param b Engine.Color
+---@param t number
+---@return Engine.Color
+function Engine.Color.Lerp(a, b, t) end
+---@param a Engine.Color
+---@param b Engine.Color
+---@param t number
+---@return Engine.Color
+function Engine.Color.LerpUnclamped(a, b, t) end
+---@param text string
+---@return boolean
+function Engine.Color.TryParseHtmlString(text) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Color.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Color.ReferenceEquals(objA, objB) end
+---@param o Engine.Color
+---@return boolean
+function Engine.Color:Equals(o) end
+---@param obj any
+---@return boolean
+function Engine.Color:Equals(obj) end
+---@return integer
+function Engine.Color:GetHashCode() end
+---@return string
+function Engine.Color:ToString() end
+---@return System.Type
+function Engine.Color:GetType() end
+
+---@class Engine.Color32
+---@field white Engine.Color32
+---@field r integer
+---@field g integer
+---@field b integer
+---@field a integer
+Engine.Color32 = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Color32.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Color32.ReferenceEquals(objA, objB) end
+---@param o Engine.Color32
+---@return boolean
+function Engine.Color32:Equals(o) end
+---@param obj any
+---@return boolean
+function Engine.Color32:Equals(obj) end
+---@return integer
+function Engine.Color32:GetHashCode() end
+---@return string
+function Engine.Color32:ToString() end
+---@return System.Type
+function Engine.Color32:GetType() end
+
+---@class Engine.Component
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.Component = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Component.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Component.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Component.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Component.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Component.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Component:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Component:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Component:StopRoutine(body) end
+function Engine.Component:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Component:Equals(obj) end
+---@return integer
+function Engine.Component:GetHashCode() end
+---@return string
+function Engine.Component:ToString() end
+---@return System.Type
+function Engine.Component:GetType() end
+
+---@class Engine.EngineLog
+---@field Sink System.IO.TextWriter
+---@field SinkLevel Engine.LogLevel
+Engine.EngineLog = {}
+---@param listener fun(message: string, stackTrace: string, level: Engine.LogLevel)
+function Engine.EngineLog.Subscribe(listener) end
+---@param listener fun(message: string, stackTrace: string, level: Engine.LogLevel)
+function Engine.EngineLog.Unsubscribe(listener) end
+---@param message any
+function Engine.EngineLog.Info(message) end
+---@param message any
+function Engine.EngineLog.Warning(message) end
+---@param message any
+function Engine.EngineLog.Error(message) end
+---@param exception System.Exception
+---@param context? string
+function Engine.EngineLog.Exception(exception, context) end
+---@param message string
+---@param level Engine.LogLevel
+---@param stackTrace string
+function Engine.EngineLog.Write(message, level, stackTrace) end
+---@param message string
+---@return string
+function Engine.EngineLog.Printable(message) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.EngineLog.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.EngineLog.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.EngineLog:GetType() end
+---@return string
+function Engine.EngineLog:ToString() end
+---@param obj any
+---@return boolean
+function Engine.EngineLog:Equals(obj) end
+---@return integer
+function Engine.EngineLog:GetHashCode() end
+
+---@class Engine.EngineObject
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field Name string
+Engine.EngineObject = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.EngineObject.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.EngineObject.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.EngineObject.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.EngineObject.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.EngineObject.ReferenceEquals(objA, objB) end
+---@param obj any
+---@return boolean
+function Engine.EngineObject:Equals(obj) end
+---@return integer
+function Engine.EngineObject:GetHashCode() end
+---@return string
+function Engine.EngineObject:ToString() end
+---@return System.Type
+function Engine.EngineObject:GetType() end
+
+---@class Engine.EngineRuntime
+---@field Current Engine.EngineRuntime
+---@field HasCurrent boolean
+---@field CurrentOrNull Engine.EngineRuntime
+---@field Options Engine.EngineOptions
+---@field Clock Engine.FrameClock
+---@field Scenes Engine.SceneManager
+---@field Folders Engine.AppFolders
+---@field Settings Engine.PlayerSettings
+---@field Input Engine.InputState
+---@field App Engine.ApplicationState
+---@field Screen Engine.ScreenInfo
+---@field AppSettings Engine.ApplicationSettings
+---@field Renderer Engine.IFrameRenderer
+---@field Graphics Engine.IGraphicsDevice
+---@field MainThread integer
+---@field InFrame boolean
+---@field IsDisposed boolean
+Engine.EngineRuntime = {}
+---@param options? Engine.EngineOptions
+---@return Engine.EngineRuntime
+function Engine.EngineRuntime.Create(options) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.EngineRuntime.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.EngineRuntime.ReferenceEquals(objA, objB) end
+---@param work fun()
+function Engine.EngineRuntime:Post(work) end
+function Engine.EngineRuntime:ResetServices() end
+---@param step fun()
+function Engine.EngineRuntime:AddAfterLateTick(step) end
+---@param step fun()
+function Engine.EngineRuntime:AddBeforeFrame(step) end
+---@param realDelta number
+function Engine.EngineRuntime:Step(realDelta) end
+---@param focused boolean
+function Engine.EngineRuntime:NotifyFocus(focused) end
+---@param paused boolean
+function Engine.EngineRuntime:NotifyPause(paused) end
+function Engine.EngineRuntime:NotifyQuit() end
+function Engine.EngineRuntime:Dispose() end
+---@return System.Type
+function Engine.EngineRuntime:GetType() end
+---@return string
+function Engine.EngineRuntime:ToString() end
+---@param obj any
+---@return boolean
+function Engine.EngineRuntime:Equals(obj) end
+---@return integer
+function Engine.EngineRuntime:GetHashCode() end
+
+---@class Engine.InputState
+---@field MousePosition System.Numerics.Vector2
+---@field MouseScrollDelta System.Numerics.Vector2
+---@field MousePresent boolean
+---@field MultiTouchEnabled boolean
+---@field InputString string
+---@field TouchCount integer
+---@field PendingCount integer
+---@field AnyKeyHeld boolean
+Engine.InputState = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.InputState.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.InputState.ReferenceEquals(objA, objB) end
+---@param index integer
+---@return Engine.Touch
+function Engine.InputState:GetTouch(index) end
+---@param key Engine.KeyCode
+---@return boolean
+function Engine.InputState:GetKey(key) end
+---@param key Engine.KeyCode
+---@return boolean
+function Engine.InputState:GetKeyDown(key) end
+---@param key Engine.KeyCode
+---@return boolean
+function Engine.InputState:GetKeyUp(key) end
+---@param button integer
+---@return boolean
+function Engine.InputState:GetMouseButton(button) end
+---@param button integer
+---@return boolean
+function Engine.InputState:GetMouseButtonDown(button) end
+---@param button integer
+---@return boolean
+function Engine.InputState:GetMouseButtonUp(button) end
+---@param key Engine.KeyCode
+---@param down boolean
+function Engine.InputState:PostKey(key, down) end
+---@param position System.Numerics.Vector2
+function Engine.InputState:PostMouse(position) end
+---@param button integer
+---@param down boolean
+function Engine.InputState:PostMouseButton(button, down) end
+---@param delta System.Numerics.Vector2
+function Engine.InputState:PostScroll(delta) end
+---@param c integer
+function Engine.InputState:PostText(c) end
+---@param fingerId integer
+---@param position System.Numerics.Vector2
+---@param down boolean
+function Engine.InputState:PostTouch(fingerId, position, down) end
+---@return System.Type
+function Engine.InputState:GetType() end
+---@return string
+function Engine.InputState:ToString() end
+---@param obj any
+---@return boolean
+function Engine.InputState:Equals(obj) end
+---@return integer
+function Engine.InputState:GetHashCode() end
+
+---@class Engine.KeyCode
+---@field None Engine.KeyCode
+---@field Backspace Engine.KeyCode
+---@field Tab Engine.KeyCode
+---@field Return Engine.KeyCode
+---@field Escape Engine.KeyCode
+---@field Space Engine.KeyCode
+---@field Alpha0 Engine.KeyCode
+---@field Alpha1 Engine.KeyCode
+---@field Alpha2 Engine.KeyCode
+---@field Alpha3 Engine.KeyCode
+---@field Alpha4 Engine.KeyCode
+---@field Alpha5 Engine.KeyCode
+---@field Alpha6 Engine.KeyCode
+---@field Alpha7 Engine.KeyCode
+---@field Alpha8 Engine.KeyCode
+---@field Alpha9 Engine.KeyCode
+---@field A Engine.KeyCode
+---@field B Engine.KeyCode
+---@field C Engine.KeyCode
+---@field D Engine.KeyCode
+---@field E Engine.KeyCode
+---@field F Engine.KeyCode
+---@field G Engine.KeyCode
+---@field H Engine.KeyCode
+---@field I Engine.KeyCode
+---@field J Engine.KeyCode
+---@field K Engine.KeyCode
+---@field L Engine.KeyCode
+---@field M Engine.KeyCode
+---@field N Engine.KeyCode
+---@field O Engine.KeyCode
+---@field P Engine.KeyCode
+---@field Q Engine.KeyCode
+---@field R Engine.KeyCode
+---@field S Engine.KeyCode
+---@field T Engine.KeyCode
+---@field U Engine.KeyCode
+---@field V Engine.KeyCode
+---@field W Engine.KeyCode
+---@field X Engine.KeyCode
+---@field Y Engine.KeyCode
+---@field Z Engine.KeyCode
+---@field Delete Engine.KeyCode
+---@field UpArrow Engine.KeyCode
+---@field DownArrow Engine.KeyCode
+---@field RightArrow Engine.KeyCode
+---@field LeftArrow Engine.KeyCode
+---@field Insert Engine.KeyCode
+---@field Home Engine.KeyCode
+---@field End Engine.KeyCode
+---@field PageUp Engine.KeyCode
+---@field PageDown Engine.KeyCode
+---@field F1 Engine.KeyCode
+---@field F2 Engine.KeyCode
+---@field F3 Engine.KeyCode
+---@field F4 Engine.KeyCode
+---@field F5 Engine.KeyCode
+---@field F6 Engine.KeyCode
+---@field F7 Engine.KeyCode
+---@field F8 Engine.KeyCode
+---@field F9 Engine.KeyCode
+---@field F10 Engine.KeyCode
+---@field F11 Engine.KeyCode
+---@field F12 Engine.KeyCode
+---@field RightShift Engine.KeyCode
+---@field LeftShift Engine.KeyCode
+---@field RightControl Engine.KeyCode
+---@field LeftControl Engine.KeyCode
+---@field RightAlt Engine.KeyCode
+---@field LeftAlt Engine.KeyCode
+Engine.KeyCode = {}
+
+---@class Engine.Material
+---@field MainTexId integer
+---@field ColorId integer
+---@field Name string
+---@field Shader Engine.Shader
+---@field Version integer
+---@field RenderQueue integer
+---@field MainTexture Engine.Texture
+---@field Color Engine.Color
+---@field Keywords System.Collections.Generic.IReadOnlyCollection<string>
+---@field Floats System.Collections.Generic.KeyValuePair<integer, number>[]
+---@field Colors System.Collections.Generic.KeyValuePair<integer, Engine.Color>[]
+---@field Vectors System.Collections.Generic.KeyValuePair<integer, System.Numerics.Vector4>[]
+---@field Textures System.Collections.Generic.KeyValuePair<integer, Engine.Texture>[]
+Engine.Material = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Material.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Material.ReferenceEquals(objA, objB) end
+---@param name string
+---@return boolean
+function Engine.Material:HasProperty(name) end
+---@param id integer
+---@return boolean
+function Engine.Material:HasProperty(id) end
+---@param name string
+---@return number
+function Engine.Material:GetFloat(name) end
+---@param id integer
+---@return number
+function Engine.Material:GetFloat(id) end
+---@param name string
+---@param value number
+function Engine.Material:SetFloat(name, value) end
+---@param id integer
+---@param value number
+function Engine.Material:SetFloat(id, value) end
+---@param name string
+---@return integer
+function Engine.Material:GetInt(name) end
+---@param name string
+---@param value integer
+function Engine.Material:SetInt(name, value) end
+---@param name string
+---@return Engine.Color
+function Engine.Material:GetColor(name) end
+---@param id integer
+---@return Engine.Color
+function Engine.Material:GetColor(id) end
+---@param name string
+---@param value Engine.Color
+function Engine.Material:SetColor(name, value) end
+---@param id integer
+---@param value Engine.Color
+function Engine.Material:SetColor(id, value) end
+---@param name string
+---@return System.Numerics.Vector4
+function Engine.Material:GetVector(name) end
+---@param id integer
+---@return System.Numerics.Vector4
+function Engine.Material:GetVector(id) end
+---@param name string
+---@param value System.Numerics.Vector4
+function Engine.Material:SetVector(name, value) end
+---@param id integer
+---@param value System.Numerics.Vector4
+function Engine.Material:SetVector(id, value) end
+---@param name string
+---@return Engine.Texture
+function Engine.Material:GetTexture(name) end
+---@param id integer
+---@return Engine.Texture
+function Engine.Material:GetTexture(id) end
+---@param name string
+---@param value Engine.Texture
+function Engine.Material:SetTexture(name, value) end
+---@param id integer
+---@param value Engine.Texture
+function Engine.Material:SetTexture(id, value) end
+---@param keyword string
+function Engine.Material:EnableKeyword(keyword) end
+---@param keyword string
+function Engine.Material:DisableKeyword(keyword) end
+---@param keyword string
+---@return boolean
+function Engine.Material:IsKeywordEnabled(keyword) end
+---@return string
+function Engine.Material:ToString() end
+---@return System.Type
+function Engine.Material:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Material:Equals(obj) end
+---@return integer
+function Engine.Material:GetHashCode() end
+
+---@class Engine.NodeTransform
+---@field Parent Engine.NodeTransform
+---@field ChildCount integer
+---@field Root Engine.NodeTransform
+---@field LocalPosition System.Numerics.Vector3
+---@field LocalRotation System.Numerics.Quaternion
+---@field LocalScale System.Numerics.Vector3
+---@field LocalEulerAngles System.Numerics.Vector3
+---@field Position System.Numerics.Vector3
+---@field Rotation System.Numerics.Quaternion
+---@field EulerAngles System.Numerics.Vector3
+---@field LossyScale System.Numerics.Vector3
+---@field LocalMatrix System.Numerics.Matrix4x4
+---@field LocalToWorldMatrix System.Numerics.Matrix4x4
+---@field WorldToLocalMatrix System.Numerics.Matrix4x4
+---@field Version integer
+---@field Children Engine.NodeTransform[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.NodeTransform = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.NodeTransform.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.NodeTransform.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.NodeTransform.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.NodeTransform.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.NodeTransform.ReferenceEquals(objA, objB) end
+---@param local_ System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.NodeTransform:TransformPoint(local_) end
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.NodeTransform:InverseTransformPoint(world) end
+---@param local_ System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.NodeTransform:TransformDirection(local_) end
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.NodeTransform:InverseTransformDirection(world) end
+---@param index integer
+---@return Engine.NodeTransform
+function Engine.NodeTransform:GetChild(index) end
+---@return integer
+function Engine.NodeTransform:GetSiblingIndex() end
+---@param index integer
+function Engine.NodeTransform:SetSiblingIndex(index) end
+function Engine.NodeTransform:SetAsFirstSibling() end
+function Engine.NodeTransform:SetAsLastSibling() end
+---@param ancestor Engine.NodeTransform
+---@return boolean
+function Engine.NodeTransform:IsChildOf(ancestor) end
+---@param path string
+---@return Engine.NodeTransform
+function Engine.NodeTransform:Find(path) end
+---@return string
+function Engine.NodeTransform:GetPath() end
+---@param parent Engine.NodeTransform
+---@param worldPositionStays? boolean
+function Engine.NodeTransform:SetParent(parent, worldPositionStays) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.NodeTransform:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.NodeTransform:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.NodeTransform:StopRoutine(body) end
+function Engine.NodeTransform:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.NodeTransform:Equals(obj) end
+---@return integer
+function Engine.NodeTransform:GetHashCode() end
+---@return string
+function Engine.NodeTransform:ToString() end
+---@return System.Type
+function Engine.NodeTransform:GetType() end
+
+---@class Engine.ObjectTemplate
+---@field Name string
+---@field RootCount integer
+Engine.ObjectTemplate = {}
+---@param json string
+---@param name string
+---@return Engine.ObjectTemplate
+function Engine.ObjectTemplate.Parse(json, name) end
+---@param path string
+---@return Engine.ObjectTemplate
+function Engine.ObjectTemplate.Load(path) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ObjectTemplate.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ObjectTemplate.ReferenceEquals(objA, objB) end
+---@param parent? Engine.NodeTransform
+---@return Engine.SceneNode
+function Engine.ObjectTemplate:Instantiate(parent) end
+---@return Engine.SceneNode[]
+function Engine.ObjectTemplate:InstantiateRoots() end
+---@return System.Type
+function Engine.ObjectTemplate:GetType() end
+---@return string
+function Engine.ObjectTemplate:ToString() end
+---@param obj any
+---@return boolean
+function Engine.ObjectTemplate:Equals(obj) end
+---@return integer
+function Engine.ObjectTemplate:GetHashCode() end
+
+---@class Engine.PlayerSettings
+---@field FilePath string
+Engine.PlayerSettings = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.PlayerSettings.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.PlayerSettings.ReferenceEquals(objA, objB) end
+---@param key string
+---@param defaultValue? integer
+---@return integer
+function Engine.PlayerSettings:GetInt(key, defaultValue) end
+---@param key string
+---@param defaultValue? number
+---@return number
+function Engine.PlayerSettings:GetFloat(key, defaultValue) end
+---@param key string
+---@param defaultValue? string
+---@return string
+function Engine.PlayerSettings:GetString(key, defaultValue) end
+---@param key string
+---@return boolean
+function Engine.PlayerSettings:HasKey(key) end
+---@param key string
+---@param value integer
+function Engine.PlayerSettings:SetInt(key, value) end
+---@param key string
+---@param value number
+function Engine.PlayerSettings:SetFloat(key, value) end
+---@param key string
+---@param value string
+function Engine.PlayerSettings:SetString(key, value) end
+---@param key string
+function Engine.PlayerSettings:DeleteKey(key) end
+function Engine.PlayerSettings:DeleteAll() end
+---@return boolean
+function Engine.PlayerSettings:Save() end
+---@return System.Type
+function Engine.PlayerSettings:GetType() end
+---@return string
+function Engine.PlayerSettings:ToString() end
+---@param obj any
+---@return boolean
+function Engine.PlayerSettings:Equals(obj) end
+---@return integer
+function Engine.PlayerSettings:GetHashCode() end
+
+---@class Engine.Ray
+---@field Origin System.Numerics.Vector3
+---@field Direction System.Numerics.Vector3
+Engine.Ray = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Ray.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Ray.ReferenceEquals(objA, objB) end
+---@param distance number
+---@return System.Numerics.Vector3
+function Engine.Ray:GetPoint(distance) end
+---@return string
+function Engine.Ray:ToString() end
+---@param obj any
+---@return boolean
+function Engine.Ray:Equals(obj) end
+---@return integer
+function Engine.Ray:GetHashCode() end
+---@return System.Type
+function Engine.Ray:GetType() end
+
+---@class Engine.Rect
+---@field xMin number
+---@field yMin number
+---@field xMax number
+---@field yMax number
+---@field position System.Numerics.Vector2
+---@field size System.Numerics.Vector2
+---@field center System.Numerics.Vector2
+---@field min System.Numerics.Vector2
+---@field max System.Numerics.Vector2
+---@field x number
+---@field y number
+---@field width number
+---@field height number
+Engine.Rect = {}
+---@param xmin number
+---@param ymin number
+---@param xmax number
+---@param ymax number
+---@return Engine.Rect
+function Engine.Rect.MinMaxRect(xmin, ymin, xmax, ymax) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Rect.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Rect.ReferenceEquals(objA, objB) end
+---@param p System.Numerics.Vector2
+---@return boolean
+function Engine.Rect:Contains(p) end
+---@param o Engine.Rect
+---@return boolean
+function Engine.Rect:Overlaps(o) end
+---@param o Engine.Rect
+---@return boolean
+function Engine.Rect:Equals(o) end
+---@param obj any
+---@return boolean
+function Engine.Rect:Equals(obj) end
+---@return integer
+function Engine.Rect:GetHashCode() end
+---@return string
+function Engine.Rect:ToString() end
+---@return System.Type
+function Engine.Rect:GetType() end
+
+---@class Engine.RenderTexture
+---@field Width integer
+---@field Height integer
+---@field DepthBits integer
+---@field Name string
+---@field Format Engine.TextureFormat
+---@field FilterMode Engine.FilterMode
+---@field WrapMode Engine.TextureWrapMode
+---@field Version integer
+---@field NativeHandle any
+---@field IsReleased boolean
+Engine.RenderTexture = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RenderTexture.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RenderTexture.ReferenceEquals(objA, objB) end
+---@return Engine.Texture2D
+function Engine.RenderTexture:ReadPixels() end
+function Engine.RenderTexture:Release() end
+---@return string
+function Engine.RenderTexture:ToString() end
+---@return System.Type
+function Engine.RenderTexture:GetType() end
+---@param obj any
+---@return boolean
+function Engine.RenderTexture:Equals(obj) end
+---@return integer
+function Engine.RenderTexture:GetHashCode() end
+
+---@class Engine.Renderer
+---@field isVisible boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.Renderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Renderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Renderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Renderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Renderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Renderer.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Renderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Renderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Renderer:StopRoutine(body) end
+function Engine.Renderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Renderer:Equals(obj) end
+---@return integer
+function Engine.Renderer:GetHashCode() end
+---@return string
+function Engine.Renderer:ToString() end
+---@return System.Type
+function Engine.Renderer:GetType() end
+
+---@class Engine.SceneManager
+---@field ActiveScene Engine.Scene
+---@field PersistentScene Engine.Scene
+---@field SceneResolver fun(arg: string): Engine.ObjectTemplate
+Engine.SceneManager = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SceneManager.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SceneManager.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Engine.Scene)
+function Engine.SceneManager:add_SceneLoaded(value) end
+---@param value fun(obj: Engine.Scene)
+function Engine.SceneManager:remove_SceneLoaded(value) end
+---@param name string
+---@param source fun(): Engine.ObjectTemplate
+function Engine.SceneManager:Register(name, source) end
+---@param name string
+---@param template Engine.ObjectTemplate
+function Engine.SceneManager:Register(name, template) end
+---@param name string
+---@return boolean
+function Engine.SceneManager:HasScene(name) end
+---@param name string
+function Engine.SceneManager:LoadScene(name) end
+---@param name string
+---@return Engine.SceneLoadOperation
+function Engine.SceneManager:LoadSceneAsync(name) end
+---@param name string
+---@return boolean
+function Engine.SceneManager:LoadSceneImmediate(name) end
+---@param nameOrPath string
+---@return Engine.SceneNode
+function Engine.SceneManager:FindNode(nameOrPath) end
+---@return Engine.Scene[]
+function Engine.SceneManager:LoadedScenes() end
+---@return System.Type
+function Engine.SceneManager:GetType() end
+---@return string
+function Engine.SceneManager:ToString() end
+---@param obj any
+---@return boolean
+function Engine.SceneManager:Equals(obj) end
+---@return integer
+function Engine.SceneManager:GetHashCode() end
+
+---@class Engine.SceneNode
+---@field Name string
+---@field Transform Engine.NodeTransform
+---@field Layer integer
+---@field Tag string
+---@field Scene Engine.Scene
+---@field IsPersistent boolean
+---@field ActiveSelf boolean
+---@field ActiveInHierarchy boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.SceneNode = {}
+---@param nameOrPath string
+---@return Engine.SceneNode
+function Engine.SceneNode.Find(nameOrPath) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.SceneNode.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.SceneNode.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.SceneNode.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SceneNode.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SceneNode.ReferenceEquals(objA, objB) end
+---@param value boolean
+function Engine.SceneNode:SetActive(value) end
+function Engine.SceneNode:MarkPersistent() end
+---@param type System.Type
+---@return Engine.Component
+function Engine.SceneNode:AddComponent(type) end
+---@param type System.Type
+---@return Engine.Component
+function Engine.SceneNode:GetComponent(type) end
+---@param obj any
+---@return boolean
+function Engine.SceneNode:Equals(obj) end
+---@return integer
+function Engine.SceneNode:GetHashCode() end
+---@return string
+function Engine.SceneNode:ToString() end
+---@return System.Type
+function Engine.SceneNode:GetType() end
+
+---@class Engine.Shader
+---@field UIDefault string
+---@field UIDefaultGray string
+---@field TextOutline string
+---@field SpritesDefault string
+---@field UnlitTexture string
+---@field Skybox string
+---@field Name string
+---@field RenderQueue integer
+Engine.Shader = {}
+---@param name string
+---@return Engine.Shader
+function Engine.Shader.Find(name) end
+---@param name string
+---@param renderQueue? integer
+---@return Engine.Shader
+function Engine.Shader.Register(name, renderQueue) end
+---@param property string
+---@return integer
+function Engine.Shader.PropertyToID(property) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Shader.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Shader.ReferenceEquals(objA, objB) end
+---@return string
+function Engine.Shader:ToString() end
+---@return System.Type
+function Engine.Shader:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Shader:Equals(obj) end
+---@return integer
+function Engine.Shader:GetHashCode() end
+
+---@class Engine.Sprite
+---@field Name string
+---@field Texture Engine.Texture
+---@field Rect Engine.Rect
+---@field Pivot System.Numerics.Vector2
+---@field PixelsPerUnit number
+---@field Border System.Numerics.Vector4
+---@field OuterUV System.Numerics.Vector4
+---@field InnerUV System.Numerics.Vector4
+Engine.Sprite = {}
+---@param texture Engine.Texture
+---@param name? string
+---@return Engine.Sprite
+function Engine.Sprite.Whole(texture, name) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Sprite.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Sprite.ReferenceEquals(objA, objB) end
+---@return string
+function Engine.Sprite:ToString() end
+---@return System.Type
+function Engine.Sprite:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Sprite:Equals(obj) end
+---@return integer
+function Engine.Sprite:GetHashCode() end
+
+---@class Engine.SpriteAtlas
+---@field Name string
+---@field Texture Engine.Texture
+---@field SpriteCount integer
+---@field SpriteNames string[]
+Engine.SpriteAtlas = {}
+---@param name string
+---@param texture Engine.Texture
+---@param json string
+---@return Engine.SpriteAtlas
+function Engine.SpriteAtlas.Parse(name, texture, json) end
+---@param name string
+---@param json string
+---@return string
+function Engine.SpriteAtlas.TextureLocation(name, json) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SpriteAtlas.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SpriteAtlas.ReferenceEquals(objA, objB) end
+---@param sprite Engine.Sprite
+function Engine.SpriteAtlas:Add(sprite) end
+---@param name string
+---@return Engine.Sprite
+function Engine.SpriteAtlas:GetSprite(name) end
+---@return System.Type
+function Engine.SpriteAtlas:GetType() end
+---@return string
+function Engine.SpriteAtlas:ToString() end
+---@param obj any
+---@return boolean
+function Engine.SpriteAtlas:Equals(obj) end
+---@return integer
+function Engine.SpriteAtlas:GetHashCode() end
+
+---@class Engine.SpriteRenderer
+---@field isVisible boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field sprite Engine.Sprite
+---@field color Engine.Color
+---@field flipX boolean
+---@field flipY boolean
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.SpriteRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.SpriteRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.SpriteRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.SpriteRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SpriteRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SpriteRenderer.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.SpriteRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.SpriteRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.SpriteRenderer:StopRoutine(body) end
+function Engine.SpriteRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.SpriteRenderer:Equals(obj) end
+---@return integer
+function Engine.SpriteRenderer:GetHashCode() end
+---@return string
+function Engine.SpriteRenderer:ToString() end
+---@return System.Type
+function Engine.SpriteRenderer:GetType() end
+
+---@class Engine.Texture
+---@field Name string
+---@field Width integer
+---@field Height integer
+---@field Format Engine.TextureFormat
+---@field FilterMode Engine.FilterMode
+---@field WrapMode Engine.TextureWrapMode
+---@field Version integer
+---@field NativeHandle any
+---@field IsReleased boolean
+Engine.Texture = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Texture.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Texture.ReferenceEquals(objA, objB) end
+---@return string
+function Engine.Texture:ToString() end
+---@return System.Type
+function Engine.Texture:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Texture:Equals(obj) end
+---@return integer
+function Engine.Texture:GetHashCode() end
+
+---@class Engine.Texture2D
+---@field White Engine.Texture2D
+---@field MaxImageSize integer
+---@field Width integer
+---@field Height integer
+---@field Pixels integer[]
+---@field Name string
+---@field Format Engine.TextureFormat
+---@field FilterMode Engine.FilterMode
+---@field WrapMode Engine.TextureWrapMode
+---@field Version integer
+---@field NativeHandle any
+---@field IsReleased boolean
+Engine.Texture2D = {}
+---@param width integer
+---@param height integer
+---@param colour Engine.Color32
+---@param name? string
+---@return Engine.Texture2D
+function Engine.Texture2D.Filled(width, height, colour, name) end
+---@param bytes integer[]
+---@param name? string
+---@return Engine.Texture2D
+function Engine.Texture2D.Decode(bytes, name) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Texture2D.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Texture2D.ReferenceEquals(objA, objB) end
+---@param bytes integer[]
+---@return boolean
+function Engine.Texture2D:LoadImage(bytes) end
+---@param x integer
+---@param y integer
+---@return Engine.Color32
+function Engine.Texture2D:GetPixel32(x, y) end
+---@param x integer
+---@param y integer
+---@return Engine.Color
+function Engine.Texture2D:GetPixel(x, y) end
+---@param x integer
+---@param y integer
+---@param colour Engine.Color
+function Engine.Texture2D:SetPixel(x, y, colour) end
+---@return Engine.Color32[]
+function Engine.Texture2D:GetPixels32() end
+---@param colours Engine.Color32[]
+function Engine.Texture2D:SetPixels32(colours) end
+function Engine.Texture2D:Apply() end
+---@return integer[]
+function Engine.Texture2D:EncodeToPNG() end
+---@param quality? integer
+---@return integer[]
+function Engine.Texture2D:EncodeToJPG(quality) end
+function Engine.Texture2D:Release() end
+---@return string
+function Engine.Texture2D:ToString() end
+---@return System.Type
+function Engine.Texture2D:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Texture2D:Equals(obj) end
+---@return integer
+function Engine.Texture2D:GetHashCode() end
+
+---@class Engine.Time
+---@field GameTime number
+---@field TimeAsDouble number
+---@field RealTime number
+---@field RealTimeAsDouble number
+---@field DeltaTime number
+---@field UnscaledDeltaTime number
+---@field FrameCount integer
+---@field FixedDeltaTime number
+---@field TimeScale number
+Engine.Time = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Time.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Time.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.Time:GetType() end
+---@return string
+function Engine.Time:ToString() end
+---@param obj any
+---@return boolean
+function Engine.Time:Equals(obj) end
+---@return integer
+function Engine.Time:GetHashCode() end
+
+---@class Engine.Touch
+---@field FingerId integer
+---@field Position System.Numerics.Vector2
+---@field DeltaPosition System.Numerics.Vector2
+---@field Phase Engine.TouchPhase
+---@field TapCount integer
+Engine.Touch = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Touch.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Touch.ReferenceEquals(objA, objB) end
+---@param obj any
+---@return boolean
+function Engine.Touch:Equals(obj) end
+---@return integer
+function Engine.Touch:GetHashCode() end
+---@return string
+function Engine.Touch:ToString() end
+---@return System.Type
+function Engine.Touch:GetType() end
+
+---@class Engine.TouchPhase
+---@field Began Engine.TouchPhase
+---@field Moved Engine.TouchPhase
+---@field Stationary Engine.TouchPhase
+---@field Ended Engine.TouchPhase
+---@field Canceled Engine.TouchPhase
+Engine.TouchPhase = {}
+
+---@class Engine.UI.Button
+---@field onClick Engine.UI.UIEvent
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Button = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Engine.UI.Button.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Button.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Button.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Button.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Button.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Button.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Button:OnPointerClick(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Button:OnSubmit(eventData) end
+---@return boolean
+function Engine.UI.Button:IsInteractable() end
+function Engine.UI.Button:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Button:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Button:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Button:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Button:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Button:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Button:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Button:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Button:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Button:StopRoutine(body) end
+function Engine.UI.Button:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Button:Equals(obj) end
+---@return integer
+function Engine.UI.Button:GetHashCode() end
+---@return string
+function Engine.UI.Button:ToString() end
+---@return System.Type
+function Engine.UI.Button:GetType() end
+
+---@class Engine.UI.Canvas
+---@field scaleFactor number
+---@field RectTransform Engine.UI.LayoutRect
+---@field isRootCanvas boolean
+---@field rootCanvas Engine.UI.Canvas
+---@field EffectiveSortingOrder integer
+---@field EffectiveRenderMode Engine.UI.RenderMode
+---@field ParentCanvas Engine.UI.Canvas
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field renderMode Engine.UI.RenderMode
+---@field worldCamera Engine.Camera
+---@field planeDistance number
+---@field sortingOrder integer
+---@field overrideSorting boolean
+---@field referencePixelsPerUnit number
+---@field additionalShaderChannels Engine.UI.AdditionalCanvasShaderChannels
+Engine.UI.Canvas = {}
+function Engine.UI.Canvas.ForceUpdateCanvases() end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Canvas.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Canvas.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Canvas.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Canvas.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Canvas.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Canvas:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Canvas:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Canvas:StopRoutine(body) end
+function Engine.UI.Canvas:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Canvas:Equals(obj) end
+---@return integer
+function Engine.UI.Canvas:GetHashCode() end
+---@return string
+function Engine.UI.Canvas:ToString() end
+---@return System.Type
+function Engine.UI.Canvas:GetType() end
+
+---@class Engine.UI.CanvasGroup
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field alpha number
+---@field interactable boolean
+---@field blocksRaycasts boolean
+---@field ignoreParentGroups boolean
+Engine.UI.CanvasGroup = {}
+---@param node Engine.NodeTransform
+---@return number
+function Engine.UI.CanvasGroup.AlphaFor(node) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.CanvasGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.CanvasGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.CanvasGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.CanvasGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.CanvasGroup.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.CanvasGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.CanvasGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.CanvasGroup:StopRoutine(body) end
+function Engine.UI.CanvasGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.CanvasGroup:Equals(obj) end
+---@return integer
+function Engine.UI.CanvasGroup:GetHashCode() end
+---@return string
+function Engine.UI.CanvasGroup:ToString() end
+---@return System.Type
+function Engine.UI.CanvasGroup:GetType() end
+
+---@class Engine.UI.CanvasRaycaster
+---@field canvas Engine.UI.Canvas
+---@field eventCamera Engine.Camera
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.CanvasRaycaster = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.CanvasRaycaster.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.CanvasRaycaster.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.CanvasRaycaster.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.CanvasRaycaster.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.CanvasRaycaster.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.CanvasRaycaster:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.CanvasRaycaster:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.CanvasRaycaster:StopRoutine(body) end
+function Engine.UI.CanvasRaycaster:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.CanvasRaycaster:Equals(obj) end
+---@return integer
+function Engine.UI.CanvasRaycaster:GetHashCode() end
+---@return string
+function Engine.UI.CanvasRaycaster:ToString() end
+---@return System.Type
+function Engine.UI.CanvasRaycaster:GetType() end
+
+---@class Engine.UI.CanvasScaler
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field uiScaleMode Engine.UI.CanvasScaler.ScaleMode
+---@field referenceResolution System.Numerics.Vector2
+---@field screenMatchMode Engine.UI.CanvasScaler.ScreenMatchMode
+---@field matchWidthOrHeight number
+---@field scaleFactor number
+---@field referencePixelsPerUnit number
+Engine.UI.CanvasScaler = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.CanvasScaler.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.CanvasScaler.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.CanvasScaler.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.CanvasScaler.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.CanvasScaler.ReferenceEquals(objA, objB) end
+---@param screenWidth number
+---@param screenHeight number
+---@return number
+function Engine.UI.CanvasScaler:ScaleFor(screenWidth, screenHeight) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.CanvasScaler:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.CanvasScaler:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.CanvasScaler:StopRoutine(body) end
+function Engine.UI.CanvasScaler:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.CanvasScaler:Equals(obj) end
+---@return integer
+function Engine.UI.CanvasScaler:GetHashCode() end
+---@return string
+function Engine.UI.CanvasScaler:ToString() end
+---@return System.Type
+function Engine.UI.CanvasScaler:GetType() end
+
+---@class Engine.UI.ContentSizeFitter
+---@field horizontalFit Engine.UI.ContentSizeFitter.FitMode
+---@field verticalFit Engine.UI.ContentSizeFitter.FitMode
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.ContentSizeFitter = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.ContentSizeFitter.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.ContentSizeFitter.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.ContentSizeFitter.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.ContentSizeFitter.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.ContentSizeFitter.ReferenceEquals(objA, objB) end
+function Engine.UI.ContentSizeFitter:SetLayoutHorizontal() end
+function Engine.UI.ContentSizeFitter:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.ContentSizeFitter:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.ContentSizeFitter:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.ContentSizeFitter:StopRoutine(body) end
+function Engine.UI.ContentSizeFitter:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.ContentSizeFitter:Equals(obj) end
+---@return integer
+function Engine.UI.ContentSizeFitter:GetHashCode() end
+---@return string
+function Engine.UI.ContentSizeFitter:ToString() end
+---@return System.Type
+function Engine.UI.ContentSizeFitter:GetType() end
+
+---@class Engine.UI.EventSystem
+---@field current Engine.UI.EventSystem
+---@field inputModule Engine.UI.PointerInputModule
+---@field pixelDragThreshold integer
+---@field sendNavigationEvents boolean
+---@field firstSelectedGameObject Engine.SceneNode
+---@field currentSelectedGameObject Engine.SceneNode
+---@field alreadySelecting boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.EventSystem = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.EventSystem.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.EventSystem.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.EventSystem.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.EventSystem.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.EventSystem.ReferenceEquals(objA, objB) end
+---@param selected Engine.SceneNode
+---@param eventData? Engine.UI.BaseEventData
+function Engine.UI.EventSystem:SetSelectedGameObject(selected, eventData) end
+---@param eventData Engine.UI.PointerEventData
+---@param results Engine.UI.RaycastResult[]
+function Engine.UI.EventSystem:RaycastAll(eventData, results) end
+---@param pointerId? integer
+---@return boolean
+function Engine.UI.EventSystem:IsPointerOverGameObject(pointerId) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.EventSystem:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.EventSystem:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.EventSystem:StopRoutine(body) end
+function Engine.UI.EventSystem:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.EventSystem:Equals(obj) end
+---@return integer
+function Engine.UI.EventSystem:GetHashCode() end
+---@return string
+function Engine.UI.EventSystem:ToString() end
+---@return System.Type
+function Engine.UI.EventSystem:GetType() end
+
+---@class Engine.UI.Graphic
+---@field defaultGraphicMaterial Engine.Material
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field mainTexture Engine.Texture
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Graphic = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Graphic.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Graphic.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Graphic.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Graphic.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Graphic.ReferenceEquals(objA, objB) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Engine.UI.Graphic:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Engine.UI.Graphic:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Engine.UI.Graphic:SetAllDirty() end
+function Engine.UI.Graphic:SetLayoutDirty() end
+function Engine.UI.Graphic:SetVerticesDirty() end
+function Engine.UI.Graphic:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.Graphic:Rebuild(executing) end
+function Engine.UI.Graphic:UpdateGeometry() end
+function Engine.UI.Graphic:LayoutComplete() end
+function Engine.UI.Graphic:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Engine.UI.Graphic:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.Graphic:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Graphic:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Graphic:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Graphic:StopRoutine(body) end
+function Engine.UI.Graphic:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Graphic:Equals(obj) end
+---@return integer
+function Engine.UI.Graphic:GetHashCode() end
+---@return string
+function Engine.UI.Graphic:ToString() end
+---@return System.Type
+function Engine.UI.Graphic:GetType() end
+
+---@class Engine.UI.GridLayoutGroup
+---@field startCorner Engine.UI.GridLayoutGroup.Corner
+---@field startAxis Engine.UI.GridLayoutGroup.Axis
+---@field cellSize System.Numerics.Vector2
+---@field spacing System.Numerics.Vector2
+---@field constraint Engine.UI.GridLayoutGroup.Constraint
+---@field constraintCount integer
+---@field padding Engine.UI.RectOffset
+---@field childAlignment Engine.Text.TextAnchor
+---@field rectTransform Engine.UI.LayoutRect
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.GridLayoutGroup = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.GridLayoutGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.GridLayoutGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.GridLayoutGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.GridLayoutGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.GridLayoutGroup.ReferenceEquals(objA, objB) end
+function Engine.UI.GridLayoutGroup:CalculateLayoutInputHorizontal() end
+function Engine.UI.GridLayoutGroup:CalculateLayoutInputVertical() end
+function Engine.UI.GridLayoutGroup:SetLayoutHorizontal() end
+function Engine.UI.GridLayoutGroup:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.GridLayoutGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.GridLayoutGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.GridLayoutGroup:StopRoutine(body) end
+function Engine.UI.GridLayoutGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.GridLayoutGroup:Equals(obj) end
+---@return integer
+function Engine.UI.GridLayoutGroup:GetHashCode() end
+---@return string
+function Engine.UI.GridLayoutGroup:ToString() end
+---@return System.Type
+function Engine.UI.GridLayoutGroup:GetType() end
+
+---@class Engine.UI.HitArea
+---@field defaultGraphicMaterial Engine.Material
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field mainTexture Engine.Texture
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.HitArea = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.HitArea.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.HitArea.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.HitArea.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.HitArea.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.HitArea.ReferenceEquals(objA, objB) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Engine.UI.HitArea:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Engine.UI.HitArea:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Engine.UI.HitArea:SetAllDirty() end
+function Engine.UI.HitArea:SetLayoutDirty() end
+function Engine.UI.HitArea:SetVerticesDirty() end
+function Engine.UI.HitArea:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.HitArea:Rebuild(executing) end
+function Engine.UI.HitArea:UpdateGeometry() end
+function Engine.UI.HitArea:LayoutComplete() end
+function Engine.UI.HitArea:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Engine.UI.HitArea:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.HitArea:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.HitArea:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.HitArea:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.HitArea:StopRoutine(body) end
+function Engine.UI.HitArea:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.HitArea:Equals(obj) end
+---@return integer
+function Engine.UI.HitArea:GetHashCode() end
+---@return string
+function Engine.UI.HitArea:ToString() end
+---@return System.Type
+function Engine.UI.HitArea:GetType() end
+
+---@class Engine.UI.HorizontalLayoutGroup
+---@field spacing number
+---@field childForceExpandWidth boolean
+---@field childForceExpandHeight boolean
+---@field childControlWidth boolean
+---@field childControlHeight boolean
+---@field reverseArrangement boolean
+---@field padding Engine.UI.RectOffset
+---@field childAlignment Engine.Text.TextAnchor
+---@field rectTransform Engine.UI.LayoutRect
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.HorizontalLayoutGroup = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.HorizontalLayoutGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.HorizontalLayoutGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.HorizontalLayoutGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.HorizontalLayoutGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.HorizontalLayoutGroup.ReferenceEquals(objA, objB) end
+function Engine.UI.HorizontalLayoutGroup:CalculateLayoutInputHorizontal() end
+function Engine.UI.HorizontalLayoutGroup:CalculateLayoutInputVertical() end
+function Engine.UI.HorizontalLayoutGroup:SetLayoutHorizontal() end
+function Engine.UI.HorizontalLayoutGroup:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.HorizontalLayoutGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.HorizontalLayoutGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.HorizontalLayoutGroup:StopRoutine(body) end
+function Engine.UI.HorizontalLayoutGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.HorizontalLayoutGroup:Equals(obj) end
+---@return integer
+function Engine.UI.HorizontalLayoutGroup:GetHashCode() end
+---@return string
+function Engine.UI.HorizontalLayoutGroup:ToString() end
+---@return System.Type
+function Engine.UI.HorizontalLayoutGroup:GetType() end
+
+---@class Engine.UI.Image
+---@field defaultGraphicMaterial Engine.Material
+---@field sprite Engine.Sprite
+---@field overrideSprite Engine.Sprite
+---@field type Engine.UI.Image.Type
+---@field preserveAspect boolean
+---@field fillCenter boolean
+---@field fillMethod Engine.UI.Image.FillMethod
+---@field fillAmount number
+---@field fillClockwise boolean
+---@field fillOrigin integer
+---@field pixelsPerUnitMultiplier number
+---@field mainTexture Engine.Texture
+---@field hasBorder boolean
+---@field pixelsPerUnit number
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Image = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Image.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Image.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Image.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Image.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Image.ReferenceEquals(objA, objB) end
+function Engine.UI.Image:SetNativeSize() end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Engine.UI.Image:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Engine.UI.Image:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Engine.UI.Image:SetAllDirty() end
+function Engine.UI.Image:SetLayoutDirty() end
+function Engine.UI.Image:SetVerticesDirty() end
+function Engine.UI.Image:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.Image:Rebuild(executing) end
+function Engine.UI.Image:UpdateGeometry() end
+function Engine.UI.Image:LayoutComplete() end
+function Engine.UI.Image:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Engine.UI.Image:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.Image:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Image:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Image:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Image:StopRoutine(body) end
+function Engine.UI.Image:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Image:Equals(obj) end
+---@return integer
+function Engine.UI.Image:GetHashCode() end
+---@return string
+function Engine.UI.Image:ToString() end
+---@return System.Type
+function Engine.UI.Image:GetType() end
+
+---@class Engine.UI.InputField
+---@field textComponent Engine.UI.TextGraphic
+---@field placeholder Engine.UI.Graphic
+---@field contentType Engine.UI.InputField.ContentType
+---@field lineType Engine.UI.InputField.LineType
+---@field multiLine boolean
+---@field characterLimit integer
+---@field readOnly boolean
+---@field asteriskChar integer
+---@field caretBlinkRate number
+---@field caretWidth integer
+---@field caretColor Engine.Color
+---@field selectionColor Engine.Color
+---@field onValueChanged Engine.UI.UIEvent<string>
+---@field onEndEdit Engine.UI.UIEvent<string>
+---@field onSubmit Engine.UI.UIEvent<string>
+---@field text string
+---@field isFocused boolean
+---@field caretPosition integer
+---@field selectionAnchorPosition integer
+---@field selectionFocusPosition integer
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.InputField = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Engine.UI.InputField.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.InputField.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.InputField.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.InputField.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.InputField.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.InputField.ReferenceEquals(objA, objB) end
+---@param value string
+function Engine.UI.InputField:SetTextWithoutNotify(value) end
+function Engine.UI.InputField:ActivateInputField() end
+function Engine.UI.InputField:DeactivateInputField() end
+function Engine.UI.InputField:SelectAll() end
+---@param shift boolean
+function Engine.UI.InputField:MoveTextStart(shift) end
+---@param shift boolean
+function Engine.UI.InputField:MoveTextEnd(shift) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.InputField:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.InputField:OnDeselect(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnPointerClick(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnEndDrag(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.InputField:OnSubmit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.InputField:OnUpdateSelected(eventData) end
+---@return boolean
+function Engine.UI.InputField:IsInteractable() end
+function Engine.UI.InputField:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.InputField:OnPointerExit(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.InputField:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.InputField:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.InputField:StopRoutine(body) end
+function Engine.UI.InputField:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.InputField:Equals(obj) end
+---@return integer
+function Engine.UI.InputField:GetHashCode() end
+---@return string
+function Engine.UI.InputField:ToString() end
+---@return System.Type
+function Engine.UI.InputField:GetType() end
+
+---@class Engine.UI.LayoutElement
+---@field ignoreLayout boolean
+---@field minWidth number
+---@field minHeight number
+---@field preferredWidth number
+---@field preferredHeight number
+---@field flexibleWidth number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.LayoutElement = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.LayoutElement.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.LayoutElement.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.LayoutElement.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.LayoutElement.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.LayoutElement.ReferenceEquals(objA, objB) end
+function Engine.UI.LayoutElement:CalculateLayoutInputHorizontal() end
+function Engine.UI.LayoutElement:CalculateLayoutInputVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.LayoutElement:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.LayoutElement:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.LayoutElement:StopRoutine(body) end
+function Engine.UI.LayoutElement:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.LayoutElement:Equals(obj) end
+---@return integer
+function Engine.UI.LayoutElement:GetHashCode() end
+---@return string
+function Engine.UI.LayoutElement:ToString() end
+---@return System.Type
+function Engine.UI.LayoutElement:GetType() end
+
+---@class Engine.UI.LayoutRebuilder
+---@field transform Engine.NodeTransform
+Engine.UI.LayoutRebuilder = {}
+---@param rect Engine.UI.LayoutRect
+function Engine.UI.LayoutRebuilder.MarkLayoutForRebuild(rect) end
+---@param rect Engine.UI.LayoutRect
+function Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(rect) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.LayoutRebuilder.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.LayoutRebuilder.ReferenceEquals(objA, objB) end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.LayoutRebuilder:Rebuild(executing) end
+function Engine.UI.LayoutRebuilder:LayoutComplete() end
+function Engine.UI.LayoutRebuilder:GraphicUpdateComplete() end
+---@return boolean
+function Engine.UI.LayoutRebuilder:IsDestroyed() end
+---@return System.Type
+function Engine.UI.LayoutRebuilder:GetType() end
+---@return string
+function Engine.UI.LayoutRebuilder:ToString() end
+---@param obj any
+---@return boolean
+function Engine.UI.LayoutRebuilder:Equals(obj) end
+---@return integer
+function Engine.UI.LayoutRebuilder:GetHashCode() end
+
+---@class Engine.UI.LayoutRect
+---@field AnchorMin System.Numerics.Vector2
+---@field AnchorMax System.Numerics.Vector2
+---@field Pivot System.Numerics.Vector2
+---@field AnchoredPosition System.Numerics.Vector2
+---@field AnchoredPosition3D System.Numerics.Vector3
+---@field SizeDelta System.Numerics.Vector2
+---@field OffsetMin System.Numerics.Vector2
+---@field OffsetMax System.Numerics.Vector2
+---@field rect Engine.Rect
+---@field LocalPosition System.Numerics.Vector3
+---@field Parent Engine.NodeTransform
+---@field ChildCount integer
+---@field Root Engine.NodeTransform
+---@field LocalRotation System.Numerics.Quaternion
+---@field LocalScale System.Numerics.Vector3
+---@field LocalEulerAngles System.Numerics.Vector3
+---@field Position System.Numerics.Vector3
+---@field Rotation System.Numerics.Quaternion
+---@field EulerAngles System.Numerics.Vector3
+---@field LossyScale System.Numerics.Vector3
+---@field LocalMatrix System.Numerics.Matrix4x4
+---@field LocalToWorldMatrix System.Numerics.Matrix4x4
+---@field WorldToLocalMatrix System.Numerics.Matrix4x4
+---@field Version integer
+---@field Children Engine.NodeTransform[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.LayoutRect = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.LayoutRect.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.LayoutRect.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.LayoutRect.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.LayoutRect.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.LayoutRect.ReferenceEquals(objA, objB) end
+---@param axis Engine.UI.LayoutRect.Axis
+---@param size number
+function Engine.UI.LayoutRect:SetSizeWithCurrentAnchors(axis, size) end
+---@param edge Engine.UI.LayoutRect.Edge
+---@param inset number
+---@param size number
+function Engine.UI.LayoutRect:SetInsetAndSizeFromParentEdge(edge, inset, size) end
+function Engine.UI.LayoutRect:Recalculate() end
+---@param local_ System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.UI.LayoutRect:TransformPoint(local_) end
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.UI.LayoutRect:InverseTransformPoint(world) end
+---@param local_ System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.UI.LayoutRect:TransformDirection(local_) end
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function Engine.UI.LayoutRect:InverseTransformDirection(world) end
+---@param index integer
+---@return Engine.NodeTransform
+function Engine.UI.LayoutRect:GetChild(index) end
+---@return integer
+function Engine.UI.LayoutRect:GetSiblingIndex() end
+---@param index integer
+function Engine.UI.LayoutRect:SetSiblingIndex(index) end
+function Engine.UI.LayoutRect:SetAsFirstSibling() end
+function Engine.UI.LayoutRect:SetAsLastSibling() end
+---@param ancestor Engine.NodeTransform
+---@return boolean
+function Engine.UI.LayoutRect:IsChildOf(ancestor) end
+---@param path string
+---@return Engine.NodeTransform
+function Engine.UI.LayoutRect:Find(path) end
+---@return string
+function Engine.UI.LayoutRect:GetPath() end
+---@param parent Engine.NodeTransform
+---@param worldPositionStays? boolean
+function Engine.UI.LayoutRect:SetParent(parent, worldPositionStays) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.LayoutRect:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.LayoutRect:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.LayoutRect:StopRoutine(body) end
+function Engine.UI.LayoutRect:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.LayoutRect:Equals(obj) end
+---@return integer
+function Engine.UI.LayoutRect:GetHashCode() end
+---@return string
+function Engine.UI.LayoutRect:ToString() end
+---@return System.Type
+function Engine.UI.LayoutRect:GetType() end
+
+---@class Engine.UI.Mask
+---@field graphic Engine.UI.Graphic
+---@field MaskEnabled boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field showMaskGraphic boolean
+Engine.UI.Mask = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Mask.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Mask.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Mask.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Mask.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Mask.ReferenceEquals(objA, objB) end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.Mask:IsRaycastLocationValid(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Mask:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Mask:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Mask:StopRoutine(body) end
+function Engine.UI.Mask:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Mask:Equals(obj) end
+---@return integer
+function Engine.UI.Mask:GetHashCode() end
+---@return string
+function Engine.UI.Mask:ToString() end
+---@return System.Type
+function Engine.UI.Mask:GetType() end
+
+---@class Engine.UI.MaskableGraphic
+---@field defaultGraphicMaterial Engine.Material
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field mainTexture Engine.Texture
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.MaskableGraphic = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.MaskableGraphic.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.MaskableGraphic.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.MaskableGraphic.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.MaskableGraphic.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.MaskableGraphic.ReferenceEquals(objA, objB) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Engine.UI.MaskableGraphic:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Engine.UI.MaskableGraphic:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Engine.UI.MaskableGraphic:SetAllDirty() end
+function Engine.UI.MaskableGraphic:SetLayoutDirty() end
+function Engine.UI.MaskableGraphic:SetVerticesDirty() end
+function Engine.UI.MaskableGraphic:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.MaskableGraphic:Rebuild(executing) end
+function Engine.UI.MaskableGraphic:UpdateGeometry() end
+function Engine.UI.MaskableGraphic:LayoutComplete() end
+function Engine.UI.MaskableGraphic:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Engine.UI.MaskableGraphic:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.MaskableGraphic:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.MaskableGraphic:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.MaskableGraphic:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.MaskableGraphic:StopRoutine(body) end
+function Engine.UI.MaskableGraphic:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.MaskableGraphic:Equals(obj) end
+---@return integer
+function Engine.UI.MaskableGraphic:GetHashCode() end
+---@return string
+function Engine.UI.MaskableGraphic:ToString() end
+---@return System.Type
+function Engine.UI.MaskableGraphic:GetType() end
+
+---@class Engine.UI.RawImage
+---@field defaultGraphicMaterial Engine.Material
+---@field texture Engine.Texture
+---@field uvRect Engine.Rect
+---@field mainTexture Engine.Texture
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.RawImage = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.RawImage.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.RawImage.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.RawImage.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RawImage.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RawImage.ReferenceEquals(objA, objB) end
+function Engine.UI.RawImage:SetNativeSize() end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Engine.UI.RawImage:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Engine.UI.RawImage:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Engine.UI.RawImage:SetAllDirty() end
+function Engine.UI.RawImage:SetLayoutDirty() end
+function Engine.UI.RawImage:SetVerticesDirty() end
+function Engine.UI.RawImage:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.RawImage:Rebuild(executing) end
+function Engine.UI.RawImage:UpdateGeometry() end
+function Engine.UI.RawImage:LayoutComplete() end
+function Engine.UI.RawImage:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Engine.UI.RawImage:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.RawImage:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.RawImage:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.RawImage:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.RawImage:StopRoutine(body) end
+function Engine.UI.RawImage:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.RawImage:Equals(obj) end
+---@return integer
+function Engine.UI.RawImage:GetHashCode() end
+---@return string
+function Engine.UI.RawImage:ToString() end
+---@return System.Type
+function Engine.UI.RawImage:GetType() end
+
+---@class Engine.UI.RectMask2D
+---@field rectTransform Engine.UI.LayoutRect
+---@field ClipRect Engine.Rect
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field padding System.Numerics.Vector4
+---@field softness System.Numerics.Vector2
+Engine.UI.RectMask2D = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.RectMask2D.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.RectMask2D.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.RectMask2D.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RectMask2D.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RectMask2D.ReferenceEquals(objA, objB) end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.RectMask2D:IsRaycastLocationValid(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.RectMask2D:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.RectMask2D:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.RectMask2D:StopRoutine(body) end
+function Engine.UI.RectMask2D:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.RectMask2D:Equals(obj) end
+---@return integer
+function Engine.UI.RectMask2D:GetHashCode() end
+---@return string
+function Engine.UI.RectMask2D:ToString() end
+---@return System.Type
+function Engine.UI.RectMask2D:GetType() end
+
+---@class Engine.UI.RectUtility
+Engine.UI.RectUtility = {}
+---@param rect Engine.UI.LayoutRect
+---@param screenPoint System.Numerics.Vector2
+---@param camera Engine.Camera
+---@return boolean
+function Engine.UI.RectUtility.ScreenPointToLocalPointInRectangle(rect, screenPoint, camera) end
+---@param rect Engine.UI.LayoutRect
+---@param screenPoint System.Numerics.Vector2
+---@param camera Engine.Camera
+---@return boolean
+function Engine.UI.RectUtility.ScreenPointToWorldPointInRectangle(rect, screenPoint, camera) end
+---@param rect Engine.UI.LayoutRect
+---@param screenPoint System.Numerics.Vector2
+---@param camera Engine.Camera
+---@return boolean
+function Engine.UI.RectUtility.RectangleContainsScreenPoint(rect, screenPoint, camera) end
+---@param camera Engine.Camera
+---@param world System.Numerics.Vector3
+---@return System.Numerics.Vector2
+function Engine.UI.RectUtility.WorldToScreenPoint(camera, world) end
+---@param camera Engine.Camera
+---@param screenPoint System.Numerics.Vector2
+---@return Engine.Ray
+function Engine.UI.RectUtility.ScreenPointToRay(camera, screenPoint) end
+---@param root Engine.NodeTransform
+---@param child Engine.NodeTransform
+---@return Engine.Rect
+function Engine.UI.RectUtility.CalculateRelativeRectTransformBounds(root, child) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RectUtility.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RectUtility.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.UI.RectUtility:GetType() end
+---@return string
+function Engine.UI.RectUtility:ToString() end
+---@param obj any
+---@return boolean
+function Engine.UI.RectUtility:Equals(obj) end
+---@return integer
+function Engine.UI.RectUtility:GetHashCode() end
+
+---@class Engine.UI.RenderMode
+---@field ScreenSpaceOverlay Engine.UI.RenderMode
+---@field ScreenSpaceCamera Engine.UI.RenderMode
+---@field WorldSpace Engine.UI.RenderMode
+Engine.UI.RenderMode = {}
+
+---@class Engine.UI.ScrollView
+---@field content Engine.UI.LayoutRect
+---@field horizontal boolean
+---@field vertical boolean
+---@field movementType Engine.UI.ScrollView.MovementType
+---@field elasticity number
+---@field inertia boolean
+---@field decelerationRate number
+---@field scrollSensitivity number
+---@field horizontalScrollbarVisibility Engine.UI.ScrollView.ScrollbarVisibility
+---@field verticalScrollbarVisibility Engine.UI.ScrollView.ScrollbarVisibility
+---@field horizontalScrollbarSpacing number
+---@field verticalScrollbarSpacing number
+---@field viewport Engine.UI.LayoutRect
+---@field viewRect Engine.UI.LayoutRect
+---@field horizontalScrollbar Engine.UI.Scrollbar
+---@field verticalScrollbar Engine.UI.Scrollbar
+---@field onValueChanged Engine.UI.UIEvent<System.Numerics.Vector2>
+---@field velocity System.Numerics.Vector2
+---@field isDragging boolean
+---@field normalizedPosition System.Numerics.Vector2
+---@field horizontalNormalizedPosition number
+---@field verticalNormalizedPosition number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.ScrollView = {}
+---@param overStretching number
+---@param viewSize number
+---@return number
+function Engine.UI.ScrollView.RubberDelta(overStretching, viewSize) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.ScrollView.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.ScrollView.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.ScrollView.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.ScrollView.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.ScrollView.ReferenceEquals(objA, objB) end
+function Engine.UI.ScrollView:StopMovement() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.ScrollView:OnInitializePotentialDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.ScrollView:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.ScrollView:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.ScrollView:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.ScrollView:OnScroll(eventData) end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.ScrollView:Rebuild(executing) end
+function Engine.UI.ScrollView:LayoutComplete() end
+function Engine.UI.ScrollView:GraphicUpdateComplete() end
+function Engine.UI.ScrollView:SetLayoutHorizontal() end
+function Engine.UI.ScrollView:SetLayoutVertical() end
+---@param offset System.Numerics.Vector2
+function Engine.UI.ScrollView:UpdateScrollbars(offset) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.ScrollView:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.ScrollView:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.ScrollView:StopRoutine(body) end
+function Engine.UI.ScrollView:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.ScrollView:Equals(obj) end
+---@return integer
+function Engine.UI.ScrollView:GetHashCode() end
+---@return string
+function Engine.UI.ScrollView:ToString() end
+---@return System.Type
+function Engine.UI.ScrollView:GetType() end
+
+---@class Engine.UI.Scrollbar
+---@field value number
+---@field size number
+---@field numberOfSteps integer
+---@field handleRect Engine.UI.LayoutRect
+---@field direction Engine.UI.SliderDirection
+---@field onValueChanged Engine.UI.UIEvent<number>
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Scrollbar = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Engine.UI.Scrollbar.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Scrollbar.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Scrollbar.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Scrollbar.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Scrollbar.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Scrollbar.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnBeginDrag(eventData) end
+---@param input number
+function Engine.UI.Scrollbar:SetValueWithoutNotify(input) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnInitializePotentialDrag(eventData) end
+---@return boolean
+function Engine.UI.Scrollbar:IsInteractable() end
+function Engine.UI.Scrollbar:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Scrollbar:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Scrollbar:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Scrollbar:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Scrollbar:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Scrollbar:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Scrollbar:StopRoutine(body) end
+function Engine.UI.Scrollbar:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Scrollbar:Equals(obj) end
+---@return integer
+function Engine.UI.Scrollbar:GetHashCode() end
+---@return string
+function Engine.UI.Scrollbar:ToString() end
+---@return System.Type
+function Engine.UI.Scrollbar:GetType() end
+
+---@class Engine.UI.Selectable
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Selectable = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Engine.UI.Selectable.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Selectable.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Selectable.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Selectable.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Selectable.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Selectable.ReferenceEquals(objA, objB) end
+---@return boolean
+function Engine.UI.Selectable:IsInteractable() end
+function Engine.UI.Selectable:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Selectable:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Selectable:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Selectable:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Selectable:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Selectable:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Selectable:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Selectable:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Selectable:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Selectable:StopRoutine(body) end
+function Engine.UI.Selectable:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Selectable:Equals(obj) end
+---@return integer
+function Engine.UI.Selectable:GetHashCode() end
+---@return string
+function Engine.UI.Selectable:ToString() end
+---@return System.Type
+function Engine.UI.Selectable:GetType() end
+
+---@class Engine.UI.Slider
+---@field fillRect Engine.UI.LayoutRect
+---@field minValue number
+---@field maxValue number
+---@field wholeNumbers boolean
+---@field value number
+---@field normalizedValue number
+---@field handleRect Engine.UI.LayoutRect
+---@field direction Engine.UI.SliderDirection
+---@field onValueChanged Engine.UI.UIEvent<number>
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Slider = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Engine.UI.Slider.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Slider.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Slider.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Slider.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Slider.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Slider.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Slider:OnPointerDown(eventData) end
+---@param input number
+function Engine.UI.Slider:SetValueWithoutNotify(input) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Slider:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Slider:OnInitializePotentialDrag(eventData) end
+---@return boolean
+function Engine.UI.Slider:IsInteractable() end
+function Engine.UI.Slider:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Slider:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Slider:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Slider:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Slider:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Slider:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Slider:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Slider:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Slider:StopRoutine(body) end
+function Engine.UI.Slider:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Slider:Equals(obj) end
+---@return integer
+function Engine.UI.Slider:GetHashCode() end
+---@return string
+function Engine.UI.Slider:ToString() end
+---@return System.Type
+function Engine.UI.Slider:GetType() end
+
+---@class Engine.UI.TextGraphic
+---@field DefaultFont Engine.Text.Font
+---@field defaultGraphicMaterial Engine.Material
+---@field text string
+---@field font Engine.Text.Font
+---@field fontSize integer
+---@field fontStyle Engine.Text.FontStyle
+---@field alignment Engine.Text.TextAnchor
+---@field lineSpacing number
+---@field supportRichText boolean
+---@field horizontalOverflow Engine.Text.HorizontalWrapMode
+---@field verticalOverflow Engine.Text.VerticalWrapMode
+---@field cachedTextGenerator Engine.Text.TextGenerator
+---@field mainTexture Engine.Texture
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.TextGraphic = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.TextGraphic.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.TextGraphic.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.TextGraphic.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.TextGraphic.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.TextGraphic.ReferenceEquals(objA, objB) end
+function Engine.UI.TextGraphic:CalculateLayoutInputHorizontal() end
+function Engine.UI.TextGraphic:CalculateLayoutInputVertical() end
+---@param width number
+---@return System.Numerics.Vector2
+function Engine.UI.TextGraphic:Measure(width) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Engine.UI.TextGraphic:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Engine.UI.TextGraphic:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Engine.UI.TextGraphic:SetAllDirty() end
+function Engine.UI.TextGraphic:SetLayoutDirty() end
+function Engine.UI.TextGraphic:SetVerticesDirty() end
+function Engine.UI.TextGraphic:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Engine.UI.TextGraphic:Rebuild(executing) end
+function Engine.UI.TextGraphic:UpdateGeometry() end
+function Engine.UI.TextGraphic:LayoutComplete() end
+function Engine.UI.TextGraphic:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Engine.UI.TextGraphic:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Engine.UI.TextGraphic:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.TextGraphic:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.TextGraphic:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.TextGraphic:StopRoutine(body) end
+function Engine.UI.TextGraphic:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.TextGraphic:Equals(obj) end
+---@return integer
+function Engine.UI.TextGraphic:GetHashCode() end
+---@return string
+function Engine.UI.TextGraphic:ToString() end
+---@return System.Type
+function Engine.UI.TextGraphic:GetType() end
+
+---@class Engine.UI.Toggle
+---@field isOn boolean
+---@field onValueChanged Engine.UI.UIEvent<boolean>
+---@field graphic Engine.UI.Graphic
+---@field toggleTransition Engine.UI.Toggle.ToggleTransition
+---@field group Engine.UI.ToggleGroup
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Toggle = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Engine.UI.Toggle.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Toggle.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Toggle.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Toggle.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Toggle.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Toggle.ReferenceEquals(objA, objB) end
+---@param value boolean
+function Engine.UI.Toggle:SetIsOnWithoutNotify(value) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Toggle:OnPointerClick(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Toggle:OnSubmit(eventData) end
+---@return boolean
+function Engine.UI.Toggle:IsInteractable() end
+function Engine.UI.Toggle:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Toggle:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Toggle:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Toggle:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Engine.UI.Toggle:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Toggle:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Engine.UI.Toggle:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Toggle:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Toggle:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Toggle:StopRoutine(body) end
+function Engine.UI.Toggle:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Toggle:Equals(obj) end
+---@return integer
+function Engine.UI.Toggle:GetHashCode() end
+---@return string
+function Engine.UI.Toggle:ToString() end
+---@return System.Type
+function Engine.UI.Toggle:GetType() end
+
+---@class Engine.UI.ToggleGroup
+---@field allowSwitchOff boolean
+---@field toggles Engine.UI.Toggle[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.ToggleGroup = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.ToggleGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.ToggleGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.ToggleGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.ToggleGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.ToggleGroup.ReferenceEquals(objA, objB) end
+---@param toggle Engine.UI.Toggle
+function Engine.UI.ToggleGroup:RegisterToggle(toggle) end
+---@param toggle Engine.UI.Toggle
+function Engine.UI.ToggleGroup:UnregisterToggle(toggle) end
+---@param toggle Engine.UI.Toggle
+---@param sendCallback? boolean
+function Engine.UI.ToggleGroup:NotifyToggleOn(toggle, sendCallback) end
+---@return boolean
+function Engine.UI.ToggleGroup:AnyTogglesOn() end
+---@param toggle Engine.UI.Toggle
+---@return boolean
+function Engine.UI.ToggleGroup:AnyOtherToggleOn(toggle) end
+---@return Engine.UI.Toggle[]
+function Engine.UI.ToggleGroup:ActiveToggles() end
+---@return Engine.UI.Toggle
+function Engine.UI.ToggleGroup:GetFirstActiveToggle() end
+---@param sendCallback? boolean
+function Engine.UI.ToggleGroup:SetAllTogglesOff(sendCallback) end
+function Engine.UI.ToggleGroup:EnsureValidState() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.ToggleGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.ToggleGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.ToggleGroup:StopRoutine(body) end
+function Engine.UI.ToggleGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.ToggleGroup:Equals(obj) end
+---@return integer
+function Engine.UI.ToggleGroup:GetHashCode() end
+---@return string
+function Engine.UI.ToggleGroup:ToString() end
+---@return System.Type
+function Engine.UI.ToggleGroup:GetType() end
+
+---@class Engine.UI.UIEvent
+---@field listenerCount integer
+Engine.UI.UIEvent = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.UIEvent.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.UIEvent.ReferenceEquals(objA, objB) end
+function Engine.UI.UIEvent:Invoke() end
+---@param call fun()
+function Engine.UI.UIEvent:AddListener(call) end
+---@param call fun()
+function Engine.UI.UIEvent:RemoveListener(call) end
+function Engine.UI.UIEvent:RemoveAllListeners() end
+---@return System.Type
+function Engine.UI.UIEvent:GetType() end
+---@return string
+function Engine.UI.UIEvent:ToString() end
+---@param obj any
+---@return boolean
+function Engine.UI.UIEvent:Equals(obj) end
+---@return integer
+function Engine.UI.UIEvent:GetHashCode() end
+
+---@class Engine.UI.VerticalLayoutGroup
+---@field spacing number
+---@field childForceExpandWidth boolean
+---@field childForceExpandHeight boolean
+---@field childControlWidth boolean
+---@field childControlHeight boolean
+---@field reverseArrangement boolean
+---@field padding Engine.UI.RectOffset
+---@field childAlignment Engine.Text.TextAnchor
+---@field rectTransform Engine.UI.LayoutRect
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.VerticalLayoutGroup = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.VerticalLayoutGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.VerticalLayoutGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.VerticalLayoutGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.VerticalLayoutGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.VerticalLayoutGroup.ReferenceEquals(objA, objB) end
+function Engine.UI.VerticalLayoutGroup:CalculateLayoutInputHorizontal() end
+function Engine.UI.VerticalLayoutGroup:CalculateLayoutInputVertical() end
+function Engine.UI.VerticalLayoutGroup:SetLayoutHorizontal() end
+function Engine.UI.VerticalLayoutGroup:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.VerticalLayoutGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.VerticalLayoutGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.VerticalLayoutGroup:StopRoutine(body) end
+function Engine.UI.VerticalLayoutGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.VerticalLayoutGroup:Equals(obj) end
+---@return integer
+function Engine.UI.VerticalLayoutGroup:GetHashCode() end
+---@return string
+function Engine.UI.VerticalLayoutGroup:ToString() end
+---@return System.Type
+function Engine.UI.VerticalLayoutGroup:GetType() end
+
+---@class Engine.VideoClip
+---@field Name string
+---@field Extension string
+Engine.VideoClip = {}
+---@param data integer[]
+---@param name string
+---@return Engine.VideoClip
+function Engine.VideoClip.FromBytes(data, name) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.VideoClip.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.VideoClip.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.VideoClip:GetType() end
+---@return string
+function Engine.VideoClip:ToString() end
+---@param obj any
+---@return boolean
+function Engine.VideoClip:Equals(obj) end
+---@return integer
+function Engine.VideoClip:GetHashCode() end
+
+---@class Engine.VideoPlayer
+---@field Clip Engine.VideoClip
+---@field Url string
+---@field Source Engine.VideoSource
+---@field PlayOnAwake boolean
+---@field IsLooping boolean
+---@field PlaybackSpeed number
+---@field TargetImage Engine.UI.RawImage
+---@field AspectRatio Engine.VideoAspectRatio
+---@field AudioOutputMode Engine.VideoAudioOutputMode
+---@field Texture Engine.Texture2D
+---@field IsPrepared boolean
+---@field IsPlaying boolean
+---@field IsPaused boolean
+---@field Length number
+---@field FrameRate number
+---@field FrameCount integer
+---@field Frame integer
+---@field ControlledAudioTrackCount integer
+---@field DroppedFrames integer
+---@field Time number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.VideoPlayer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.VideoPlayer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.VideoPlayer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.VideoPlayer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.VideoPlayer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.VideoPlayer.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Engine.VideoPlayer)
+function Engine.VideoPlayer:add_PrepareCompleted(value) end
+---@param value fun(obj: Engine.VideoPlayer)
+function Engine.VideoPlayer:remove_PrepareCompleted(value) end
+---@param value fun(obj: Engine.VideoPlayer)
+function Engine.VideoPlayer:add_PlaybackStarted(value) end
+---@param value fun(obj: Engine.VideoPlayer)
+function Engine.VideoPlayer:remove_PlaybackStarted(value) end
+---@param value fun(obj: Engine.VideoPlayer)
+function Engine.VideoPlayer:add_LoopPointReached(value) end
+---@param value fun(obj: Engine.VideoPlayer)
+function Engine.VideoPlayer:remove_LoopPointReached(value) end
+---@param value fun(arg1: Engine.VideoPlayer, arg2: string)
+function Engine.VideoPlayer:add_ErrorReceived(value) end
+---@param value fun(arg1: Engine.VideoPlayer, arg2: string)
+function Engine.VideoPlayer:remove_ErrorReceived(value) end
+function Engine.VideoPlayer:Prepare() end
+function Engine.VideoPlayer:Play() end
+function Engine.VideoPlayer:Pause() end
+function Engine.VideoPlayer:Stop() end
+---@param trackIndex integer
+---@param volume number
+function Engine.VideoPlayer:SetDirectAudioVolume(trackIndex, volume) end
+---@param trackIndex integer
+---@return number
+function Engine.VideoPlayer:GetDirectAudioVolume(trackIndex) end
+---@param trackIndex integer
+---@param mute boolean
+function Engine.VideoPlayer:SetDirectAudioMute(trackIndex, mute) end
+---@param trackIndex integer
+---@return boolean
+function Engine.VideoPlayer:GetDirectAudioMute(trackIndex) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.VideoPlayer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.VideoPlayer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.VideoPlayer:StopRoutine(body) end
+function Engine.VideoPlayer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.VideoPlayer:Equals(obj) end
+---@return integer
+function Engine.VideoPlayer:GetHashCode() end
+---@return string
+function Engine.VideoPlayer:ToString() end
+---@return System.Type
+function Engine.VideoPlayer:GetType() end
+
+---@class Engine.WaitEndOfFrame
+---@field Instance Engine.WaitEndOfFrame
+Engine.WaitEndOfFrame = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitEndOfFrame.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitEndOfFrame.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.WaitEndOfFrame:GetType() end
+---@return string
+function Engine.WaitEndOfFrame:ToString() end
+---@param obj any
+---@return boolean
+function Engine.WaitEndOfFrame:Equals(obj) end
+---@return integer
+function Engine.WaitEndOfFrame:GetHashCode() end
+
+---@class Engine.WaitPhysicsStep
+---@field Instance Engine.WaitPhysicsStep
+Engine.WaitPhysicsStep = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitPhysicsStep.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitPhysicsStep.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.WaitPhysicsStep:GetType() end
+---@return string
+function Engine.WaitPhysicsStep:ToString() end
+---@param obj any
+---@return boolean
+function Engine.WaitPhysicsStep:Equals(obj) end
+---@return integer
+function Engine.WaitPhysicsStep:GetHashCode() end
+
+---@class Engine.WaitRealSeconds
+---@field Seconds number
+Engine.WaitRealSeconds = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitRealSeconds.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitRealSeconds.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.WaitRealSeconds:GetType() end
+---@return string
+function Engine.WaitRealSeconds:ToString() end
+---@param obj any
+---@return boolean
+function Engine.WaitRealSeconds:Equals(obj) end
+---@return integer
+function Engine.WaitRealSeconds:GetHashCode() end
+
+---@class Engine.WaitSeconds
+---@field Seconds number
+Engine.WaitSeconds = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitSeconds.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.WaitSeconds.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.WaitSeconds:GetType() end
+---@return string
+function Engine.WaitSeconds:ToString() end
+---@param obj any
+---@return boolean
+function Engine.WaitSeconds:Equals(obj) end
+---@return integer
+function Engine.WaitSeconds:GetHashCode() end
+
+---@class FadeInOut
+---@field canvasGroup Engine.UI.CanvasGroup
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field IsFadeIn boolean
+---@field IsFadeOut boolean
+---@field mChangeValue number
+---@field mChangeValuePerSec number
+---@field mEndValue number
+---@field mFade Engine.SceneNode
+---@field callback fun()
+FadeInOut = {}
+---@param o Engine.SceneNode
+---@return Engine.UI.CanvasGroup
+function FadeInOut.CheckAddCanvasGroup(o) end
+---@param o Engine.SceneNode
+---@param endValue number
+---@param duration number
+---@param CallBack fun()
+function FadeInOut.FadeIn(o, endValue, duration, CallBack) end
+---@param o Engine.SceneNode
+---@param endValue number
+---@param duration number
+---@param CallBack fun()
+function FadeInOut.FadeOut(o, endValue, duration, CallBack) end
+---@param o Engine.SceneNode
+---@param fromValue number
+---@param endValue number
+---@param duration number
+---@param CallBack fun()
+function FadeInOut.FadeInFrom(o, fromValue, endValue, duration, CallBack) end
+---@param o Engine.SceneNode
+---@param fromValue number
+---@param endValue number
+---@param duration number
+---@param CallBack fun()
+function FadeInOut.FadeOutFrom(o, fromValue, endValue, duration, CallBack) end
+---@param o Engine.SceneNode
+---@param fromValue number
+---@param endValue number
+---@param duration number
+---@param delay number
+---@param CallBack fun()
+function FadeInOut.FadeInFromDelay(o, fromValue, endValue, duration, delay, CallBack) end
+---@param o Engine.SceneNode
+function FadeInOut.StopFadeIn(o) end
+---@param o Engine.SceneNode
+function FadeInOut.StopFadeOut(o) end
+---@param o Engine.SceneNode
+function FadeInOut.StopFade(o) end
+---@param obj Engine.EngineObject
+---@return boolean
+function FadeInOut.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function FadeInOut.Destroy(obj) end
+---@param obj Engine.EngineObject
+function FadeInOut.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function FadeInOut.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function FadeInOut.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function FadeInOut:StartRoutine(routine) end
+---@param routine Engine.Routine
+function FadeInOut:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function FadeInOut:StopRoutine(body) end
+function FadeInOut:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function FadeInOut:Equals(obj) end
+---@return integer
+function FadeInOut:GetHashCode() end
+---@return string
+function FadeInOut:ToString() end
+---@return System.Type
+function FadeInOut:GetType() end
+
+---@class FullBgCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field fullRect Engine.UI.LayoutRect
+---@field initSize System.Numerics.Vector2
+---@field rectTransform Engine.UI.LayoutRect
+---@field rawSetWidth number
+---@field rawSetHeight number
+---@field picRawWidth number
+---@field picRawHeight number
+---@field autoSet boolean
+FullBgCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function FullBgCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function FullBgCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function FullBgCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function FullBgCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function FullBgCtrl.ReferenceEquals(objA, objB) end
+function FullBgCtrl:RefreshSize() end
+---@param width number
+---@param height number
+function FullBgCtrl:SetSizeRefresh(width, height) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function FullBgCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function FullBgCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function FullBgCtrl:StopRoutine(body) end
+function FullBgCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function FullBgCtrl:Equals(obj) end
+---@return integer
+function FullBgCtrl:GetHashCode() end
+---@return string
+function FullBgCtrl:ToString() end
+---@return System.Type
+function FullBgCtrl:GetType() end
+
+---@class HttpCommunication.ResponseData
+---@field data string
+---@field code integer
+HttpCommunication.ResponseData = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function HttpCommunication.ResponseData.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function HttpCommunication.ResponseData.ReferenceEquals(objA, objB) end
+---@return System.Type
+function HttpCommunication.ResponseData:GetType() end
+---@return string
+function HttpCommunication.ResponseData:ToString() end
+---@param obj any
+---@return boolean
+function HttpCommunication.ResponseData:Equals(obj) end
+---@return integer
+function HttpCommunication.ResponseData:GetHashCode() end
+
+---@class HttpCommunication.WebRequest
+---@field postServerCallBack fun(data: HttpCommunication.ResponseData)
+HttpCommunication.WebRequest = {}
+---@param urlParam string
+---@param callBack fun(data: HttpCommunication.ResponseData)
+function HttpCommunication.WebRequest.HttpGet(urlParam, callBack) end
+---@param urlParam string
+---@param callBack fun(data: HttpCommunication.ResponseData)
+---@return System.Collections.IEnumerator
+function HttpCommunication.WebRequest.HttpGetText(urlParam, callBack) end
+---@param urlParam string
+---@param postData string
+---@param callBack fun(data: HttpCommunication.ResponseData)
+function HttpCommunication.WebRequest.HttpsPost(urlParam, postData, callBack) end
+---@param urlParam string
+---@param postData string
+---@return System.Collections.IEnumerator
+function HttpCommunication.WebRequest.SendPostMsg(urlParam, postData) end
+---@param urlParam string
+---@param postData string
+---@param callBack fun(data: HttpCommunication.ResponseData)
+function HttpCommunication.WebRequest.HttpsPostEncode(urlParam, postData, callBack) end
+---@param urlParam string
+---@param postData string
+---@return System.Collections.IEnumerator
+function HttpCommunication.WebRequest.SendPostMsgEncode(urlParam, postData) end
+---@param text string
+---@return integer[]
+function HttpCommunication.WebRequest.FormEncode(text) end
+---@param objA any
+---@param objB any
+---@return boolean
+function HttpCommunication.WebRequest.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function HttpCommunication.WebRequest.ReferenceEquals(objA, objB) end
+---@return System.Type
+function HttpCommunication.WebRequest:GetType() end
+---@return string
+function HttpCommunication.WebRequest:ToString() end
+---@param obj any
+---@return boolean
+function HttpCommunication.WebRequest:Equals(obj) end
+---@return integer
+function HttpCommunication.WebRequest:GetHashCode() end
+
+---@class Localize
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field txtComp Engine.UI.TextGraphic
+---@field key string
+---@field value string
+---@field mStarted boolean
+Localize = {}
+function Localize.RefreshAll() end
+---@param obj Engine.EngineObject
+---@return boolean
+function Localize.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Localize.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Localize.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Localize.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Localize.ReferenceEquals(objA, objB) end
+function Localize:Refresh() end
+function Localize:OnLocalize() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Localize:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Localize:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Localize:StopRoutine(body) end
+function Localize:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Localize:Equals(obj) end
+---@return integer
+function Localize:GetHashCode() end
+---@return string
+function Localize:ToString() end
+---@return System.Type
+function Localize:GetType() end
+
+---@class LoggerHelper
+---@field Instance LoggerHelper
+---@field IsCreated boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+LoggerHelper = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function LoggerHelper.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function LoggerHelper.Destroy(obj) end
+---@param obj Engine.EngineObject
+function LoggerHelper.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LoggerHelper.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LoggerHelper.ReferenceEquals(objA, objB) end
+---@param type LoggerHelper.LOG_TYPE
+---@param msg string
+function LoggerHelper:LogToMainThread(type, msg) end
+function LoggerHelper:CheckReport() end
+function LoggerHelper:Init() end
+---@param condition string
+---@param stackTrace string
+---@param type Engine.LogLevel
+function LoggerHelper:LogHandler(condition, stackTrace, type) end
+function LoggerHelper:Dispose() end
+function LoggerHelper:Startup() end
+function LoggerHelper:DestroySelf() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function LoggerHelper:StartRoutine(routine) end
+---@param routine Engine.Routine
+function LoggerHelper:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function LoggerHelper:StopRoutine(body) end
+function LoggerHelper:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function LoggerHelper:Equals(obj) end
+---@return integer
+function LoggerHelper:GetHashCode() end
+---@return string
+function LoggerHelper:ToString() end
+---@return System.Type
+function LoggerHelper:GetType() end
+
+---@class LuaDebugTool
+LuaDebugTool = {}
+---@param valueType System.Type
+---@return boolean
+function LuaDebugTool.checkIsValue(valueType) end
+---@param obj any
+---@return LuaValueInfo[]
+function LuaDebugTool.getUserDataInfo(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LuaDebugTool.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LuaDebugTool.ReferenceEquals(objA, objB) end
+---@return System.Type
+function LuaDebugTool:GetType() end
+---@return string
+function LuaDebugTool:ToString() end
+---@param obj any
+---@return boolean
+function LuaDebugTool:Equals(obj) end
+---@return integer
+function LuaDebugTool:GetHashCode() end
+
+---@class LuaUpdater
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field luaUpdate fun(arg1: number, arg2: number)
+---@field luaLateUpdate fun()
+---@field luaFixedUpdate fun(obj: number)
+LuaUpdater = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function LuaUpdater.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function LuaUpdater.Destroy(obj) end
+---@param obj Engine.EngineObject
+function LuaUpdater.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LuaUpdater.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LuaUpdater.ReferenceEquals(objA, objB) end
+---@param luaEnv Lua.Runtime.LuaRuntime
+function LuaUpdater:OnInit(luaEnv) end
+---@param luaEnv Lua.Runtime.LuaRuntime
+function LuaUpdater:Restart(luaEnv) end
+function LuaUpdater:OnDispose() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function LuaUpdater:StartRoutine(routine) end
+---@param routine Engine.Routine
+function LuaUpdater:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function LuaUpdater:StopRoutine(body) end
+function LuaUpdater:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function LuaUpdater:Equals(obj) end
+---@return integer
+function LuaUpdater:GetHashCode() end
+---@return string
+function LuaUpdater:ToString() end
+---@return System.Type
+function LuaUpdater:GetType() end
+
+---@class LuaValueInfo
+---@field name string
+---@field valueType string
+---@field valueStr string
+---@field isValue boolean
+LuaValueInfo = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function LuaValueInfo.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LuaValueInfo.ReferenceEquals(objA, objB) end
+---@return System.Type
+function LuaValueInfo:GetType() end
+---@return string
+function LuaValueInfo:ToString() end
+---@param obj any
+---@return boolean
+function LuaValueInfo:Equals(obj) end
+---@return integer
+function LuaValueInfo:GetHashCode() end
+
+---@class Packages.Loading.TextAsset
+---@field Name string
+---@field Bytes integer[]
+---@field Text string
+Packages.Loading.TextAsset = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Packages.Loading.TextAsset.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Packages.Loading.TextAsset.ReferenceEquals(objA, objB) end
+---@return string
+function Packages.Loading.TextAsset:ToString() end
+---@return System.Type
+function Packages.Loading.TextAsset:GetType() end
+---@param obj any
+---@return boolean
+function Packages.Loading.TextAsset:Equals(obj) end
+---@return integer
+function Packages.Loading.TextAsset:GetHashCode() end
+
+---@class SDKSpace.SDKManager
+SDKSpace.SDKManager = {}
+---@param callback fun(eventName: string, payload: string)
+---@return boolean
+function SDKSpace.SDKManager.QuickInitialize(callback) end
+---@return boolean
+function SDKSpace.SDKManager.QuickLogin() end
+---@return boolean
+function SDKSpace.SDKManager.QuickLogout() end
+---@return boolean
+function SDKSpace.SDKManager.QuickExit() end
+function SDKSpace.SDKManager.ClearQuickEventCallback() end
+function SDKSpace.SDKManager.QuickInvalidateUser() end
+---@return integer
+function SDKSpace.SDKManager.QuickGetChannelType() end
+---@return string
+function SDKSpace.SDKManager.NewQuickPayRequestId() end
+---@return boolean
+function SDKSpace.SDKManager.QuickCanPay() end
+---@param orderJson string
+---@param roleJson string
+---@return boolean
+function SDKSpace.SDKManager.QuickPay(orderJson, roleJson) end
+---@param eventType string
+---@param roleJson string
+---@return boolean
+function SDKSpace.SDKManager.QuickReportRole(eventType, roleJson) end
+---@return integer
+function SDKSpace.SDKManager.GetRunPlatform() end
+---@param userId string
+function SDKSpace.SDKManager.SetUserId(userId) end
+---@param businessId string
+---@param roleId string
+---@param roleName string
+---@param roleAccount string
+---@param roleServer string
+---@param serverId string
+---@param gameJson string
+function SDKSpace.SDKManager.SetRoleInfo(businessId, roleId, roleName, roleAccount, roleServer, serverId, gameJson) end
+---@param adUnit string
+---@param callBack fun(isEnded: boolean)
+function SDKSpace.SDKManager.VideoAd(adUnit, callBack) end
+---@param adUnitId string
+function SDKSpace.SDKManager.ShowSplash(adUnitId) end
+---@param adUnitId string
+function SDKSpace.SDKManager.ShowSplashzj(adUnitId) end
+---@param adUnit string
+---@param callBack fun(isEnded: boolean)
+function SDKSpace.SDKManager.VideoAdzj(adUnit, callBack) end
+---@param adUnit string
+---@param callBack fun(isEnded: boolean)
+function SDKSpace.SDKManager.VideoAdhj(adUnit, callBack) end
+---@param index integer
+function SDKSpace.SDKManager.TrialPlay(index) end
+---@param info string
+function SDKSpace.SDKManager.SetKuFuInfo(info) end
+---@param uri string
+---@param title string
+function SDKSpace.SDKManager.OpenKuFu(uri, title) end
+---@param name string
+---@param avatar string
+---@param phone string
+function SDKSpace.SDKManager.initKefuUser(name, avatar, phone) end
+function SDKSpace.SDKManager.kefuLogout() end
+function SDKSpace.SDKManager.kefuclearCrmInfo() end
+function SDKSpace.SDKManager.Vibrate() end
+---@param callBack fun(token: string)
+function SDKSpace.SDKManager.GetWxCode(callBack) end
+---@param callBack fun(token: string)
+---@param timeout integer
+function SDKSpace.SDKManager.GetToken(callBack, timeout) end
+---@return boolean
+function SDKSpace.SDKManager.ismulator() end
+---@param filePath string
+---@param nType integer
+function SDKSpace.SDKManager.ShareImage(filePath, nType) end
+---@param calssname string
+---@param funcname string
+---@param param string[]
+function SDKSpace.SDKManager.CallFun(calssname, funcname, param) end
+function SDKSpace.SDKManager.InitSdk() end
+function SDKSpace.SDKManager.UmengInit() end
+function SDKSpace.SDKManager.reqRequestPermission() end
+---@return boolean
+function SDKSpace.SDKManager.IsInstallWxCheck() end
+---@param eventId string
+function SDKSpace.SDKManager.CallUmengEvent(eventId) end
+---@param eventId string
+---@param label string
+function SDKSpace.SDKManager.CallUmengEventStr(eventId, label) end
+---@param eventId string
+---@param dict table<string, string>
+function SDKSpace.SDKManager.CallUmengEventDict(eventId, dict) end
+---@param isSuccess boolean
+function SDKSpace.SDKManager.OnEventRegister(isSuccess) end
+---@param itemType string
+---@param itemName string
+---@param itemId string
+---@param itemCount integer
+---@param payChannel string
+---@param currency string
+---@param isSuccess boolean
+---@param amount integer
+function SDKSpace.SDKManager.OnEventPurchase(itemType, itemName, itemId, itemCount, payChannel, currency, isSuccess, amount) end
+---@param roleId string
+function SDKSpace.SDKManager.OnEventCreateGameRole(roleId) end
+---@param level integer
+function SDKSpace.SDKManager.OnEventUpdateLevel(level) end
+---@param eventName string
+---@param paramsJson string
+function SDKSpace.SDKManager.OnEventV3(eventName, paramsJson) end
+---@return string
+function SDKSpace.SDKManager.GetDeviceID() end
+---@return string
+function SDKSpace.SDKManager.GetOaidOridfa() end
+---@return string
+function SDKSpace.SDKManager.GetAndroidId() end
+---@return string
+function SDKSpace.SDKManager.GetIMEI() end
+---@param fun fun(obj: string)
+function SDKSpace.SDKManager.GetUserAgent(fun) end
+---@param channel string
+function SDKSpace.SDKManager.InitJuliang(channel) end
+---@return string
+function SDKSpace.SDKManager.GetBrowserJumpParam() end
+---@return string
+function SDKSpace.SDKManager.GetBrowserInstallParam() end
+---@param objA any
+---@param objB any
+---@return boolean
+function SDKSpace.SDKManager.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SDKSpace.SDKManager.ReferenceEquals(objA, objB) end
+---@return System.Type
+function SDKSpace.SDKManager:GetType() end
+---@return string
+function SDKSpace.SDKManager:ToString() end
+---@param obj any
+---@return boolean
+function SDKSpace.SDKManager:Equals(obj) end
+---@return integer
+function SDKSpace.SDKManager:GetHashCode() end
+
+---@class SDKSpace.ShareManager
+---@field m_bIsHandleJumpParam boolean
+SDKSpace.ShareManager = {}
+---@param isHandle boolean
+function SDKSpace.ShareManager.SetHandleJumpParam(isHandle) end
+---@return boolean
+function SDKSpace.ShareManager.GetIsHandleJumpParam() end
+---@param objA any
+---@param objB any
+---@return boolean
+function SDKSpace.ShareManager.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SDKSpace.ShareManager.ReferenceEquals(objA, objB) end
+---@return System.Type
+function SDKSpace.ShareManager:GetType() end
+---@return string
+function SDKSpace.ShareManager:ToString() end
+---@param obj any
+---@return boolean
+function SDKSpace.ShareManager:Equals(obj) end
+---@return integer
+function SDKSpace.ShareManager:GetHashCode() end
+
+---@class System.Collections.Generic.Dictionary<string, Engine.SceneNode>
+---@field Comparer System.Collections.Generic.IEqualityComparer<string>
+---@field Count integer
+---@field Capacity integer
+---@field Keys System.Collections.Generic.Dictionary.KeyCollection<string, Engine.SceneNode>
+---@field Values System.Collections.Generic.Dictionary.ValueCollection<string, Engine.SceneNode>
+System.Collections.Generic.Dictionary<string, Engine.SceneNode> = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>.ReferenceEquals(objA, objB) end
+---@param key string
+---@param value Engine.SceneNode
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:Add(key, value) end
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:Clear() end
+---@param key string
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:ContainsKey(key) end
+---@param value Engine.SceneNode
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:ContainsValue(value) end
+---@return System.Collections.Generic.Dictionary.Enumerator<string, Engine.SceneNode>
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:GetEnumerator() end
+---@param info System.Runtime.Serialization.SerializationInfo
+---@param context System.Runtime.Serialization.StreamingContext
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:GetObjectData(info, context) end
+---@param sender any
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:OnDeserialization(sender) end
+---@param key string
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:Remove(key) end
+---@param key string
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:Remove(key) end
+---@param key string
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:TryGetValue(key) end
+---@param key string
+---@param value Engine.SceneNode
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:TryAdd(key, value) end
+---@param capacity integer
+---@return integer
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:EnsureCapacity(capacity) end
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:TrimExcess() end
+---@param capacity integer
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:TrimExcess(capacity) end
+---@return System.Type
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:GetType() end
+---@return string
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:ToString() end
+---@param obj any
+---@return boolean
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:Equals(obj) end
+---@return integer
+function System.Collections.Generic.Dictionary<string, Engine.SceneNode>:GetHashCode() end
+
+---@class System.Collections.Generic.List<integer>
+---@field Capacity integer
+---@field Count integer
+System.Collections.Generic.List<integer> = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Collections.Generic.List<integer>.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Collections.Generic.List<integer>.ReferenceEquals(objA, objB) end
+---@param item integer
+function System.Collections.Generic.List<integer>:Add(item) end
+---@param collection integer[]
+function System.Collections.Generic.List<integer>:AddRange(collection) end
+---@return System.Collections.ObjectModel.ReadOnlyCollection<integer>
+function System.Collections.Generic.List<integer>:AsReadOnly() end
+---@param index integer
+---@param count integer
+---@param item integer
+---@param comparer System.Collections.Generic.IComparer<integer>
+---@return integer
+function System.Collections.Generic.List<integer>:BinarySearch(index, count, item, comparer) end
+---@param item integer
+---@return integer
+function System.Collections.Generic.List<integer>:BinarySearch(item) end
+---@param item integer
+---@param comparer System.Collections.Generic.IComparer<integer>
+---@return integer
+function System.Collections.Generic.List<integer>:BinarySearch(item, comparer) end
+function System.Collections.Generic.List<integer>:Clear() end
+---@param item integer
+---@return boolean
+function System.Collections.Generic.List<integer>:Contains(item) end
+---@param array integer[]
+function System.Collections.Generic.List<integer>:CopyTo(array) end
+---@param index integer
+---@param array integer[]
+---@param arrayIndex integer
+---@param count integer
+function System.Collections.Generic.List<integer>:CopyTo(index, array, arrayIndex, count) end
+---@param array integer[]
+---@param arrayIndex integer
+function System.Collections.Generic.List<integer>:CopyTo(array, arrayIndex) end
+---@param capacity integer
+---@return integer
+function System.Collections.Generic.List<integer>:EnsureCapacity(capacity) end
+---@param match fun(obj: integer): boolean
+---@return boolean
+function System.Collections.Generic.List<integer>:Exists(match) end
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:Find(match) end
+---@param match fun(obj: integer): boolean
+---@return integer[]
+function System.Collections.Generic.List<integer>:FindAll(match) end
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindIndex(match) end
+---@param startIndex integer
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindIndex(startIndex, match) end
+---@param startIndex integer
+---@param count integer
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindIndex(startIndex, count, match) end
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindLast(match) end
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindLastIndex(match) end
+---@param startIndex integer
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindLastIndex(startIndex, match) end
+---@param startIndex integer
+---@param count integer
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:FindLastIndex(startIndex, count, match) end
+---@param action fun(obj: integer)
+function System.Collections.Generic.List<integer>:ForEach(action) end
+---@return System.Collections.Generic.List.Enumerator<integer>
+function System.Collections.Generic.List<integer>:GetEnumerator() end
+---@param index integer
+---@param count integer
+---@return integer[]
+function System.Collections.Generic.List<integer>:GetRange(index, count) end
+---@param start integer
+---@param length integer
+---@return integer[]
+function System.Collections.Generic.List<integer>:Slice(start, length) end
+---@param item integer
+---@return integer
+function System.Collections.Generic.List<integer>:IndexOf(item) end
+---@param item integer
+---@param index integer
+---@return integer
+function System.Collections.Generic.List<integer>:IndexOf(item, index) end
+---@param item integer
+---@param index integer
+---@param count integer
+---@return integer
+function System.Collections.Generic.List<integer>:IndexOf(item, index, count) end
+---@param index integer
+---@param item integer
+function System.Collections.Generic.List<integer>:Insert(index, item) end
+---@param index integer
+---@param collection integer[]
+function System.Collections.Generic.List<integer>:InsertRange(index, collection) end
+---@param item integer
+---@return integer
+function System.Collections.Generic.List<integer>:LastIndexOf(item) end
+---@param item integer
+---@param index integer
+---@return integer
+function System.Collections.Generic.List<integer>:LastIndexOf(item, index) end
+---@param item integer
+---@param index integer
+---@param count integer
+---@return integer
+function System.Collections.Generic.List<integer>:LastIndexOf(item, index, count) end
+---@param item integer
+---@return boolean
+function System.Collections.Generic.List<integer>:Remove(item) end
+---@param match fun(obj: integer): boolean
+---@return integer
+function System.Collections.Generic.List<integer>:RemoveAll(match) end
+---@param index integer
+function System.Collections.Generic.List<integer>:RemoveAt(index) end
+---@param index integer
+---@param count integer
+function System.Collections.Generic.List<integer>:RemoveRange(index, count) end
+function System.Collections.Generic.List<integer>:Reverse() end
+---@param index integer
+---@param count integer
+function System.Collections.Generic.List<integer>:Reverse(index, count) end
+function System.Collections.Generic.List<integer>:Sort() end
+---@param comparer System.Collections.Generic.IComparer<integer>
+function System.Collections.Generic.List<integer>:Sort(comparer) end
+---@param index integer
+---@param count integer
+---@param comparer System.Collections.Generic.IComparer<integer>
+function System.Collections.Generic.List<integer>:Sort(index, count, comparer) end
+---@param comparison fun(x: integer, y: integer): integer
+function System.Collections.Generic.List<integer>:Sort(comparison) end
+---@return integer[]
+function System.Collections.Generic.List<integer>:ToArray() end
+function System.Collections.Generic.List<integer>:TrimExcess() end
+---@param match fun(obj: integer): boolean
+---@return boolean
+function System.Collections.Generic.List<integer>:TrueForAll(match) end
+---@return System.Type
+function System.Collections.Generic.List<integer>:GetType() end
+---@return string
+function System.Collections.Generic.List<integer>:ToString() end
+---@param obj any
+---@return boolean
+function System.Collections.Generic.List<integer>:Equals(obj) end
+---@return integer
+function System.Collections.Generic.List<integer>:GetHashCode() end
+
+---@class System.GC
+---@field MaxGeneration integer
+System.GC = {}
+---@return System.GCMemoryInfo
+function System.GC.GetGCMemoryInfo() end
+---@param kind System.GCKind
+---@return System.GCMemoryInfo
+function System.GC.GetGCMemoryInfo(kind) end
+---@param bytesAllocated integer
+function System.GC.AddMemoryPressure(bytesAllocated) end
+---@param bytesAllocated integer
+function System.GC.RemoveMemoryPressure(bytesAllocated) end
+---@param obj any
+---@return integer
+function System.GC.GetGeneration(obj) end
+---@param wo System.WeakReference
+---@return integer
+function System.GC.GetGeneration(wo) end
+---@param generation integer
+function System.GC.Collect(generation) end
+function System.GC.Collect() end
+---@param generation integer
+---@param mode System.GCCollectionMode
+function System.GC.Collect(generation, mode) end
+---@param generation integer
+---@param mode System.GCCollectionMode
+---@param blocking boolean
+function System.GC.Collect(generation, mode, blocking) end
+---@param generation integer
+---@param mode System.GCCollectionMode
+---@param blocking boolean
+---@param compacting boolean
+function System.GC.Collect(generation, mode, blocking, compacting) end
+---@param generation integer
+---@return integer
+function System.GC.CollectionCount(generation) end
+---@param obj any
+function System.GC.KeepAlive(obj) end
+function System.GC.WaitForPendingFinalizers() end
+---@param obj any
+function System.GC.SuppressFinalize(obj) end
+---@param obj any
+function System.GC.ReRegisterForFinalize(obj) end
+---@param forceFullCollection boolean
+---@return integer
+function System.GC.GetTotalMemory(forceFullCollection) end
+---@return integer
+function System.GC.GetAllocatedBytesForCurrentThread() end
+---@param precise? boolean
+---@return integer
+function System.GC.GetTotalAllocatedBytes(precise) end
+---@param maxGenerationThreshold integer
+---@param largeObjectHeapThreshold integer
+function System.GC.RegisterForFullGCNotification(maxGenerationThreshold, largeObjectHeapThreshold) end
+function System.GC.CancelFullGCNotification() end
+---@return System.GCNotificationStatus
+function System.GC.WaitForFullGCApproach() end
+---@param millisecondsTimeout integer
+---@return System.GCNotificationStatus
+function System.GC.WaitForFullGCApproach(millisecondsTimeout) end
+---@param timeout System.TimeSpan
+---@return System.GCNotificationStatus
+function System.GC.WaitForFullGCApproach(timeout) end
+---@return System.GCNotificationStatus
+function System.GC.WaitForFullGCComplete() end
+---@param millisecondsTimeout integer
+---@return System.GCNotificationStatus
+function System.GC.WaitForFullGCComplete(millisecondsTimeout) end
+---@param timeout System.TimeSpan
+---@return System.GCNotificationStatus
+function System.GC.WaitForFullGCComplete(timeout) end
+---@param totalSize integer
+---@return boolean
+function System.GC.TryStartNoGCRegion(totalSize) end
+---@param totalSize integer
+---@param lohSize integer
+---@return boolean
+function System.GC.TryStartNoGCRegion(totalSize, lohSize) end
+---@param totalSize integer
+---@param disallowFullBlockingGC boolean
+---@return boolean
+function System.GC.TryStartNoGCRegion(totalSize, disallowFullBlockingGC) end
+---@param totalSize integer
+---@param lohSize integer
+---@param disallowFullBlockingGC boolean
+---@return boolean
+function System.GC.TryStartNoGCRegion(totalSize, lohSize, disallowFullBlockingGC) end
+function System.GC.EndNoGCRegion() end
+---@param totalSize integer
+---@param callback fun()
+function System.GC.RegisterNoGCRegionCallback(totalSize, callback) end
+---@return System.TimeSpan
+function System.GC.GetTotalPauseDuration() end
+---@return table<string, any>
+function System.GC.GetConfigurationVariables() end
+function System.GC.RefreshMemoryLimit() end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.GC.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.GC.ReferenceEquals(objA, objB) end
+---@return System.Type
+function System.GC:GetType() end
+---@return string
+function System.GC:ToString() end
+---@param obj any
+---@return boolean
+function System.GC:Equals(obj) end
+---@return integer
+function System.GC:GetHashCode() end
+
+---@class System.IO.BinaryWriter
+---@field Null System.IO.BinaryWriter
+---@field BaseStream System.IO.Stream
+System.IO.BinaryWriter = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function System.IO.BinaryWriter.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.IO.BinaryWriter.ReferenceEquals(objA, objB) end
+function System.IO.BinaryWriter:Close() end
+function System.IO.BinaryWriter:Dispose() end
+---@return System.Threading.Tasks.ValueTask
+function System.IO.BinaryWriter:DisposeAsync() end
+function System.IO.BinaryWriter:Flush() end
+---@param offset integer
+---@param origin System.IO.SeekOrigin
+---@return integer
+function System.IO.BinaryWriter:Seek(offset, origin) end
+---@param value boolean
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param buffer integer[]
+function System.IO.BinaryWriter:Write(buffer) end
+---@param buffer integer[]
+---@param index integer
+---@param count integer
+function System.IO.BinaryWriter:Write(buffer, index, count) end
+---@param ch integer
+function System.IO.BinaryWriter:Write(ch) end
+---@param chars integer[]
+function System.IO.BinaryWriter:Write(chars) end
+---@param chars integer[]
+---@param index integer
+---@param count integer
+function System.IO.BinaryWriter:Write(chars, index, count) end
+---@param value number
+function System.IO.BinaryWriter:Write(value) end
+---@param value number
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write(value) end
+---@param value number
+function System.IO.BinaryWriter:Write(value) end
+---@param value System.Half
+function System.IO.BinaryWriter:Write(value) end
+---@param value string
+function System.IO.BinaryWriter:Write(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write7BitEncodedInt(value) end
+---@param value integer
+function System.IO.BinaryWriter:Write7BitEncodedInt64(value) end
+---@return System.Type
+function System.IO.BinaryWriter:GetType() end
+---@return string
+function System.IO.BinaryWriter:ToString() end
+---@param obj any
+---@return boolean
+function System.IO.BinaryWriter:Equals(obj) end
+---@return integer
+function System.IO.BinaryWriter:GetHashCode() end
+
+---@class System.Numerics.Quaternion
+---@field Zero System.Numerics.Quaternion
+---@field Identity System.Numerics.Quaternion
+---@field IsIdentity boolean
+---@field X number
+---@field Y number
+---@field Z number
+---@field W number
+System.Numerics.Quaternion = {}
+---@param value1 System.Numerics.Quaternion
+---@param value2 System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Add(value1, value2) end
+---@param value1 System.Numerics.Quaternion
+---@param value2 System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Concatenate(value1, value2) end
+---@param value System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Conjugate(value) end
+---@param x number
+---@param y number
+---@param z number
+---@param w number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Create(x, y, z, w) end
+---@param vectorPart System.Numerics.Vector3
+---@param scalarPart number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Create(vectorPart, scalarPart) end
+---@param axis System.Numerics.Vector3
+---@param angle number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.CreateFromAxisAngle(axis, angle) end
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.CreateFromRotationMatrix(matrix) end
+---@param yaw number
+---@param pitch number
+---@param roll number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll) end
+---@param value1 System.Numerics.Quaternion
+---@param value2 System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Divide(value1, value2) end
+---@param quaternion1 System.Numerics.Quaternion
+---@param quaternion2 System.Numerics.Quaternion
+---@return number
+function System.Numerics.Quaternion.Dot(quaternion1, quaternion2) end
+---@param value System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Inverse(value) end
+---@param quaternion1 System.Numerics.Quaternion
+---@param quaternion2 System.Numerics.Quaternion
+---@param amount number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Lerp(quaternion1, quaternion2, amount) end
+---@param value1 System.Numerics.Quaternion
+---@param value2 System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Multiply(value1, value2) end
+---@param value1 System.Numerics.Quaternion
+---@param value2 number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Multiply(value1, value2) end
+---@param value System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Negate(value) end
+---@param value System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Normalize(value) end
+---@param quaternion1 System.Numerics.Quaternion
+---@param quaternion2 System.Numerics.Quaternion
+---@param amount number
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Slerp(quaternion1, quaternion2, amount) end
+---@param value1 System.Numerics.Quaternion
+---@param value2 System.Numerics.Quaternion
+---@return System.Numerics.Quaternion
+function System.Numerics.Quaternion.Subtract(value1, value2) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Quaternion.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Quaternion.ReferenceEquals(objA, objB) end
+---@param obj any
+---@return boolean
+function System.Numerics.Quaternion:Equals(obj) end
+---@param other System.Numerics.Quaternion
+---@return boolean
+function System.Numerics.Quaternion:Equals(other) end
+---@return integer
+function System.Numerics.Quaternion:GetHashCode() end
+---@return number
+function System.Numerics.Quaternion:Length() end
+---@return number
+function System.Numerics.Quaternion:LengthSquared() end
+---@return string
+function System.Numerics.Quaternion:ToString() end
+---@return System.Type
+function System.Numerics.Quaternion:GetType() end
+
+---@class System.Numerics.Vector2
+---@field AllBitsSet System.Numerics.Vector2
+---@field E System.Numerics.Vector2
+---@field Epsilon System.Numerics.Vector2
+---@field NaN System.Numerics.Vector2
+---@field NegativeInfinity System.Numerics.Vector2
+---@field NegativeZero System.Numerics.Vector2
+---@field One System.Numerics.Vector2
+---@field Pi System.Numerics.Vector2
+---@field PositiveInfinity System.Numerics.Vector2
+---@field Tau System.Numerics.Vector2
+---@field UnitX System.Numerics.Vector2
+---@field UnitY System.Numerics.Vector2
+---@field Zero System.Numerics.Vector2
+---@field X number
+---@field Y number
+System.Numerics.Vector2 = {}
+---@param value System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Abs(value) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Add(left, right) end
+---@param vector System.Numerics.Vector2
+---@param value number
+---@return boolean
+function System.Numerics.Vector2.All(vector, value) end
+---@param vector System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.AllWhereAllBitsSet(vector) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.AndNot(left, right) end
+---@param vector System.Numerics.Vector2
+---@param value number
+---@return boolean
+function System.Numerics.Vector2.Any(vector, value) end
+---@param vector System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.AnyWhereAllBitsSet(vector) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.BitwiseAnd(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.BitwiseOr(left, right) end
+---@param value1 System.Numerics.Vector2
+---@param min System.Numerics.Vector2
+---@param max System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Clamp(value1, min, max) end
+---@param value1 System.Numerics.Vector2
+---@param min System.Numerics.Vector2
+---@param max System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.ClampNative(value1, min, max) end
+---@param condition System.Numerics.Vector2
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.ConditionalSelect(condition, left, right) end
+---@param value System.Numerics.Vector2
+---@param sign System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.CopySign(value, sign) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Cos(vector) end
+---@param vector System.Numerics.Vector2
+---@param value number
+---@return integer
+function System.Numerics.Vector2.Count(vector, value) end
+---@param vector System.Numerics.Vector2
+---@return integer
+function System.Numerics.Vector2.CountWhereAllBitsSet(vector) end
+---@param value number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Create(value) end
+---@param x number
+---@param y number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Create(x, y) end
+---@param x number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.CreateScalar(x) end
+---@param x number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.CreateScalarUnsafe(x) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return number
+function System.Numerics.Vector2.Cross(value1, value2) end
+---@param degrees System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.DegreesToRadians(degrees) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return number
+function System.Numerics.Vector2.Distance(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return number
+function System.Numerics.Vector2.DistanceSquared(value1, value2) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Divide(left, right) end
+---@param left System.Numerics.Vector2
+---@param divisor number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Divide(left, divisor) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return number
+function System.Numerics.Vector2.Dot(value1, value2) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Exp(vector) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Equals(left, right) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Vector2.Equals(objA, objB) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.EqualsAll(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.EqualsAny(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@param addend System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.FusedMultiplyAdd(left, right, addend) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.GreaterThan(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.GreaterThanAll(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.GreaterThanAny(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.GreaterThanOrEqual(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.GreaterThanOrEqualAll(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.GreaterThanOrEqualAny(left, right) end
+---@param x System.Numerics.Vector2
+---@param y System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Hypot(x, y) end
+---@param vector System.Numerics.Vector2
+---@param value number
+---@return integer
+function System.Numerics.Vector2.IndexOf(vector, value) end
+---@param vector System.Numerics.Vector2
+---@return integer
+function System.Numerics.Vector2.IndexOfWhereAllBitsSet(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsEvenInteger(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsFinite(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsInfinity(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsInteger(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsNaN(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsNegative(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsNegativeInfinity(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsNormal(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsOddInteger(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsPositive(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsPositiveInfinity(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsSubnormal(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.IsZero(vector) end
+---@param vector System.Numerics.Vector2
+---@param value number
+---@return integer
+function System.Numerics.Vector2.LastIndexOf(vector, value) end
+---@param vector System.Numerics.Vector2
+---@return integer
+function System.Numerics.Vector2.LastIndexOfWhereAllBitsSet(vector) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@param amount number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Lerp(value1, value2, amount) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@param amount System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Lerp(value1, value2, amount) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.LessThan(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.LessThanAll(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.LessThanAny(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.LessThanOrEqual(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.LessThanOrEqualAll(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.LessThanOrEqualAny(left, right) end
+---@param source number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.LoadUnsafe(source) end
+---@param source number
+---@param elementOffset integer
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.LoadUnsafe(source, elementOffset) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Log(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Log2(vector) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Max(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MaxMagnitude(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MaxMagnitudeNumber(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MaxNative(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MaxNumber(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Min(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MinMagnitude(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MinMagnitudeNumber(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MinNative(value1, value2) end
+---@param value1 System.Numerics.Vector2
+---@param value2 System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MinNumber(value1, value2) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Multiply(left, right) end
+---@param left System.Numerics.Vector2
+---@param right number
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Multiply(left, right) end
+---@param left number
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Multiply(left, right) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@param addend System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.MultiplyAddEstimate(left, right, addend) end
+---@param value System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Negate(value) end
+---@param vector System.Numerics.Vector2
+---@param value number
+---@return boolean
+function System.Numerics.Vector2.None(vector, value) end
+---@param vector System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2.NoneWhereAllBitsSet(vector) end
+---@param value System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Normalize(value) end
+---@param value System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.OnesComplement(value) end
+---@param radians System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.RadiansToDegrees(radians) end
+---@param vector System.Numerics.Vector2
+---@param normal System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Reflect(vector, normal) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Round(vector) end
+---@param vector System.Numerics.Vector2
+---@param mode System.MidpointRounding
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Round(vector, mode) end
+---@param vector System.Numerics.Vector2
+---@param xIndex integer
+---@param yIndex integer
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Shuffle(vector, xIndex, yIndex) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Sin(vector) end
+---@param vector System.Numerics.Vector2
+---@return System.ValueTuple<System.Numerics.Vector2, System.Numerics.Vector2>
+function System.Numerics.Vector2.SinCos(vector) end
+---@param value System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.SquareRoot(value) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Subtract(left, right) end
+---@param value System.Numerics.Vector2
+---@return number
+function System.Numerics.Vector2.Sum(value) end
+---@param position System.Numerics.Vector2
+---@param matrix System.Numerics.Matrix3x2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Transform(position, matrix) end
+---@param position System.Numerics.Vector2
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Transform(position, matrix) end
+---@param value System.Numerics.Vector2
+---@param rotation System.Numerics.Quaternion
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Transform(value, rotation) end
+---@param normal System.Numerics.Vector2
+---@param matrix System.Numerics.Matrix3x2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.TransformNormal(normal, matrix) end
+---@param normal System.Numerics.Vector2
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.TransformNormal(normal, matrix) end
+---@param vector System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Truncate(vector) end
+---@param left System.Numerics.Vector2
+---@param right System.Numerics.Vector2
+---@return System.Numerics.Vector2
+function System.Numerics.Vector2.Xor(left, right) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Vector2.ReferenceEquals(objA, objB) end
+---@param array number[]
+function System.Numerics.Vector2:CopyTo(array) end
+---@param array number[]
+---@param index integer
+function System.Numerics.Vector2:CopyTo(array, index) end
+---@param obj any
+---@return boolean
+function System.Numerics.Vector2:Equals(obj) end
+---@param other System.Numerics.Vector2
+---@return boolean
+function System.Numerics.Vector2:Equals(other) end
+---@return integer
+function System.Numerics.Vector2:GetHashCode() end
+---@return number
+function System.Numerics.Vector2:Length() end
+---@return number
+function System.Numerics.Vector2:LengthSquared() end
+---@return string
+function System.Numerics.Vector2:ToString() end
+---@param format string
+---@return string
+function System.Numerics.Vector2:ToString(format) end
+---@param format string
+---@param formatProvider System.IFormatProvider
+---@return string
+function System.Numerics.Vector2:ToString(format, formatProvider) end
+---@return System.Type
+function System.Numerics.Vector2:GetType() end
+
+---@class System.Numerics.Vector3
+---@field AllBitsSet System.Numerics.Vector3
+---@field E System.Numerics.Vector3
+---@field Epsilon System.Numerics.Vector3
+---@field NaN System.Numerics.Vector3
+---@field NegativeInfinity System.Numerics.Vector3
+---@field NegativeZero System.Numerics.Vector3
+---@field One System.Numerics.Vector3
+---@field Pi System.Numerics.Vector3
+---@field PositiveInfinity System.Numerics.Vector3
+---@field Tau System.Numerics.Vector3
+---@field UnitX System.Numerics.Vector3
+---@field UnitY System.Numerics.Vector3
+---@field UnitZ System.Numerics.Vector3
+---@field Zero System.Numerics.Vector3
+---@field X number
+---@field Y number
+---@field Z number
+System.Numerics.Vector3 = {}
+---@param value System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Abs(value) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Add(left, right) end
+---@param vector System.Numerics.Vector3
+---@param value number
+---@return boolean
+function System.Numerics.Vector3.All(vector, value) end
+---@param vector System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.AllWhereAllBitsSet(vector) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.AndNot(left, right) end
+---@param vector System.Numerics.Vector3
+---@param value number
+---@return boolean
+function System.Numerics.Vector3.Any(vector, value) end
+---@param vector System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.AnyWhereAllBitsSet(vector) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.BitwiseAnd(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.BitwiseOr(left, right) end
+---@param value1 System.Numerics.Vector3
+---@param min System.Numerics.Vector3
+---@param max System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Clamp(value1, min, max) end
+---@param value1 System.Numerics.Vector3
+---@param min System.Numerics.Vector3
+---@param max System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.ClampNative(value1, min, max) end
+---@param condition System.Numerics.Vector3
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.ConditionalSelect(condition, left, right) end
+---@param value System.Numerics.Vector3
+---@param sign System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.CopySign(value, sign) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Cos(vector) end
+---@param vector System.Numerics.Vector3
+---@param value number
+---@return integer
+function System.Numerics.Vector3.Count(vector, value) end
+---@param vector System.Numerics.Vector3
+---@return integer
+function System.Numerics.Vector3.CountWhereAllBitsSet(vector) end
+---@param value number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Create(value) end
+---@param vector System.Numerics.Vector2
+---@param z number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Create(vector, z) end
+---@param x number
+---@param y number
+---@param z number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Create(x, y, z) end
+---@param x number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.CreateScalar(x) end
+---@param x number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.CreateScalarUnsafe(x) end
+---@param vector1 System.Numerics.Vector3
+---@param vector2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Cross(vector1, vector2) end
+---@param degrees System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.DegreesToRadians(degrees) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return number
+function System.Numerics.Vector3.Distance(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return number
+function System.Numerics.Vector3.DistanceSquared(value1, value2) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Divide(left, right) end
+---@param left System.Numerics.Vector3
+---@param divisor number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Divide(left, divisor) end
+---@param vector1 System.Numerics.Vector3
+---@param vector2 System.Numerics.Vector3
+---@return number
+function System.Numerics.Vector3.Dot(vector1, vector2) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Exp(vector) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Equals(left, right) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Vector3.Equals(objA, objB) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.EqualsAll(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.EqualsAny(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@param addend System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.FusedMultiplyAdd(left, right, addend) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.GreaterThan(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.GreaterThanAll(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.GreaterThanAny(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.GreaterThanOrEqual(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.GreaterThanOrEqualAll(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.GreaterThanOrEqualAny(left, right) end
+---@param x System.Numerics.Vector3
+---@param y System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Hypot(x, y) end
+---@param vector System.Numerics.Vector3
+---@param value number
+---@return integer
+function System.Numerics.Vector3.IndexOf(vector, value) end
+---@param vector System.Numerics.Vector3
+---@return integer
+function System.Numerics.Vector3.IndexOfWhereAllBitsSet(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsEvenInteger(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsFinite(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsInfinity(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsInteger(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsNaN(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsNegative(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsNegativeInfinity(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsNormal(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsOddInteger(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsPositive(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsPositiveInfinity(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsSubnormal(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.IsZero(vector) end
+---@param vector System.Numerics.Vector3
+---@param value number
+---@return integer
+function System.Numerics.Vector3.LastIndexOf(vector, value) end
+---@param vector System.Numerics.Vector3
+---@return integer
+function System.Numerics.Vector3.LastIndexOfWhereAllBitsSet(vector) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@param amount number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Lerp(value1, value2, amount) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@param amount System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Lerp(value1, value2, amount) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.LessThan(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.LessThanAll(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.LessThanAny(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.LessThanOrEqual(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.LessThanOrEqualAll(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.LessThanOrEqualAny(left, right) end
+---@param source number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.LoadUnsafe(source) end
+---@param source number
+---@param elementOffset integer
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.LoadUnsafe(source, elementOffset) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Log(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Log2(vector) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Max(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MaxMagnitude(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MaxMagnitudeNumber(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MaxNative(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MaxNumber(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Min(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MinMagnitude(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MinMagnitudeNumber(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MinNative(value1, value2) end
+---@param value1 System.Numerics.Vector3
+---@param value2 System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MinNumber(value1, value2) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Multiply(left, right) end
+---@param left System.Numerics.Vector3
+---@param right number
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Multiply(left, right) end
+---@param left number
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Multiply(left, right) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@param addend System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.MultiplyAddEstimate(left, right, addend) end
+---@param value System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Negate(value) end
+---@param vector System.Numerics.Vector3
+---@param value number
+---@return boolean
+function System.Numerics.Vector3.None(vector, value) end
+---@param vector System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3.NoneWhereAllBitsSet(vector) end
+---@param value System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Normalize(value) end
+---@param value System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.OnesComplement(value) end
+---@param radians System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.RadiansToDegrees(radians) end
+---@param vector System.Numerics.Vector3
+---@param normal System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Reflect(vector, normal) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Round(vector) end
+---@param vector System.Numerics.Vector3
+---@param mode System.MidpointRounding
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Round(vector, mode) end
+---@param vector System.Numerics.Vector3
+---@param xIndex integer
+---@param yIndex integer
+---@param zIndex integer
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Shuffle(vector, xIndex, yIndex, zIndex) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Sin(vector) end
+---@param vector System.Numerics.Vector3
+---@return System.ValueTuple<System.Numerics.Vector3, System.Numerics.Vector3>
+function System.Numerics.Vector3.SinCos(vector) end
+---@param value System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.SquareRoot(value) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Subtract(left, right) end
+---@param value System.Numerics.Vector3
+---@return number
+function System.Numerics.Vector3.Sum(value) end
+---@param position System.Numerics.Vector3
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Transform(position, matrix) end
+---@param value System.Numerics.Vector3
+---@param rotation System.Numerics.Quaternion
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Transform(value, rotation) end
+---@param normal System.Numerics.Vector3
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.TransformNormal(normal, matrix) end
+---@param vector System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Truncate(vector) end
+---@param left System.Numerics.Vector3
+---@param right System.Numerics.Vector3
+---@return System.Numerics.Vector3
+function System.Numerics.Vector3.Xor(left, right) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Vector3.ReferenceEquals(objA, objB) end
+---@param array number[]
+function System.Numerics.Vector3:CopyTo(array) end
+---@param array number[]
+---@param index integer
+function System.Numerics.Vector3:CopyTo(array, index) end
+---@param obj any
+---@return boolean
+function System.Numerics.Vector3:Equals(obj) end
+---@param other System.Numerics.Vector3
+---@return boolean
+function System.Numerics.Vector3:Equals(other) end
+---@return integer
+function System.Numerics.Vector3:GetHashCode() end
+---@return number
+function System.Numerics.Vector3:Length() end
+---@return number
+function System.Numerics.Vector3:LengthSquared() end
+---@return string
+function System.Numerics.Vector3:ToString() end
+---@param format string
+---@return string
+function System.Numerics.Vector3:ToString(format) end
+---@param format string
+---@param formatProvider System.IFormatProvider
+---@return string
+function System.Numerics.Vector3:ToString(format, formatProvider) end
+---@return System.Type
+function System.Numerics.Vector3:GetType() end
+
+---@class System.Numerics.Vector4
+---@field AllBitsSet System.Numerics.Vector4
+---@field E System.Numerics.Vector4
+---@field Epsilon System.Numerics.Vector4
+---@field NaN System.Numerics.Vector4
+---@field NegativeInfinity System.Numerics.Vector4
+---@field NegativeZero System.Numerics.Vector4
+---@field One System.Numerics.Vector4
+---@field Pi System.Numerics.Vector4
+---@field PositiveInfinity System.Numerics.Vector4
+---@field Tau System.Numerics.Vector4
+---@field UnitX System.Numerics.Vector4
+---@field UnitY System.Numerics.Vector4
+---@field UnitZ System.Numerics.Vector4
+---@field UnitW System.Numerics.Vector4
+---@field Zero System.Numerics.Vector4
+---@field X number
+---@field Y number
+---@field Z number
+---@field W number
+System.Numerics.Vector4 = {}
+---@param value System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Abs(value) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Add(left, right) end
+---@param vector System.Numerics.Vector4
+---@param value number
+---@return boolean
+function System.Numerics.Vector4.All(vector, value) end
+---@param vector System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.AllWhereAllBitsSet(vector) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.AndNot(left, right) end
+---@param vector System.Numerics.Vector4
+---@param value number
+---@return boolean
+function System.Numerics.Vector4.Any(vector, value) end
+---@param vector System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.AnyWhereAllBitsSet(vector) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.BitwiseAnd(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.BitwiseOr(left, right) end
+---@param value1 System.Numerics.Vector4
+---@param min System.Numerics.Vector4
+---@param max System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Clamp(value1, min, max) end
+---@param value1 System.Numerics.Vector4
+---@param min System.Numerics.Vector4
+---@param max System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.ClampNative(value1, min, max) end
+---@param condition System.Numerics.Vector4
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.ConditionalSelect(condition, left, right) end
+---@param value System.Numerics.Vector4
+---@param sign System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.CopySign(value, sign) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Cos(vector) end
+---@param vector System.Numerics.Vector4
+---@param value number
+---@return integer
+function System.Numerics.Vector4.Count(vector, value) end
+---@param vector System.Numerics.Vector4
+---@return integer
+function System.Numerics.Vector4.CountWhereAllBitsSet(vector) end
+---@param value number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Create(value) end
+---@param vector System.Numerics.Vector2
+---@param z number
+---@param w number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Create(vector, z, w) end
+---@param vector System.Numerics.Vector3
+---@param w number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Create(vector, w) end
+---@param x number
+---@param y number
+---@param z number
+---@param w number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Create(x, y, z, w) end
+---@param x number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.CreateScalar(x) end
+---@param x number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.CreateScalarUnsafe(x) end
+---@param vector1 System.Numerics.Vector4
+---@param vector2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Cross(vector1, vector2) end
+---@param degrees System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.DegreesToRadians(degrees) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return number
+function System.Numerics.Vector4.Distance(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return number
+function System.Numerics.Vector4.DistanceSquared(value1, value2) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Divide(left, right) end
+---@param left System.Numerics.Vector4
+---@param divisor number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Divide(left, divisor) end
+---@param vector1 System.Numerics.Vector4
+---@param vector2 System.Numerics.Vector4
+---@return number
+function System.Numerics.Vector4.Dot(vector1, vector2) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Exp(vector) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Equals(left, right) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Vector4.Equals(objA, objB) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.EqualsAll(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.EqualsAny(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@param addend System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.FusedMultiplyAdd(left, right, addend) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.GreaterThan(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.GreaterThanAll(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.GreaterThanAny(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.GreaterThanOrEqual(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.GreaterThanOrEqualAll(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.GreaterThanOrEqualAny(left, right) end
+---@param x System.Numerics.Vector4
+---@param y System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Hypot(x, y) end
+---@param vector System.Numerics.Vector4
+---@param value number
+---@return integer
+function System.Numerics.Vector4.IndexOf(vector, value) end
+---@param vector System.Numerics.Vector4
+---@return integer
+function System.Numerics.Vector4.IndexOfWhereAllBitsSet(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsEvenInteger(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsFinite(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsInfinity(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsInteger(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsNaN(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsNegative(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsNegativeInfinity(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsNormal(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsOddInteger(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsPositive(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsPositiveInfinity(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsSubnormal(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.IsZero(vector) end
+---@param vector System.Numerics.Vector4
+---@param value number
+---@return integer
+function System.Numerics.Vector4.LastIndexOf(vector, value) end
+---@param vector System.Numerics.Vector4
+---@return integer
+function System.Numerics.Vector4.LastIndexOfWhereAllBitsSet(vector) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@param amount number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Lerp(value1, value2, amount) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@param amount System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Lerp(value1, value2, amount) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.LessThan(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.LessThanAll(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.LessThanAny(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.LessThanOrEqual(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.LessThanOrEqualAll(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.LessThanOrEqualAny(left, right) end
+---@param source number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.LoadUnsafe(source) end
+---@param source number
+---@param elementOffset integer
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.LoadUnsafe(source, elementOffset) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Log(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Log2(vector) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Max(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MaxMagnitude(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MaxMagnitudeNumber(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MaxNative(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MaxNumber(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Min(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MinMagnitude(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MinMagnitudeNumber(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MinNative(value1, value2) end
+---@param value1 System.Numerics.Vector4
+---@param value2 System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MinNumber(value1, value2) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Multiply(left, right) end
+---@param left System.Numerics.Vector4
+---@param right number
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Multiply(left, right) end
+---@param left number
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Multiply(left, right) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@param addend System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.MultiplyAddEstimate(left, right, addend) end
+---@param value System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Negate(value) end
+---@param vector System.Numerics.Vector4
+---@param value number
+---@return boolean
+function System.Numerics.Vector4.None(vector, value) end
+---@param vector System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4.NoneWhereAllBitsSet(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Normalize(vector) end
+---@param value System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.OnesComplement(value) end
+---@param radians System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.RadiansToDegrees(radians) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Round(vector) end
+---@param vector System.Numerics.Vector4
+---@param mode System.MidpointRounding
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Round(vector, mode) end
+---@param vector System.Numerics.Vector4
+---@param xIndex integer
+---@param yIndex integer
+---@param zIndex integer
+---@param wIndex integer
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Shuffle(vector, xIndex, yIndex, zIndex, wIndex) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Sin(vector) end
+---@param vector System.Numerics.Vector4
+---@return System.ValueTuple<System.Numerics.Vector4, System.Numerics.Vector4>
+function System.Numerics.Vector4.SinCos(vector) end
+---@param value System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.SquareRoot(value) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Subtract(left, right) end
+---@param value System.Numerics.Vector4
+---@return number
+function System.Numerics.Vector4.Sum(value) end
+---@param position System.Numerics.Vector2
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Transform(position, matrix) end
+---@param value System.Numerics.Vector2
+---@param rotation System.Numerics.Quaternion
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Transform(value, rotation) end
+---@param position System.Numerics.Vector3
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Transform(position, matrix) end
+---@param value System.Numerics.Vector3
+---@param rotation System.Numerics.Quaternion
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Transform(value, rotation) end
+---@param vector System.Numerics.Vector4
+---@param matrix System.Numerics.Matrix4x4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Transform(vector, matrix) end
+---@param value System.Numerics.Vector4
+---@param rotation System.Numerics.Quaternion
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Transform(value, rotation) end
+---@param vector System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Truncate(vector) end
+---@param left System.Numerics.Vector4
+---@param right System.Numerics.Vector4
+---@return System.Numerics.Vector4
+function System.Numerics.Vector4.Xor(left, right) end
+---@param objA any
+---@param objB any
+---@return boolean
+function System.Numerics.Vector4.ReferenceEquals(objA, objB) end
+---@param array number[]
+function System.Numerics.Vector4:CopyTo(array) end
+---@param array number[]
+---@param index integer
+function System.Numerics.Vector4:CopyTo(array, index) end
+---@param other System.Numerics.Vector4
+---@return boolean
+function System.Numerics.Vector4:Equals(other) end
+---@param obj any
+---@return boolean
+function System.Numerics.Vector4:Equals(obj) end
+---@return integer
+function System.Numerics.Vector4:GetHashCode() end
+---@return number
+function System.Numerics.Vector4:Length() end
+---@return number
+function System.Numerics.Vector4:LengthSquared() end
+---@return string
+function System.Numerics.Vector4:ToString() end
+---@param format string
+---@return string
+function System.Numerics.Vector4:ToString(format) end
+---@param format string
+---@param formatProvider System.IFormatProvider
+---@return string
+function System.Numerics.Vector4:ToString(format, formatProvider) end
+---@return System.Type
+function System.Numerics.Vector4:GetType() end
+
+---@class Tweening.Ease
+---@field Unset Tweening.Ease
+---@field Linear Tweening.Ease
+---@field InSine Tweening.Ease
+---@field OutSine Tweening.Ease
+---@field InOutSine Tweening.Ease
+---@field InQuad Tweening.Ease
+---@field OutQuad Tweening.Ease
+---@field InOutQuad Tweening.Ease
+---@field InCubic Tweening.Ease
+---@field OutCubic Tweening.Ease
+---@field InOutCubic Tweening.Ease
+---@field InQuart Tweening.Ease
+---@field OutQuart Tweening.Ease
+---@field InOutQuart Tweening.Ease
+---@field InQuint Tweening.Ease
+---@field OutQuint Tweening.Ease
+---@field InOutQuint Tweening.Ease
+---@field InExpo Tweening.Ease
+---@field OutExpo Tweening.Ease
+---@field InOutExpo Tweening.Ease
+---@field InCirc Tweening.Ease
+---@field OutCirc Tweening.Ease
+---@field InOutCirc Tweening.Ease
+---@field InElastic Tweening.Ease
+---@field OutElastic Tweening.Ease
+---@field InOutElastic Tweening.Ease
+---@field InBack Tweening.Ease
+---@field OutBack Tweening.Ease
+---@field InOutBack Tweening.Ease
+---@field InBounce Tweening.Ease
+---@field OutBounce Tweening.Ease
+---@field InOutBounce Tweening.Ease
+---@field Flash Tweening.Ease
+---@field InFlash Tweening.Ease
+---@field OutFlash Tweening.Ease
+---@field InOutFlash Tweening.Ease
+Tweening.Ease = {}
+
+---@class Tweening.LoopType
+---@field Restart Tweening.LoopType
+---@field Yoyo Tweening.LoopType
+---@field Incremental Tweening.LoopType
+Tweening.LoopType = {}
+
+---@class Tweening.RotateMode
+---@field Fast Tweening.RotateMode
+---@field FastBeyond360 Tweening.RotateMode
+---@field WorldAxisAdd Tweening.RotateMode
+---@field LocalAxisAdd Tweening.RotateMode
+Tweening.RotateMode = {}
+
+---@class Tweening.Sequence
+Tweening.Sequence = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.Sequence.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.Sequence.ReferenceEquals(objA, objB) end
+---@param tween Tweening.Tween
+---@return Tweening.Sequence
+function Tweening.Sequence:Append(tween) end
+---@param tween Tweening.Tween
+---@return Tweening.Sequence
+function Tweening.Sequence:Join(tween) end
+---@param atPosition number
+---@param tween Tweening.Tween
+---@return Tweening.Sequence
+function Tweening.Sequence:Insert(atPosition, tween) end
+---@param tween Tweening.Tween
+---@return Tweening.Sequence
+function Tweening.Sequence:Prepend(tween) end
+---@param interval number
+---@return Tweening.Sequence
+function Tweening.Sequence:AppendInterval(interval) end
+---@param interval number
+---@return Tweening.Sequence
+function Tweening.Sequence:PrependInterval(interval) end
+---@param callback fun()
+---@return Tweening.Sequence
+function Tweening.Sequence:AppendCallback(callback) end
+---@param atPosition number
+---@param callback fun()
+---@return Tweening.Sequence
+function Tweening.Sequence:InsertCallback(atPosition, callback) end
+---@param other Tweening.Sequence
+---@return boolean
+function Tweening.Sequence:Equals(other) end
+---@param obj any
+---@return boolean
+function Tweening.Sequence:Equals(obj) end
+---@return integer
+function Tweening.Sequence:GetHashCode() end
+---@return string
+function Tweening.Sequence:ToString() end
+---@return System.Type
+function Tweening.Sequence:GetType() end
+
+---@class Tweening.TransformTweens
+Tweening.TransformTweens = {}
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenMove(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenMoveX(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenMoveY(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenMoveZ(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalMove(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalMoveX(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalMoveY(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalMoveZ(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param duration number
+---@param mode? Tweening.RotateMode
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenRotate(transform, endValue, duration, mode) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param duration number
+---@param mode? Tweening.RotateMode
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalRotate(transform, endValue, duration, mode) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Quaternion
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenRotateQuaternion(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Quaternion
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalRotateQuaternion(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenScale(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenScale(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenScaleX(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenScaleY(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenScaleZ(transform, endValue, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenJump(transform, endValue, jumpPower, numJumps, duration) end
+---@param transform Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenLocalJump(transform, endValue, jumpPower, numJumps, duration) end
+---@param transform Engine.NodeTransform
+---@param punch System.Numerics.Vector3
+---@param duration number
+---@param vibrato? integer
+---@param elasticity? number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenPunchPosition(transform, punch, duration, vibrato, elasticity) end
+---@param transform Engine.NodeTransform
+---@param punch System.Numerics.Vector3
+---@param duration number
+---@param vibrato? integer
+---@param elasticity? number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenPunchRotation(transform, punch, duration, vibrato, elasticity) end
+---@param transform Engine.NodeTransform
+---@param punch System.Numerics.Vector3
+---@param duration number
+---@param vibrato? integer
+---@param elasticity? number
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenPunchScale(transform, punch, duration, vibrato, elasticity) end
+---@param transform Engine.NodeTransform
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@param vibrato? integer
+---@param randomness? number
+---@param fadeOut? boolean
+---@param seed? integer?
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenShakePosition(transform, duration, strength, vibrato, randomness, fadeOut, seed) end
+---@param transform Engine.NodeTransform
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@param vibrato? integer
+---@param randomness? number
+---@param fadeOut? boolean
+---@param seed? integer?
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenShakeRotation(transform, duration, strength, vibrato, randomness, fadeOut, seed) end
+---@param transform Engine.NodeTransform
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@param vibrato? integer
+---@param randomness? number
+---@param fadeOut? boolean
+---@param seed? integer?
+---@return Tweening.Tween
+function Tweening.TransformTweens.TweenShakeScale(transform, duration, strength, vibrato, randomness, fadeOut, seed) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.TransformTweens.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.TransformTweens.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Tweening.TransformTweens:GetType() end
+---@return string
+function Tweening.TransformTweens:ToString() end
+---@param obj any
+---@return boolean
+function Tweening.TransformTweens:Equals(obj) end
+---@return integer
+function Tweening.TransformTweens:GetHashCode() end
+
+---@class Tweening.Tween
+Tweening.Tween = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.Tween.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.Tween.ReferenceEquals(objA, objB) end
+---@param other Tweening.Tween
+---@return boolean
+function Tweening.Tween:Equals(other) end
+---@param obj any
+---@return boolean
+function Tweening.Tween:Equals(obj) end
+---@return integer
+function Tweening.Tween:GetHashCode() end
+---@return string
+function Tweening.Tween:ToString() end
+---@return System.Type
+function Tweening.Tween:GetType() end
+
+---@class Tweening.TweenControls
+Tweening.TweenControls = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.TweenControls.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.TweenControls.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Tweening.TweenControls:GetType() end
+---@return string
+function Tweening.TweenControls:ToString() end
+---@param obj any
+---@return boolean
+function Tweening.TweenControls:Equals(obj) end
+---@return integer
+function Tweening.TweenControls:GetHashCode() end
+
+---@class Tweening.TweenSettings
+Tweening.TweenSettings = {}
+---@param tween Tweening.Tween
+---@param relative? boolean
+---@return Tweening.Tween
+function Tweening.TweenSettings.From(tween, relative) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.TweenSettings.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.TweenSettings.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Tweening.TweenSettings:GetType() end
+---@return string
+function Tweening.TweenSettings:ToString() end
+---@param obj any
+---@return boolean
+function Tweening.TweenSettings:Equals(obj) end
+---@return integer
+function Tweening.TweenSettings:GetHashCode() end
+
+---@class Tweening.Tweens
+---@field DefaultEase Tweening.Ease
+---@field ActiveCount integer
+Tweening.Tweens = {}
+---@param getter fun(): string
+---@param setter fun(obj: string)
+---@param endValue string
+---@param duration number
+---@return Tweening.Tween
+function Tweening.Tweens.ToText(getter, setter, endValue, duration) end
+---@return Tweening.Sequence
+function Tweening.Tweens.Sequence() end
+---@param targetOrId any
+---@param complete? boolean
+---@return integer
+function Tweening.Tweens.Kill(targetOrId, complete) end
+---@param complete? boolean
+---@return integer
+function Tweening.Tweens.KillAll(complete) end
+---@param targetOrId any
+---@param onlyPlaying? boolean
+---@return boolean
+function Tweening.Tweens.IsTweening(targetOrId, onlyPlaying) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.Complete(targetOrId) end
+---@param targetOrId any
+---@param includeDelay? boolean
+---@return integer
+function Tweening.Tweens.Rewind(targetOrId, includeDelay) end
+---@param targetOrId any
+---@param includeDelay? boolean
+---@return integer
+function Tweening.Tweens.Restart(targetOrId, includeDelay) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.Play(targetOrId) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.Pause(targetOrId) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.TogglePause(targetOrId) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.PlayForward(targetOrId) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.PlayBackwards(targetOrId) end
+---@param targetOrId any
+---@return integer
+function Tweening.Tweens.Flip(targetOrId) end
+---@param targetOrId any
+---@param time number
+---@param andPlay? boolean
+---@return integer
+function Tweening.Tweens.Goto(targetOrId, time, andPlay) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.Tweens.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.Tweens.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Tweening.Tweens:GetType() end
+---@return string
+function Tweening.Tweens:ToString() end
+---@param obj any
+---@return boolean
+function Tweening.Tweens:Equals(obj) end
+---@return integer
+function Tweening.Tweens:GetHashCode() end
+
+---@class Tweening.UITweens
+Tweening.UITweens = {}
+---@param rect Engine.UI.LayoutRect
+---@param endValue System.Numerics.Vector2
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenAnchorPos(rect, endValue, duration) end
+---@param rect Engine.UI.LayoutRect
+---@param endValue System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenAnchorPos3D(rect, endValue, duration) end
+---@param rect Engine.UI.LayoutRect
+---@param endValue System.Numerics.Vector2
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenSizeDelta(rect, endValue, duration) end
+---@param rect Engine.UI.LayoutRect
+---@param endValue System.Numerics.Vector2
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenJumpAnchorPos(rect, endValue, jumpPower, numJumps, duration) end
+---@param group Engine.UI.CanvasGroup
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenFade(group, endValue, duration) end
+---@param graphic Engine.UI.Graphic
+---@param endValue number
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenFade(graphic, endValue, duration) end
+---@param graphic Engine.UI.Graphic
+---@param endValue Engine.Color
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenColor(graphic, endValue, duration) end
+---@param material Engine.Material
+---@param endValue Engine.Color
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenColor(material, endValue, duration) end
+---@param text Engine.UI.TextGraphic
+---@param endValue string
+---@param duration number
+---@return Tweening.Tween
+function Tweening.UITweens.TweenText(text, endValue, duration) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.UITweens.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Tweening.UITweens.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Tweening.UITweens:GetType() end
+---@return string
+function Tweening.UITweens:ToString() end
+---@param obj any
+---@return boolean
+function Tweening.UITweens:Equals(obj) end
+---@return integer
+function Tweening.UITweens:GetHashCode() end
+
+---@class UIMainBgCtrl
+---@field Instance UIMainBgCtrl
+---@field IsShowing boolean
+---@field IsPlaying boolean
+---@field UIGameObject Engine.SceneNode
+---@field ShowImage Engine.UI.RawImage
+---@field Player Engine.VideoPlayer
+UIMainBgCtrl = {}
+function UIMainBgCtrl.Release() end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIMainBgCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIMainBgCtrl.ReferenceEquals(objA, objB) end
+---@param isShow boolean
+function UIMainBgCtrl:ResetView(isShow) end
+---@param isPlay boolean
+function UIMainBgCtrl:CtrlPlay(isPlay) end
+function UIMainBgCtrl:Dispose() end
+function UIMainBgCtrl:Init() end
+---@return System.Type
+function UIMainBgCtrl:GetType() end
+---@return string
+function UIMainBgCtrl:ToString() end
+---@param obj any
+---@return boolean
+function UIMainBgCtrl:Equals(obj) end
+---@return integer
+function UIMainBgCtrl:GetHashCode() end
+
+---@class VersionInfo
+---@field LanTest string
+---@field WanInternalTest string
+---@field WanExternalTest string
+---@field WanOfficialJuLiang string
+---@field WanOfficial string
+---@field m_sAppVersion string
+---@field m_sChannelName string
+---@field m_sPathRootName string
+VersionInfo = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function VersionInfo.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VersionInfo.ReferenceEquals(objA, objB) end
+---@return string
+function VersionInfo:GetPathRootName() end
+---@return System.Type
+function VersionInfo:GetType() end
+---@return string
+function VersionInfo:ToString() end
+---@param obj any
+---@return boolean
+function VersionInfo:Equals(obj) end
+---@return integer
+function VersionInfo:GetHashCode() end
+
+---@class VersionInfoData
+---@field VersionInfo VersionInfo
+VersionInfoData = {}
+---@return string
+function VersionInfoData.GetResFileVersion() end
+---@param objA any
+---@param objB any
+---@return boolean
+function VersionInfoData.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VersionInfoData.ReferenceEquals(objA, objB) end
+---@return System.Type
+function VersionInfoData:GetType() end
+---@return string
+function VersionInfoData:ToString() end
+---@param obj any
+---@return boolean
+function VersionInfoData:Equals(obj) end
+---@return integer
+function VersionInfoData:GetHashCode() end
+
+---@class VideoCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field videoComp Engine.VideoPlayer
+VideoCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function VideoCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function VideoCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function VideoCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VideoCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VideoCtrl.ReferenceEquals(objA, objB) end
+function VideoCtrl:Play() end
+function VideoCtrl:Pause() end
+function VideoCtrl:Stop() end
+---@param clip Engine.VideoClip
+function VideoCtrl:SetClip(clip) end
+---@param isLoop boolean
+function VideoCtrl:SetLoop(isLoop) end
+---@param volume number
+function VideoCtrl:SetVolume(volume) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function VideoCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function VideoCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function VideoCtrl:StopRoutine(body) end
+function VideoCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function VideoCtrl:Equals(obj) end
+---@return integer
+function VideoCtrl:GetHashCode() end
+---@return string
+function VideoCtrl:ToString() end
+---@return System.Type
+function VideoCtrl:GetType() end
+
+---@class Vyr.AudioMgr
+---@field IsStop boolean
+Vyr.AudioMgr = {}
+---@param audioSource Engine.AudioSource
+---@param clipPath string
+---@param isLoop boolean
+function Vyr.AudioMgr.PlayAudio(audioSource, clipPath, isLoop) end
+---@param audioSource Engine.AudioSource
+---@param clipPath string
+function Vyr.AudioMgr.PlayShotAudio(audioSource, clipPath) end
+---@param audioSource Engine.AudioSource
+function Vyr.AudioMgr.StopAudio(audioSource) end
+---@param audioSource Engine.AudioSource
+---@param isMute boolean
+function Vyr.AudioMgr.SetAudioMute(audioSource, isMute) end
+---@param audioSource Engine.AudioSource
+---@param val number
+function Vyr.AudioMgr.SetAudioVolume(audioSource, val) end
+---@param loader AssetBundles.AssetLoaderHandler
+---@param audioSource Engine.AudioSource
+---@param isLoop boolean
+---@return System.Collections.IEnumerator
+function Vyr.AudioMgr.OnLoadPlayClipOk(loader, audioSource, isLoop) end
+---@param loader AssetBundles.AssetLoaderHandler
+---@param audioSource Engine.AudioSource
+---@return System.Collections.IEnumerator
+function Vyr.AudioMgr.OnLoadPlayShotClipOk(loader, audioSource) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.AudioMgr.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.AudioMgr.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Vyr.AudioMgr:GetType() end
+---@return string
+function Vyr.AudioMgr:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.AudioMgr:Equals(obj) end
+---@return integer
+function Vyr.AudioMgr:GetHashCode() end
+
+---@class Vyr.Disposable
+Vyr.Disposable = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.Disposable.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.Disposable.ReferenceEquals(objA, objB) end
+function Vyr.Disposable:Dispose() end
+---@return System.Type
+function Vyr.Disposable:GetType() end
+---@return string
+function Vyr.Disposable:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.Disposable:Equals(obj) end
+---@return integer
+function Vyr.Disposable:GetHashCode() end
+
+---@class Vyr.ExtensionMethod
+Vyr.ExtensionMethod = {}
+---@param str string
+---@return string
+function Vyr.ExtensionMethod.ToUpperFirst(str) end
+---@param str string
+---@return string
+function Vyr.ExtensionMethod.ToLowerFirst(str) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.ExtensionMethod.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.ExtensionMethod.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Vyr.ExtensionMethod:GetType() end
+---@return string
+function Vyr.ExtensionMethod:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.ExtensionMethod:Equals(obj) end
+---@return integer
+function Vyr.ExtensionMethod:GetHashCode() end
+
+---@class Vyr.GridViewLayoutParam
+---@field mColumnOrRowCount integer
+---@field mItemWidthOrHeight number
+---@field mPadding1 number
+---@field mPadding2 number
+---@field mCustomColumnOrRowOffsetArray number[]
+Vyr.GridViewLayoutParam = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.GridViewLayoutParam.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.GridViewLayoutParam.ReferenceEquals(objA, objB) end
+---@return boolean
+function Vyr.GridViewLayoutParam:CheckParam() end
+---@return System.Type
+function Vyr.GridViewLayoutParam:GetType() end
+---@return string
+function Vyr.GridViewLayoutParam:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.GridViewLayoutParam:Equals(obj) end
+---@return integer
+function Vyr.GridViewLayoutParam:GetHashCode() end
+
+---@class Vyr.ItemIndexData
+---@field mGroupIndex integer
+---@field mIndexInGroup integer
+Vyr.ItemIndexData = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.ItemIndexData.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.ItemIndexData.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Vyr.ItemIndexData:GetType() end
+---@return string
+function Vyr.ItemIndexData:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.ItemIndexData:Equals(obj) end
+---@return integer
+function Vyr.ItemIndexData:GetHashCode() end
+
+---@class Vyr.ListItemArrangeType
+---@field TopToBottom Vyr.ListItemArrangeType
+---@field BottomToTop Vyr.ListItemArrangeType
+---@field LeftToRight Vyr.ListItemArrangeType
+---@field RightToLeft Vyr.ListItemArrangeType
+Vyr.ListItemArrangeType = {}
+
+---@class Vyr.Scheduler
+---@field MinInterval number
+---@field MaxCatchUpRuns integer
+---@field Count integer
+Vyr.Scheduler = {}
+---@param action fun()
+---@return integer
+function Vyr.Scheduler.Update(action) end
+---@param action fun()
+---@param repeat_ integer
+---@return integer
+function Vyr.Scheduler.Update(action, repeat_) end
+---@param action fun()
+---@return integer
+function Vyr.Scheduler.Timeout(action) end
+---@param action fun()
+---@param delay number
+---@return integer
+function Vyr.Scheduler.Timeout(action, delay) end
+---@param action fun()
+---@param delay number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Timeout(action, delay, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@return integer
+function Vyr.Scheduler.Interval(action, interval) end
+---@param action fun()
+---@param interval number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Interval(action, interval, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@return integer
+function Vyr.Scheduler.Interval(action, interval, repeat_) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Interval(action, interval, repeat_, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param delay number
+---@return integer
+function Vyr.Scheduler.Interval(action, interval, repeat_, delay) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param delay number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Interval(action, interval, repeat_, delay, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param delay number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Schedule(action, interval, repeat_, delay, ignoreTimeScale) end
+---@param taskId integer
+---@return boolean
+function Vyr.Scheduler.Remove(taskId) end
+---@param action fun()
+---@return boolean
+function Vyr.Scheduler.Remove(action) end
+---@param task Vyr.Scheduler.Task
+function Vyr.Scheduler.Remove(task) end
+function Vyr.Scheduler.RemoveAll() end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.Scheduler.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.Scheduler.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Vyr.Scheduler:GetType() end
+---@return string
+function Vyr.Scheduler:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.Scheduler:Equals(obj) end
+---@return integer
+function Vyr.Scheduler:GetHashCode() end
+
+---@class Vyr.Scheduler.Proxy
+---@field Count integer
+Vyr.Scheduler.Proxy = {}
+---@return Vyr.Scheduler.Proxy
+function Vyr.Scheduler.Proxy.Get() end
+---@param proxy Vyr.Scheduler.Proxy
+function Vyr.Scheduler.Proxy.Release(proxy) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.Scheduler.Proxy.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.Scheduler.Proxy.ReferenceEquals(objA, objB) end
+---@param action fun()
+---@return integer
+function Vyr.Scheduler.Proxy:Update(action) end
+---@param action fun()
+---@param repeat_ integer
+---@return integer
+function Vyr.Scheduler.Proxy:Update(action, repeat_) end
+---@param action fun()
+---@return integer
+function Vyr.Scheduler.Proxy:Timeout(action) end
+---@param action fun()
+---@param delay number
+---@return integer
+function Vyr.Scheduler.Proxy:Timeout(action, delay) end
+---@param action fun()
+---@param delay number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Proxy:Timeout(action, delay, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@return integer
+function Vyr.Scheduler.Proxy:Interval(action, interval) end
+---@param action fun()
+---@param interval number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Proxy:Interval(action, interval, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@return integer
+function Vyr.Scheduler.Proxy:Interval(action, interval, repeat_) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Proxy:Interval(action, interval, repeat_, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param delay number
+---@return integer
+function Vyr.Scheduler.Proxy:Interval(action, interval, repeat_, delay) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param delay number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Proxy:Interval(action, interval, repeat_, delay, ignoreTimeScale) end
+---@param action fun()
+---@param interval number
+---@param repeat_ integer
+---@param delay number
+---@param ignoreTimeScale boolean
+---@return integer
+function Vyr.Scheduler.Proxy:Schedule(action, interval, repeat_, delay, ignoreTimeScale) end
+---@param taskId integer
+---@return boolean
+function Vyr.Scheduler.Proxy:Remove(taskId) end
+---@param action fun()
+---@return boolean
+function Vyr.Scheduler.Proxy:Remove(action) end
+function Vyr.Scheduler.Proxy:RemoveAll() end
+---@return System.Type
+function Vyr.Scheduler.Proxy:GetType() end
+---@return string
+function Vyr.Scheduler.Proxy:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.Scheduler.Proxy:Equals(obj) end
+---@return integer
+function Vyr.Scheduler.Proxy:GetHashCode() end
+
+---@class Vyr.UIAnim
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field ani Engine.Animator
+---@field isAutoPlay boolean
+---@field aniKey string
+Vyr.UIAnim = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIAnim.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIAnim.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIAnim.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIAnim.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIAnim.ReferenceEquals(objA, objB) end
+---@param vt integer
+---@param statename string
+---@param callback fun(vt: string)
+function Vyr.UIAnim:SetUIAnimState(vt, statename, callback) end
+---@param statename string
+---@return number
+function Vyr.UIAnim:GetAnimLen(statename) end
+---@param vt integer
+---@param isRandom boolean
+function Vyr.UIAnim:SetLoolAnim(vt, isRandom) end
+---@param show boolean
+function Vyr.UIAnim:SetAnimShow(show) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIAnim:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIAnim:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIAnim:StopRoutine(body) end
+function Vyr.UIAnim:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIAnim:Equals(obj) end
+---@return integer
+function Vyr.UIAnim:GetHashCode() end
+---@return string
+function Vyr.UIAnim:ToString() end
+---@return System.Type
+function Vyr.UIAnim:GetType() end
+
+---@class Vyr.UIAnimComp
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field ani Engine.Animator
+---@field aniKey string
+---@field stateInfo Engine.AnimatorStateInfo
+---@field curStateName string
+---@field co Engine.Routine
+---@field canPlay boolean
+Vyr.UIAnimComp = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIAnimComp.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIAnimComp.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIAnimComp.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIAnimComp.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIAnimComp.ReferenceEquals(objA, objB) end
+---@param vt integer
+---@param statename string
+---@param callback fun(vt: string)
+function Vyr.UIAnimComp:SetUIAnimCompState(vt, statename, callback) end
+function Vyr.UIAnimComp:ResetAni() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIAnimComp:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIAnimComp:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIAnimComp:StopRoutine(body) end
+function Vyr.UIAnimComp:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIAnimComp:Equals(obj) end
+---@return integer
+function Vyr.UIAnimComp:GetHashCode() end
+---@return string
+function Vyr.UIAnimComp:ToString() end
+---@return System.Type
+function Vyr.UIAnimComp:GetType() end
+
+---@class Vyr.UICurveTableView
+---@field dataCount integer
+---@field LineIndex integer
+---@field scrollRectSize number
+---@field scrollPosition number
+---@field LongPressDelay number
+---@field content Engine.UI.LayoutRect
+---@field selfRect Engine.UI.LayoutRect
+---@field dragging boolean
+---@field velocity number
+---@field normalizedPosition number
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field localPosY number[]
+---@field onCellInterval fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellInit fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellStateChanged fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellClick fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellRelease fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellDelayPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellLongPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onSnapCompleted fun(table: Vyr.UITableView, lineIndex: integer, dataIndex: integer)
+---@field onSnapSoundEvent fun(table: Vyr.UITableView)
+---@field onLineIndexChange fun(table: Vyr.UITableView, lineIndex: integer, dataIndex: integer)
+---@field m_CellList Vyr.UITableViewCell[]
+---@field m_Alignment Engine.Text.TextAnchor
+---@field m_ChildAlignment Engine.Text.TextAnchor
+---@field m_Padding Engine.UI.RectOffset
+---@field m_Spacing System.Numerics.Vector2
+---@field m_MaxPerLine integer
+---@field offSetY_Angle number
+---@field m_Snapping boolean
+---@field m_SnapCellCenter boolean
+---@field m_SnapVelocityThreshold number
+---@field m_Loop boolean
+---@field m_DelayFrames integer
+---@field m_HighLightCell boolean
+---@field canUpdateSetHighLight boolean
+---@field m_ScaleRange number
+---@field m_ScaleForce number
+---@field m_LongPressDelay number
+---@field m_LongPressInterval number
+---@field onValueChanged fun(val: number)
+---@field m_BarShowType Vyr.UIScroller.BarShowType
+---@field m_ScrollBar Engine.UI.Scrollbar
+---@field m_Direction Vyr.UIScroller.Direction
+---@field m_MovementType Vyr.UIScroller.MovementType
+---@field m_Elasticity number
+---@field m_Inertia boolean
+---@field m_DecelerationRate number
+---@field m_ScrollSensitivity number
+---@field m_DragLock boolean
+Vyr.UICurveTableView = {}
+---@param overStretching number
+---@param viewSize number
+---@return number
+function Vyr.UICurveTableView.RubberDelta(overStretching, viewSize) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UICurveTableView.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UICurveTableView.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UICurveTableView.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UICurveTableView.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UICurveTableView.ReferenceEquals(objA, objB) end
+---@param keepPosition boolean
+function Vyr.UICurveTableView:Clear(keepPosition) end
+---@param table Vyr.UITableView
+---@param cell Vyr.UITableViewCell
+---@param data any
+function Vyr.UICurveTableView:CalculateCellOffset(table, cell, data) end
+---@param cell Vyr.UITableViewCell
+function Vyr.UICurveTableView:CalculateCellOffset(cell) end
+function Vyr.UICurveTableView:CalculateOffset() end
+---@param pressed boolean
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:HandlePress(pressed, cell, target, eventData) end
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:HandlerRelease(cell, target, eventData) end
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:HandleClick(cell, target, eventData) end
+---@param table Vyr.UITableView
+---@param cell Vyr.UITableViewCell
+---@param data any
+function Vyr.UICurveTableView:HighLigtingCell(table, cell, data) end
+function Vyr.UICurveTableView:HighLigtingCell() end
+---@param cell Vyr.UITableViewCell
+function Vyr.UICurveTableView:CalculateCellHighLight(cell) end
+---@param data any
+function Vyr.UICurveTableView:AddData(data) end
+---@param data any
+---@param identifier string
+function Vyr.UICurveTableView:AddData(data, identifier) end
+---@param index integer
+---@param data any
+function Vyr.UICurveTableView:AddDataAt(index, data) end
+---@param index integer
+---@param data any
+---@param identifier string
+function Vyr.UICurveTableView:AddDataAt(index, data, identifier) end
+---@param oldData any
+---@param newData any
+function Vyr.UICurveTableView:SetData(oldData, newData) end
+---@param oldData any
+---@param newData any
+---@param identifier string
+function Vyr.UICurveTableView:SetData(oldData, newData, identifier) end
+---@param index integer
+---@param newData any
+function Vyr.UICurveTableView:SetDataAt(index, newData) end
+---@param index integer
+---@param newData any
+---@param identifier string
+function Vyr.UICurveTableView:SetDataAt(index, newData, identifier) end
+---@param data any
+function Vyr.UICurveTableView:RemoveData(data) end
+---@param dataIndex integer
+function Vyr.UICurveTableView:RemoveDataAt(dataIndex) end
+---@param dataList Lua.Runtime.LuaTable
+function Vyr.UICurveTableView:AddDataList(dataList) end
+---@param dataList Lua.Runtime.LuaTable
+---@param identifier string
+function Vyr.UICurveTableView:AddDataList(dataList, identifier) end
+---@param cell Vyr.UITableViewCell
+---@return any
+function Vyr.UICurveTableView:GetData(cell) end
+---@param dataIndex integer
+---@return any
+function Vyr.UICurveTableView:GetDataAt(dataIndex) end
+---@return any[]
+function Vyr.UICurveTableView:GetAllData() end
+---@param cell Vyr.UITableViewCell
+---@return integer
+function Vyr.UICurveTableView:GetDataIndex(cell) end
+---@param data any
+---@return integer
+function Vyr.UICurveTableView:GetDataIndex(data) end
+---@param data any
+---@return Vyr.UITableViewCell
+function Vyr.UICurveTableView:GetCell(data) end
+---@param dataIndex integer
+---@return Vyr.UITableViewCell
+function Vyr.UICurveTableView:GetCellAt(dataIndex) end
+---@return Vyr.UITableViewCell[]
+function Vyr.UICurveTableView:GetShowCellList() end
+---@return number
+function Vyr.UICurveTableView:GetContentHeight() end
+---@return number
+function Vyr.UICurveTableView:GetContentWidth() end
+---@param dataIndex integer
+---@return boolean
+function Vyr.UICurveTableView:IsSelected(dataIndex) end
+---@param dataIndex integer
+---@return boolean
+function Vyr.UICurveTableView:IsDisabled(dataIndex) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UICurveTableView:SetNormal(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UICurveTableView:SetSelected(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UICurveTableView:SetDisabled(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param state Vyr.UITableViewCell.State
+---@param fireEvent boolean
+function Vyr.UICurveTableView:SetState(dataIndex, state, fireEvent) end
+function Vyr.UICurveTableView:Refresh() end
+function Vyr.UICurveTableView:RefreshInterval() end
+---@param dataIndex integer
+function Vyr.UICurveTableView:JumpTo(dataIndex) end
+---@param dataIndex integer
+---@param interval number
+function Vyr.UICurveTableView:JumpTo(dataIndex, interval) end
+---@param num System.Numerics.Vector2
+function Vyr.UICurveTableView:SetSpacing(num) end
+---@param loop boolean
+function Vyr.UICurveTableView:SetCellLoop(loop) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:OnInitializePotentialDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:OnPointerClick(eventData) end
+---@param value boolean
+function Vyr.UICurveTableView:SetDragLock(value) end
+---@param executing Engine.UI.CanvasUpdate
+function Vyr.UICurveTableView:Rebuild(executing) end
+function Vyr.UICurveTableView:LayoutComplete() end
+function Vyr.UICurveTableView:GraphicUpdateComplete() end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:OnScroll(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UICurveTableView:OnDrag(eventData) end
+function Vyr.UICurveTableView:UpdateScrollbars() end
+function Vyr.UICurveTableView:UpdateScrollbarVisibility() end
+function Vyr.UICurveTableView:CalculateLayoutInputHorizontal() end
+function Vyr.UICurveTableView:CalculateLayoutInputVertical() end
+function Vyr.UICurveTableView:SetLayoutHorizontal() end
+function Vyr.UICurveTableView:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UICurveTableView:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UICurveTableView:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UICurveTableView:StopRoutine(body) end
+function Vyr.UICurveTableView:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UICurveTableView:Equals(obj) end
+---@return integer
+function Vyr.UICurveTableView:GetHashCode() end
+---@return string
+function Vyr.UICurveTableView:ToString() end
+---@return System.Type
+function Vyr.UICurveTableView:GetType() end
+
+---@class Vyr.UIFadeInOut
+---@field canvasGroup Engine.UI.CanvasGroup
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field IsFadeIn boolean
+---@field IsFadeOut boolean
+---@field mOrginPosY number
+---@field mChangeValueSec number
+---@field mInEndValue number
+---@field mOutEndValue number
+---@field mOffsetY number
+---@field mAlphaChangeSpeed number
+---@field mPosYChangeSpeed number
+---@field InCallback fun()
+---@field OutCallback fun()
+Vyr.UIFadeInOut = {}
+---@param o Engine.SceneNode
+---@return Engine.UI.CanvasGroup
+function Vyr.UIFadeInOut.CheckAddCanvasGroup(o) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIFadeInOut.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIFadeInOut.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIFadeInOut.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIFadeInOut.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIFadeInOut.ReferenceEquals(objA, objB) end
+---@param callback fun()
+function Vyr.UIFadeInOut:OnFadeIn(callback) end
+---@param callback fun()
+function Vyr.UIFadeInOut:OnFadeOut(callback) end
+---@return number
+function Vyr.UIFadeInOut:GetFadeTime() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIFadeInOut:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIFadeInOut:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIFadeInOut:StopRoutine(body) end
+function Vyr.UIFadeInOut:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIFadeInOut:Equals(obj) end
+---@return integer
+function Vyr.UIFadeInOut:GetHashCode() end
+---@return string
+function Vyr.UIFadeInOut:ToString() end
+---@return System.Type
+function Vyr.UIFadeInOut:GetType() end
+
+---@class Vyr.UIFixTableView
+---@field selfRect Engine.UI.LayoutRect
+---@field content Engine.UI.LayoutRect
+---@field dataCount integer
+---@field LineIndex integer
+---@field LongPressDelay number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onCellInterval fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, data: any)
+---@field onCellInit fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, data: any)
+---@field onCellStateChanged fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, data: any)
+---@field onCellClick fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, target: Engine.SceneNode, data: any, eventData: Engine.UI.PointerEventData)
+---@field onCellPress fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, target: Engine.SceneNode, data: any, eventData: Engine.UI.PointerEventData)
+---@field onCellRelease fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, target: Engine.SceneNode, data: any, eventData: Engine.UI.PointerEventData)
+---@field onCellDelayPress fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, target: Engine.SceneNode, data: any, eventData: Engine.UI.PointerEventData)
+---@field onCellLongPress fun(table: Vyr.UIFixTableView, cell: Vyr.UIFixTableViewCell, target: Engine.SceneNode, data: any, eventData: Engine.UI.PointerEventData)
+---@field m_CellList Vyr.UIFixTableViewCell[]
+---@field scrollContent Engine.UI.LayoutRect
+---@field m_LongPressDelay number
+---@field m_LongPressInterval number
+Vyr.UIFixTableView = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIFixTableView.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIFixTableView.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIFixTableView.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIFixTableView.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIFixTableView.ReferenceEquals(objA, objB) end
+---@param data any
+function Vyr.UIFixTableView:AddData(data) end
+---@param data any
+---@param identifier string
+function Vyr.UIFixTableView:AddData(data, identifier) end
+---@param index integer
+---@param data any
+---@param needRefreshAll boolean
+function Vyr.UIFixTableView:AddDataAt(index, data, needRefreshAll) end
+---@param index integer
+---@param data any
+---@param identifier string
+---@param needRefreshAll boolean
+function Vyr.UIFixTableView:AddDataAt(index, data, identifier, needRefreshAll) end
+---@param data any
+function Vyr.UIFixTableView:RemoveData(data) end
+---@param dataIndex integer
+---@param needRefreshAll boolean
+function Vyr.UIFixTableView:RemoveDataAt(dataIndex, needRefreshAll) end
+---@param keepPosition boolean
+function Vyr.UIFixTableView:Clear(keepPosition) end
+---@param cell Vyr.UIFixTableViewCell
+---@return any
+function Vyr.UIFixTableView:GetData(cell) end
+---@param dataIndex integer
+---@return any
+function Vyr.UIFixTableView:GetDataAt(dataIndex) end
+---@param cell Vyr.UIFixTableViewCell
+---@return integer
+function Vyr.UIFixTableView:GetDataIndex(cell) end
+---@param data any
+---@return integer
+function Vyr.UIFixTableView:GetDataIndex(data) end
+---@param data any
+---@return Vyr.UIFixTableViewCell
+function Vyr.UIFixTableView:GetCell(data) end
+---@param dataIndex integer
+---@return Vyr.UIFixTableViewCell
+function Vyr.UIFixTableView:GetCellAt(dataIndex) end
+---@return Vyr.UIFixTableViewCell[]
+function Vyr.UIFixTableView:GetShowCellList() end
+---@return any[]
+function Vyr.UIFixTableView:GetAllData() end
+function Vyr.UIFixTableView:Refresh() end
+function Vyr.UIFixTableView:RefreshInterval() end
+---@param pressed boolean
+---@param cell Vyr.UIFixTableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableView:HandlePress(pressed, cell, target, eventData) end
+---@param cell Vyr.UIFixTableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableView:HandlerRelease(cell, target, eventData) end
+---@param cell Vyr.UIFixTableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableView:HandleClick(cell, target, eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableView:OnPointerClick(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIFixTableView:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIFixTableView:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIFixTableView:StopRoutine(body) end
+function Vyr.UIFixTableView:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIFixTableView:Equals(obj) end
+---@return integer
+function Vyr.UIFixTableView:GetHashCode() end
+---@return string
+function Vyr.UIFixTableView:ToString() end
+---@return System.Type
+function Vyr.UIFixTableView:GetType() end
+
+---@class Vyr.UIFixTableViewCell
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field identifier string
+---@field mode Vyr.UIFixTableViewCell.Mode
+---@field dataIndex integer
+---@field cellIndex integer
+---@field active boolean
+---@field runIndex integer
+---@field tableView Vyr.UIFixTableView
+---@field tableViewCell Vyr.UIFixTableViewCell
+---@field animCtrl Vyr.UIAnimComp
+Vyr.UIFixTableViewCell = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIFixTableViewCell.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIFixTableViewCell.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIFixTableViewCell.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIFixTableViewCell.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIFixTableViewCell.ReferenceEquals(objA, objB) end
+---@param needplayanim boolean
+function Vyr.UIFixTableViewCell:SetSelectAnim(needplayanim) end
+---@return Engine.UI.LayoutRect
+function Vyr.UIFixTableViewCell:GetRectTrans() end
+---@param wid number
+---@param height number
+function Vyr.UIFixTableViewCell:SetCellSize(wid, height) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableViewCell:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableViewCell:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIFixTableViewCell:OnPointerClick(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIFixTableViewCell:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIFixTableViewCell:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIFixTableViewCell:StopRoutine(body) end
+function Vyr.UIFixTableViewCell:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIFixTableViewCell:Equals(obj) end
+---@return integer
+function Vyr.UIFixTableViewCell:GetHashCode() end
+---@return string
+function Vyr.UIFixTableViewCell:ToString() end
+---@return System.Type
+function Vyr.UIFixTableViewCell:GetType() end
+
+---@class Vyr.UIScroller
+---@field content Engine.UI.LayoutRect
+---@field selfRect Engine.UI.LayoutRect
+---@field dragging boolean
+---@field velocity number
+---@field normalizedPosition number
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onValueChanged fun(val: number)
+---@field m_BarShowType Vyr.UIScroller.BarShowType
+---@field m_ScrollBar Engine.UI.Scrollbar
+---@field m_Direction Vyr.UIScroller.Direction
+---@field m_MovementType Vyr.UIScroller.MovementType
+---@field m_Elasticity number
+---@field m_Inertia boolean
+---@field m_DecelerationRate number
+---@field m_ScrollSensitivity number
+---@field m_DragLock boolean
+Vyr.UIScroller = {}
+---@param overStretching number
+---@param viewSize number
+---@return number
+function Vyr.UIScroller.RubberDelta(overStretching, viewSize) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIScroller.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIScroller.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIScroller.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIScroller.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIScroller.ReferenceEquals(objA, objB) end
+---@param value boolean
+function Vyr.UIScroller:SetDragLock(value) end
+---@param executing Engine.UI.CanvasUpdate
+function Vyr.UIScroller:Rebuild(executing) end
+function Vyr.UIScroller:LayoutComplete() end
+function Vyr.UIScroller:GraphicUpdateComplete() end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScroller:OnScroll(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScroller:OnInitializePotentialDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScroller:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScroller:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScroller:OnDrag(eventData) end
+function Vyr.UIScroller:UpdateScrollbars() end
+function Vyr.UIScroller:UpdateScrollbarVisibility() end
+function Vyr.UIScroller:CalculateLayoutInputHorizontal() end
+function Vyr.UIScroller:CalculateLayoutInputVertical() end
+function Vyr.UIScroller:SetLayoutHorizontal() end
+function Vyr.UIScroller:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIScroller:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIScroller:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIScroller:StopRoutine(body) end
+function Vyr.UIScroller:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIScroller:Equals(obj) end
+---@return integer
+function Vyr.UIScroller:GetHashCode() end
+---@return string
+function Vyr.UIScroller:ToString() end
+---@return System.Type
+function Vyr.UIScroller:GetType() end
+
+---@class Vyr.UISubGroup
+---@field dataCount integer
+---@field LineIndex integer
+---@field scrollRectSize number
+---@field scrollPosition number
+---@field LongPressDelay number
+---@field content Engine.UI.LayoutRect
+---@field selfRect Engine.UI.LayoutRect
+---@field dragging boolean
+---@field velocity number
+---@field normalizedPosition number
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field parentCellKey string
+---@field onCellInterval fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellInit fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellStateChanged fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellClick fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellRelease fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellDelayPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellLongPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onSnapCompleted fun(table: Vyr.UITableView, lineIndex: integer, dataIndex: integer)
+---@field onSnapSoundEvent fun(table: Vyr.UITableView)
+---@field onLineIndexChange fun(table: Vyr.UITableView, lineIndex: integer, dataIndex: integer)
+---@field m_CellList Vyr.UITableViewCell[]
+---@field m_Alignment Engine.Text.TextAnchor
+---@field m_ChildAlignment Engine.Text.TextAnchor
+---@field m_Padding Engine.UI.RectOffset
+---@field m_Spacing System.Numerics.Vector2
+---@field m_MaxPerLine integer
+---@field offSetY_Angle number
+---@field m_Snapping boolean
+---@field m_SnapCellCenter boolean
+---@field m_SnapVelocityThreshold number
+---@field m_Loop boolean
+---@field m_DelayFrames integer
+---@field m_HighLightCell boolean
+---@field canUpdateSetHighLight boolean
+---@field m_ScaleRange number
+---@field m_ScaleForce number
+---@field m_LongPressDelay number
+---@field m_LongPressInterval number
+---@field localPosY number[]
+---@field onValueChanged fun(val: number)
+---@field m_BarShowType Vyr.UIScroller.BarShowType
+---@field m_ScrollBar Engine.UI.Scrollbar
+---@field m_Direction Vyr.UIScroller.Direction
+---@field m_MovementType Vyr.UIScroller.MovementType
+---@field m_Elasticity number
+---@field m_Inertia boolean
+---@field m_DecelerationRate number
+---@field m_ScrollSensitivity number
+---@field m_DragLock boolean
+Vyr.UISubGroup = {}
+---@param overStretching number
+---@param viewSize number
+---@return number
+function Vyr.UISubGroup.RubberDelta(overStretching, viewSize) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UISubGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISubGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISubGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISubGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISubGroup.ReferenceEquals(objA, objB) end
+---@param v string
+function Vyr.UISubGroup:SetParentCellKey(v) end
+---@param pressed boolean
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:HandlePress(pressed, cell, target, eventData) end
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:HandlerRelease(cell, target, eventData) end
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:HandleClick(cell, target, eventData) end
+---@param table Vyr.UITableView
+---@param cell Vyr.UITableViewCell
+---@param data any
+function Vyr.UISubGroup:HighLigtingCell(table, cell, data) end
+function Vyr.UISubGroup:HighLigtingCell() end
+---@param cell Vyr.UITableViewCell
+function Vyr.UISubGroup:CalculateCellHighLight(cell) end
+---@param data any
+function Vyr.UISubGroup:AddData(data) end
+---@param data any
+---@param identifier string
+function Vyr.UISubGroup:AddData(data, identifier) end
+---@param index integer
+---@param data any
+function Vyr.UISubGroup:AddDataAt(index, data) end
+---@param index integer
+---@param data any
+---@param identifier string
+function Vyr.UISubGroup:AddDataAt(index, data, identifier) end
+---@param oldData any
+---@param newData any
+function Vyr.UISubGroup:SetData(oldData, newData) end
+---@param oldData any
+---@param newData any
+---@param identifier string
+function Vyr.UISubGroup:SetData(oldData, newData, identifier) end
+---@param index integer
+---@param newData any
+function Vyr.UISubGroup:SetDataAt(index, newData) end
+---@param index integer
+---@param newData any
+---@param identifier string
+function Vyr.UISubGroup:SetDataAt(index, newData, identifier) end
+---@param data any
+function Vyr.UISubGroup:RemoveData(data) end
+---@param dataIndex integer
+function Vyr.UISubGroup:RemoveDataAt(dataIndex) end
+---@param dataList Lua.Runtime.LuaTable
+function Vyr.UISubGroup:AddDataList(dataList) end
+---@param dataList Lua.Runtime.LuaTable
+---@param identifier string
+function Vyr.UISubGroup:AddDataList(dataList, identifier) end
+---@param keepPosition boolean
+function Vyr.UISubGroup:Clear(keepPosition) end
+---@param cell Vyr.UITableViewCell
+---@return any
+function Vyr.UISubGroup:GetData(cell) end
+---@param dataIndex integer
+---@return any
+function Vyr.UISubGroup:GetDataAt(dataIndex) end
+---@return any[]
+function Vyr.UISubGroup:GetAllData() end
+---@param cell Vyr.UITableViewCell
+---@return integer
+function Vyr.UISubGroup:GetDataIndex(cell) end
+---@param data any
+---@return integer
+function Vyr.UISubGroup:GetDataIndex(data) end
+---@param data any
+---@return Vyr.UITableViewCell
+function Vyr.UISubGroup:GetCell(data) end
+---@param dataIndex integer
+---@return Vyr.UITableViewCell
+function Vyr.UISubGroup:GetCellAt(dataIndex) end
+---@return Vyr.UITableViewCell[]
+function Vyr.UISubGroup:GetShowCellList() end
+---@return number
+function Vyr.UISubGroup:GetContentHeight() end
+---@return number
+function Vyr.UISubGroup:GetContentWidth() end
+---@param dataIndex integer
+---@return boolean
+function Vyr.UISubGroup:IsSelected(dataIndex) end
+---@param dataIndex integer
+---@return boolean
+function Vyr.UISubGroup:IsDisabled(dataIndex) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UISubGroup:SetNormal(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UISubGroup:SetSelected(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UISubGroup:SetDisabled(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param state Vyr.UITableViewCell.State
+---@param fireEvent boolean
+function Vyr.UISubGroup:SetState(dataIndex, state, fireEvent) end
+function Vyr.UISubGroup:Refresh() end
+function Vyr.UISubGroup:RefreshInterval() end
+---@param dataIndex integer
+function Vyr.UISubGroup:JumpTo(dataIndex) end
+---@param dataIndex integer
+---@param interval number
+function Vyr.UISubGroup:JumpTo(dataIndex, interval) end
+---@param num System.Numerics.Vector2
+function Vyr.UISubGroup:SetSpacing(num) end
+---@param loop boolean
+function Vyr.UISubGroup:SetCellLoop(loop) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:OnInitializePotentialDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:OnPointerClick(eventData) end
+---@param value boolean
+function Vyr.UISubGroup:SetDragLock(value) end
+---@param executing Engine.UI.CanvasUpdate
+function Vyr.UISubGroup:Rebuild(executing) end
+function Vyr.UISubGroup:LayoutComplete() end
+function Vyr.UISubGroup:GraphicUpdateComplete() end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:OnScroll(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISubGroup:OnDrag(eventData) end
+function Vyr.UISubGroup:UpdateScrollbars() end
+function Vyr.UISubGroup:UpdateScrollbarVisibility() end
+function Vyr.UISubGroup:CalculateLayoutInputHorizontal() end
+function Vyr.UISubGroup:CalculateLayoutInputVertical() end
+function Vyr.UISubGroup:SetLayoutHorizontal() end
+function Vyr.UISubGroup:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UISubGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UISubGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UISubGroup:StopRoutine(body) end
+function Vyr.UISubGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UISubGroup:Equals(obj) end
+---@return integer
+function Vyr.UISubGroup:GetHashCode() end
+---@return string
+function Vyr.UISubGroup:ToString() end
+---@return System.Type
+function Vyr.UISubGroup:GetType() end
+
+---@class Vyr.UISuperGrid
+---@field ArrangeType Vyr.ListItemArrangeType
+---@field ItemTotalCount integer
+---@field IsVertList boolean
+---@field ContainerTrans Engine.UI.LayoutRect
+---@field ScrollRect Engine.UI.ScrollView
+---@field IsDraging boolean
+---@field LayoutParam Vyr.GridViewLayoutParam
+---@field IsInited boolean
+---@field ListUpdateCheckFrameCount integer
+---@field ViewPortSize number
+---@field ViewPortWidth number
+---@field ViewPortHeight number
+---@field CurMaxCreatedItemIndexCount integer
+---@field LongPressDelay number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field mItemTemplateDataList Vyr.UISuperGridCell[]
+---@field mArrangeType Vyr.ListItemArrangeType
+---@field mOnGetItemByItemIndex fun(tableView: Vyr.UISuperGrid, data: integer): Vyr.UISuperGridCell
+---@field onCellClick fun(table: Vyr.UISuperGrid, cell: Vyr.UISuperGridCell, target: Engine.SceneNode, data: integer)
+---@field onCellPress fun(table: Vyr.UISuperGrid, cell: Vyr.UISuperGridCell, target: Engine.SceneNode, data: integer)
+---@field onCellRelease fun(table: Vyr.UISuperGrid, cell: Vyr.UISuperGridCell, target: Engine.SceneNode, data: integer)
+---@field onCellDelayPress fun(table: Vyr.UISuperGrid, cell: Vyr.UISuperGridCell, target: Engine.SceneNode, data: integer)
+---@field onCellLongPress fun(table: Vyr.UISuperGrid, cell: Vyr.UISuperGridCell, target: Engine.SceneNode, data: integer)
+---@field mDistanceForRecycle0 number
+---@field mDistanceForNew0 number
+---@field mDistanceForRecycle1 number
+---@field mDistanceForNew1 number
+---@field mOnBeginDragAction fun()
+---@field mOnDragingAction fun()
+---@field mOnEndDragAction fun()
+---@field containerPadding1 number
+---@field containerPadding2 number
+---@field mPadding1 number
+---@field mPadding2 number
+---@field m_MaxPerLine integer
+---@field mItemWidthOrHeight integer
+---@field mSpacing number
+---@field m_LongPressDelay number
+---@field m_LongPressInterval number
+Vyr.UISuperGrid = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UISuperGrid.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISuperGrid.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISuperGrid.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISuperGrid.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISuperGrid.ReferenceEquals(objA, objB) end
+---@param layoutParam Vyr.GridViewLayoutParam
+---@param initParam Vyr.StaggeredGridViewInitParam
+function Vyr.UISuperGrid:InitListView(layoutParam, initParam) end
+---@param itemTotalCount integer
+function Vyr.UISuperGrid:AddDataIndexList(itemTotalCount) end
+---@param itemCount integer
+---@param resetPos boolean
+function Vyr.UISuperGrid:SetListItemCount(itemCount, resetPos) end
+---@param keepPosition boolean
+function Vyr.UISuperGrid:Clear(keepPosition) end
+---@param count integer
+---@param keepPosition boolean
+function Vyr.UISuperGrid:ResetGridViewLayoutParam(count, keepPosition) end
+---@param itemPrefabName string
+---@return Vyr.UISuperGridCell
+function Vyr.UISuperGrid:NewListViewItem(itemPrefabName) end
+---@param itemIndex integer
+---@return Vyr.ItemIndexData
+function Vyr.UISuperGrid:GetItemIndexData(itemIndex) end
+---@return number
+function Vyr.UISuperGrid:GetContentSize() end
+function Vyr.UISuperGrid:UpdateContentSize() end
+---@param itemIndex integer
+---@return Vyr.UISuperGridCell
+function Vyr.UISuperGrid:GetShownItemByItemIndex(itemIndex) end
+function Vyr.UISuperGrid:RefreshAllShownItem() end
+---@param itemIndex integer
+function Vyr.UISuperGrid:RefreshItemByItemIndex(itemIndex) end
+---@param itemIndex integer
+function Vyr.UISuperGrid:OnItemSizeChanged(itemIndex) end
+---@param itemIndex integer
+---@param offset number
+function Vyr.UISuperGrid:MovePanelToItemIndex(itemIndex, offset) end
+---@param distanceForRecycle0 number
+---@param distanceForRecycle1 number
+---@param distanceForNew0 number
+---@param distanceForNew1 number
+function Vyr.UISuperGrid:UpdateListView(distanceForRecycle0, distanceForRecycle1, distanceForNew0, distanceForNew1) end
+---@param pressed boolean
+---@param cell Vyr.UISuperGridCell
+---@param target Engine.SceneNode
+function Vyr.UISuperGrid:HandlePress(pressed, cell, target) end
+---@param cell Vyr.UISuperGridCell
+---@param target Engine.SceneNode
+function Vyr.UISuperGrid:HandleClick(cell, target) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISuperGrid:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISuperGrid:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISuperGrid:OnEndDrag(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UISuperGrid:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UISuperGrid:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UISuperGrid:StopRoutine(body) end
+function Vyr.UISuperGrid:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UISuperGrid:Equals(obj) end
+---@return integer
+function Vyr.UISuperGrid:GetHashCode() end
+---@return string
+function Vyr.UISuperGrid:ToString() end
+---@return System.Type
+function Vyr.UISuperGrid:GetType() end
+
+---@class Vyr.UISuperGridCell
+---@field ItemIndexInGroup integer
+---@field ItemIndex integer
+---@field runIndex integer
+---@field IsInitHandlerCalled boolean
+---@field TopY number
+---@field BottomY number
+---@field LeftX number
+---@field RightX number
+---@field ItemSize number
+---@field ItemSizeWithPadding number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field mItemIndex integer
+---@field mPadding number
+---@field mItemIndexInGroup integer
+---@field mItemId integer
+---@field mExtraPadding number
+---@field mIsInitHandlerCalled boolean
+---@field identifier string
+---@field mCachedRect Engine.Rect
+---@field mDistanceWithViewPortSnapCenter number
+---@field mItemCreatedCheckFrameCount integer
+---@field mStartPosOffset number
+---@field parentListView Vyr.UISuperGrid
+---@field tableViewCell Vyr.UISuperGridCell
+---@field animCtrl Vyr.UIAnimComp
+Vyr.UISuperGridCell = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UISuperGridCell.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISuperGridCell.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISuperGridCell.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISuperGridCell.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISuperGridCell.ReferenceEquals(objA, objB) end
+---@param needplayanim boolean
+function Vyr.UISuperGridCell:SetSelectAnim(needplayanim) end
+---@return Engine.UI.LayoutRect
+function Vyr.UISuperGridCell:GetRectTrans() end
+---@param wid number
+---@param height number
+function Vyr.UISuperGridCell:SetCellSize(wid, height) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISuperGridCell:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISuperGridCell:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UISuperGridCell:OnPointerClick(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UISuperGridCell:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UISuperGridCell:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UISuperGridCell:StopRoutine(body) end
+function Vyr.UISuperGridCell:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UISuperGridCell:Equals(obj) end
+---@return integer
+function Vyr.UISuperGridCell:GetHashCode() end
+---@return string
+function Vyr.UISuperGridCell:ToString() end
+---@return System.Type
+function Vyr.UISuperGridCell:GetType() end
+
+---@class Vyr.UITableView
+---@field dataCount integer
+---@field LineIndex integer
+---@field scrollRectSize number
+---@field scrollPosition number
+---@field LongPressDelay number
+---@field content Engine.UI.LayoutRect
+---@field selfRect Engine.UI.LayoutRect
+---@field dragging boolean
+---@field velocity number
+---@field normalizedPosition number
+---@field minWidth number
+---@field preferredWidth number
+---@field flexibleWidth number
+---@field minHeight number
+---@field preferredHeight number
+---@field flexibleHeight number
+---@field layoutPriority integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onCellInterval fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellInit fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellStateChanged fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, data: any)
+---@field onCellClick fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellRelease fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellDelayPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onCellLongPress fun(table: Vyr.UITableView, cell: Vyr.UITableViewCell, target: Engine.SceneNode, data: any)
+---@field onSnapCompleted fun(table: Vyr.UITableView, lineIndex: integer, dataIndex: integer)
+---@field onSnapSoundEvent fun(table: Vyr.UITableView)
+---@field onLineIndexChange fun(table: Vyr.UITableView, lineIndex: integer, dataIndex: integer)
+---@field m_CellList Vyr.UITableViewCell[]
+---@field m_Alignment Engine.Text.TextAnchor
+---@field m_ChildAlignment Engine.Text.TextAnchor
+---@field m_Padding Engine.UI.RectOffset
+---@field m_Spacing System.Numerics.Vector2
+---@field m_MaxPerLine integer
+---@field offSetY_Angle number
+---@field m_Snapping boolean
+---@field m_SnapCellCenter boolean
+---@field m_SnapVelocityThreshold number
+---@field m_Loop boolean
+---@field m_DelayFrames integer
+---@field m_HighLightCell boolean
+---@field canUpdateSetHighLight boolean
+---@field m_ScaleRange number
+---@field m_ScaleForce number
+---@field m_LongPressDelay number
+---@field m_LongPressInterval number
+---@field localPosY number[]
+---@field onValueChanged fun(val: number)
+---@field m_BarShowType Vyr.UIScroller.BarShowType
+---@field m_ScrollBar Engine.UI.Scrollbar
+---@field m_Direction Vyr.UIScroller.Direction
+---@field m_MovementType Vyr.UIScroller.MovementType
+---@field m_Elasticity number
+---@field m_Inertia boolean
+---@field m_DecelerationRate number
+---@field m_ScrollSensitivity number
+---@field m_DragLock boolean
+Vyr.UITableView = {}
+---@param overStretching number
+---@param viewSize number
+---@return number
+function Vyr.UITableView.RubberDelta(overStretching, viewSize) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UITableView.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITableView.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITableView.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITableView.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITableView.ReferenceEquals(objA, objB) end
+---@param pressed boolean
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:HandlePress(pressed, cell, target, eventData) end
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:HandlerRelease(cell, target, eventData) end
+---@param cell Vyr.UITableViewCell
+---@param target Engine.SceneNode
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:HandleClick(cell, target, eventData) end
+---@param table Vyr.UITableView
+---@param cell Vyr.UITableViewCell
+---@param data any
+function Vyr.UITableView:HighLigtingCell(table, cell, data) end
+function Vyr.UITableView:HighLigtingCell() end
+---@param cell Vyr.UITableViewCell
+function Vyr.UITableView:CalculateCellHighLight(cell) end
+---@param data any
+function Vyr.UITableView:AddData(data) end
+---@param data any
+---@param identifier string
+function Vyr.UITableView:AddData(data, identifier) end
+---@param index integer
+---@param data any
+function Vyr.UITableView:AddDataAt(index, data) end
+---@param index integer
+---@param data any
+---@param identifier string
+function Vyr.UITableView:AddDataAt(index, data, identifier) end
+---@param oldData any
+---@param newData any
+function Vyr.UITableView:SetData(oldData, newData) end
+---@param oldData any
+---@param newData any
+---@param identifier string
+function Vyr.UITableView:SetData(oldData, newData, identifier) end
+---@param index integer
+---@param newData any
+function Vyr.UITableView:SetDataAt(index, newData) end
+---@param index integer
+---@param newData any
+---@param identifier string
+function Vyr.UITableView:SetDataAt(index, newData, identifier) end
+---@param data any
+function Vyr.UITableView:RemoveData(data) end
+---@param dataIndex integer
+function Vyr.UITableView:RemoveDataAt(dataIndex) end
+---@param dataList Lua.Runtime.LuaTable
+function Vyr.UITableView:AddDataList(dataList) end
+---@param dataList Lua.Runtime.LuaTable
+---@param identifier string
+function Vyr.UITableView:AddDataList(dataList, identifier) end
+---@param keepPosition boolean
+function Vyr.UITableView:Clear(keepPosition) end
+---@param cell Vyr.UITableViewCell
+---@return any
+function Vyr.UITableView:GetData(cell) end
+---@param dataIndex integer
+---@return any
+function Vyr.UITableView:GetDataAt(dataIndex) end
+---@return any[]
+function Vyr.UITableView:GetAllData() end
+---@param cell Vyr.UITableViewCell
+---@return integer
+function Vyr.UITableView:GetDataIndex(cell) end
+---@param data any
+---@return integer
+function Vyr.UITableView:GetDataIndex(data) end
+---@param data any
+---@return Vyr.UITableViewCell
+function Vyr.UITableView:GetCell(data) end
+---@param dataIndex integer
+---@return Vyr.UITableViewCell
+function Vyr.UITableView:GetCellAt(dataIndex) end
+---@return Vyr.UITableViewCell[]
+function Vyr.UITableView:GetShowCellList() end
+---@return number
+function Vyr.UITableView:GetContentHeight() end
+---@return number
+function Vyr.UITableView:GetContentWidth() end
+---@param dataIndex integer
+---@return boolean
+function Vyr.UITableView:IsSelected(dataIndex) end
+---@param dataIndex integer
+---@return boolean
+function Vyr.UITableView:IsDisabled(dataIndex) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UITableView:SetNormal(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UITableView:SetSelected(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param fireEvent boolean
+function Vyr.UITableView:SetDisabled(dataIndex, fireEvent) end
+---@param dataIndex integer
+---@param state Vyr.UITableViewCell.State
+---@param fireEvent boolean
+function Vyr.UITableView:SetState(dataIndex, state, fireEvent) end
+function Vyr.UITableView:Refresh() end
+function Vyr.UITableView:RefreshInterval() end
+---@param dataIndex integer
+function Vyr.UITableView:JumpTo(dataIndex) end
+---@param dataIndex integer
+---@param interval number
+function Vyr.UITableView:JumpTo(dataIndex, interval) end
+---@param num System.Numerics.Vector2
+function Vyr.UITableView:SetSpacing(num) end
+---@param loop boolean
+function Vyr.UITableView:SetCellLoop(loop) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:OnInitializePotentialDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:OnPointerClick(eventData) end
+---@param value boolean
+function Vyr.UITableView:SetDragLock(value) end
+---@param executing Engine.UI.CanvasUpdate
+function Vyr.UITableView:Rebuild(executing) end
+function Vyr.UITableView:LayoutComplete() end
+function Vyr.UITableView:GraphicUpdateComplete() end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:OnScroll(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableView:OnDrag(eventData) end
+function Vyr.UITableView:UpdateScrollbars() end
+function Vyr.UITableView:UpdateScrollbarVisibility() end
+function Vyr.UITableView:CalculateLayoutInputHorizontal() end
+function Vyr.UITableView:CalculateLayoutInputVertical() end
+function Vyr.UITableView:SetLayoutHorizontal() end
+function Vyr.UITableView:SetLayoutVertical() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UITableView:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UITableView:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UITableView:StopRoutine(body) end
+function Vyr.UITableView:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UITableView:Equals(obj) end
+---@return integer
+function Vyr.UITableView:GetHashCode() end
+---@return string
+function Vyr.UITableView:ToString() end
+---@return System.Type
+function Vyr.UITableView:GetType() end
+
+---@class Vyr.UITableViewCell
+---@field state Vyr.UITableViewCell.State
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field identifier string
+---@field fixRect boolean
+---@field mode Vyr.UITableViewCell.Mode
+---@field dataIndex integer
+---@field cellIndex integer
+---@field active boolean
+---@field runIndex integer
+---@field m_NormalState Engine.SceneNode
+---@field m_DimmedState Engine.SceneNode
+---@field m_SelectedState Engine.SceneNode
+---@field m_DisabledState Engine.SceneNode
+---@field m_State Vyr.UITableViewCell.State
+---@field tableView Vyr.UITableView
+---@field tableViewCell Vyr.UITableViewCell
+---@field animCtrl Vyr.UIAnimComp
+Vyr.UITableViewCell = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UITableViewCell.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITableViewCell.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITableViewCell.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITableViewCell.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITableViewCell.ReferenceEquals(objA, objB) end
+---@param state Vyr.UITableViewCell.State
+---@param active boolean
+function Vyr.UITableViewCell:SetStateActive(state, active) end
+---@param needplayanim boolean
+function Vyr.UITableViewCell:SetSelectAnim(needplayanim) end
+---@return Engine.UI.LayoutRect
+function Vyr.UITableViewCell:GetRectTrans() end
+---@param wid number
+---@param height number
+function Vyr.UITableViewCell:SetCellSize(wid, height) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableViewCell:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableViewCell:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITableViewCell:OnPointerClick(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UITableViewCell:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UITableViewCell:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UITableViewCell:StopRoutine(body) end
+function Vyr.UITableViewCell:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UITableViewCell:Equals(obj) end
+---@return integer
+function Vyr.UITableViewCell:GetHashCode() end
+---@return string
+function Vyr.UITableViewCell:ToString() end
+---@return System.Type
+function Vyr.UITableViewCell:GetType() end
+
+---@class VyrHelper
+---@field persistentDataPath string
+---@field dataPath string
+---@field assetsPath string
+---@field VyrObject Engine.SceneNode
+---@field UTF8 System.Text.Encoding
+---@field onReload fun()
+---@field onInternalReload fun()
+---@field onAppQuit fun()
+---@field onAppPause fun(obj: boolean)
+---@field onAppFocus fun(obj: boolean)
+VyrHelper = {}
+---@param path string
+---@return string
+function VyrHelper.ReadString(path) end
+---@param path string
+---@param content string
+function VyrHelper.WriteString(path, content) end
+function VyrHelper.Reload() end
+---@param parent Engine.NodeTransform
+---@param child Engine.NodeTransform
+---@return boolean
+function VyrHelper.IsChild(parent, child) end
+---@param parent Engine.SceneNode
+---@return Engine.SceneNode
+function VyrHelper.AddChild(parent) end
+---@param parent Engine.SceneNode
+---@param template Engine.ObjectTemplate
+---@return Engine.SceneNode
+function VyrHelper.AddChild(parent, template) end
+---@param parent Engine.SceneNode
+function VyrHelper.RemoveChildren(parent) end
+---@param parent Engine.SceneNode
+function VyrHelper.RemoveChildrenAnimator(parent) end
+---@param obj Engine.EngineObject
+function VyrHelper.Destroy(obj) end
+---@param parent Engine.SceneNode
+---@param toParent Engine.SceneNode
+function VyrHelper.CopyChildren(parent, toParent) end
+---@param go Engine.SceneNode
+---@param layer integer
+function VyrHelper.SetLayer(go, layer) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function VyrHelper.StartCoroutine(routine) end
+---@param handle Engine.Routine
+function VyrHelper.StopCoroutine(handle) end
+---@param routine System.Collections.IEnumerator
+function VyrHelper.StopCoroutine(routine) end
+---@param name string
+---@param callfunc fun(obj: any)
+function VyrHelper.LoadSyncTextAsset(name, callfunc) end
+---@param path string
+---@param type System.Type
+---@param callfunc fun(obj: any)
+function VyrHelper.LoadSyncRes(path, type, callfunc) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VyrHelper.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VyrHelper.ReferenceEquals(objA, objB) end
+---@return System.Type
+function VyrHelper:GetType() end
+---@return string
+function VyrHelper:ToString() end
+---@param obj any
+---@return boolean
+function VyrHelper:Equals(obj) end
+---@return integer
+function VyrHelper:GetHashCode() end
+
+---@class XLuaManager
+---@field commonMainScriptName string
+---@field gameMainScriptName string
+---@field hotfixMainScriptName string
+---@field Instance XLuaManager
+---@field IsCreated boolean
+---@field HasGameStart boolean
+---@field AssetbundleName string
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+XLuaManager = {}
+---@param filepath string
+---@return integer[]
+function XLuaManager.CustomLoader(filepath) end
+---@param obj Engine.EngineObject
+---@return boolean
+function XLuaManager.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function XLuaManager.Destroy(obj) end
+---@param obj Engine.EngineObject
+function XLuaManager.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function XLuaManager.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function XLuaManager.ReferenceEquals(objA, objB) end
+function XLuaManager:Init() end
+function XLuaManager:InitLuaEnv() end
+---@return Lua.Runtime.LuaRuntime
+function XLuaManager:GetLuaEnv() end
+function XLuaManager:OnInit() end
+function XLuaManager:StartGame() end
+---@param scriptName string
+function XLuaManager:LoadScript(scriptName) end
+---@param scriptName string
+function XLuaManager:ReloadScript(scriptName) end
+---@param scriptContent string
+function XLuaManager:SafeDoString(scriptContent) end
+---@param restart boolean
+function XLuaManager:StartHotfix(restart) end
+function XLuaManager:StopHotfix() end
+function XLuaManager:Restart() end
+function XLuaManager:Dispose() end
+function XLuaManager:Startup() end
+function XLuaManager:DestroySelf() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function XLuaManager:StartRoutine(routine) end
+---@param routine Engine.Routine
+function XLuaManager:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function XLuaManager:StopRoutine(body) end
+function XLuaManager:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function XLuaManager:Equals(obj) end
+---@return integer
+function XLuaManager:GetHashCode() end
+---@return string
+function XLuaManager:ToString() end
+---@return System.Type
+function XLuaManager:GetType() end
