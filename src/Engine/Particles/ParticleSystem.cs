@@ -154,7 +154,7 @@ public sealed class ParticleSystem : Component
         Advance(Time.DeltaTime * main.simulationSpeed);
     }
 
-    private IEnumerable<ParticleSystem> Systems(bool withChildren)
+    private ParticleSystem[] Systems(bool withChildren)
     {
         if (!withChildren) return [this];
         return Node.GetComponentsInChildren<ParticleSystem>(includeInactive: false);

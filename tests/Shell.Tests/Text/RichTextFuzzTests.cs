@@ -1,6 +1,6 @@
 using System.Text;
 using Engine;
-using Tests.Shared;
+using TestSupport;
 using Vyr;
 
 namespace Shell.Tests.Text;
