@@ -243,4 +243,23 @@ public sealed class GraphicEffectTests : IDisposable
         Assert.Equal(2, line.rectTransform.SizeDelta.Y);
         Assert.False(line.raycastTarget);
     }
+
+    [Fact]
+    public void An_authored_shadowed_outline_doubles_the_glyphs_with_the_shadow_first()
+    {
+        const string json = """
+            { "name": "Shadowed", "components": [ { "type": "LayoutRect", "sizeDelta": [400, 40] },
+              { "type": "TextGraphic", "fontSize": 32, "text": "影子" },
+              { "type": "OutlineEx", "outlineWidth": 1, "bUseShadow": true, "shadowOutlineOffset": [4, -4], "shadowOutlineWidth": 2,
+                "shadowGradient": { "colorKeys": [ { "color": "#4040A0", "time": 0 } ], "alphaKeys": [ { "alpha": 1, "time": 0 } ] } } ] }
+            """;
+        var text = ObjectTemplate.Parse(json, "shadowed").Instantiate().GetComponent<TextGraphic>()!;
+        text.UpdateGeometry();
+        var v = text.Mesh.Vertices;
+
+        Assert.Equal(2 * 2 * 6, v.Count);
+        Assert.Equal(new Color32(0x40, 0x40, 0xA0, 255), v[0].color);
+        Assert.Equal(-1, v[0].uv3.X);
+        Assert.Equal(Shader.TextOutline, text.material.Shader.Name);
+    }
 }

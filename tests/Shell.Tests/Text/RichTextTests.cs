@@ -191,4 +191,38 @@ public sealed class RichTextTests : IDisposable
     }
 
     private static Engine.Text.TextAnchor TextAnchorOf(int value) => (Engine.Text.TextAnchor)value;
+
+    [Fact]
+    public void A_wrapped_chat_log_with_names_icons_and_blank_lines_lays_out_every_line()
+    {
+        var scene = new RichTextScene();
+        scene.Rich.AddClickListener("big", () => { });
+        scene.Rich.maxWidth = 450;
+        scene.Rich.text = "[big=阿青]：今天卖出 [big=120] [icon=coin] 盏灯笼！\n[big=Marco]: bring more [icon=lantern] to the <color=#FFB0B0>lake town</color>, they pay in [icon=gem]\n\n<b>系统</b>：商队升到了 [big=3] 级";
+        var rows = scene.Rows();
+        Assert.True(rows.Count >= 4, string.Join(" / ", rows.Select(r => string.Join(",", r.Select(RichTextScene.TextOf)))));
+        Assert.Contains(rows[0], e => RichTextScene.TextOf(e) == "阿青");
+    }
+
+    [Fact]
+    public void Styles_authored_in_a_template_point_at_the_copy_of_their_template_nodes()
+    {
+        const string json = """
+            { "name": "Root", "components": [ { "type": "LayoutRect" } ], "children": [
+              { "name": "Chat", "components": [ { "type": "LayoutRect" }, { "type": "UIRichText", "maxWidth": 450,
+                  "styles": [ { "styleName": "default", "uiObject": { "ref": "Chat/Cache/default" } } ],
+                  "cacheRectTransform": { "ref": "Chat/Cache" }, "contentRectTransform": { "ref": "Chat/Content" } } ],
+                "children": [
+                  { "name": "Cache", "active": false, "components": [ { "type": "LayoutRect" } ], "children": [
+                    { "name": "default", "components": [ { "type": "LayoutRect" }, { "type": "TextGraphic", "fontSize": 20 } ] } ] },
+                  { "name": "Content", "components": [ { "type": "LayoutRect" } ] } ] } ] }
+            """;
+        var root = ObjectTemplate.Parse(json, "chat").Instantiate();
+        var rich = root.Transform.Find("Chat")!.Node.GetComponent<UIRichText>()!;
+
+        Assert.NotNull(rich.styles[0].uiObject);
+        Assert.Same(root.Transform.Find("Chat/Cache/default"), rich.styles[0].uiObject);
+        rich.text = "hello";
+        Assert.Single(rich.contentRectTransform!.GetChild(0).Node.Transform.GetChild(0).Node.GetComponents<TextGraphic>());
+    }
 }

@@ -60,6 +60,15 @@ public class OutlineEx : BaseMeshEffect
         _Refresh();
     }
 
+    /// <summary>The canvas may only be known once the element is placed under it.</summary>
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (graphic?.material == null) return;
+        SetShaderChannels();
+        SetShaderParams();
+    }
+
     protected override void OnDestroyed()
     {
         if (graphic is { } g && IsAlive(g)) g.material = null!;
@@ -68,6 +77,8 @@ public class OutlineEx : BaseMeshEffect
     public override void ModifyMesh(VertexHelper vh)
     {
         if (!IsActiveAndEnabled) return;
+        // the element may have been placed under its canvas only after it was created
+        SetShaderChannels();
         vh.GetUIVertexStream(_text);
         _ProcessVertices(_text, outlineWidth);
         _shadow.Clear();
@@ -105,6 +116,8 @@ public class OutlineEx : BaseMeshEffect
     private void SetShaderChannels()
     {
         if (graphic?.canvas is not { } canvas) return;
+        const AdditionalCanvasShaderChannels needed = AdditionalCanvasShaderChannels.TexCoord1 | AdditionalCanvasShaderChannels.TexCoord2 | AdditionalCanvasShaderChannels.TexCoord3;
+        if ((canvas.additionalShaderChannels & needed) == needed) return;
         canvas.additionalShaderChannels |= AdditionalCanvasShaderChannels.TexCoord1 | AdditionalCanvasShaderChannels.TexCoord2 | AdditionalCanvasShaderChannels.TexCoord3;
     }
 

@@ -36,6 +36,14 @@ public class UIGray : Component
     {
         m_GrayMaterial = BuiltinResources.LoadMaterial("Materials/UIDefaultGray") ?? new Material(Shader.Find(Shader.UIDefaultGray)!) { Name = "UIDefaultGray" };
         m_LightMaterial = LoadLight();
+        Apply();
+    }
+
+    /// <summary>An element built inactive from a template has no live graphics when this is created: apply again on its first frame.</summary>
+    protected override void OnStarted() => Apply();
+
+    private void Apply()
+    {
         SetGray(m_IsGray);
         SetLight(m_IsLight);
         SetDisable(m_disableSelect);
@@ -69,7 +77,8 @@ public class UIGray : Component
 
     public void SetLight(bool isLight)
     {
-        if (Node.GetComponent<Graphic>() is { } graphic) graphic.material = isLight ? m_LightMaterial! : null!;
+        // turning the light off keeps a grey look rather than dropping it
+        if (Node.GetComponent<Graphic>() is { } graphic) graphic.material = isLight ? m_LightMaterial! : m_IsGray ? m_GrayMaterial! : null!;
     }
 
     public void SetDisable(bool disableSelect)

@@ -119,6 +119,8 @@ public class UIParticleold : MaskableGraphic
         {
             var v = vertices[i];
             v.position = Vector3.Transform(s_Vertices[i], m);
+            // a canvas is flat: depth from 3D shapes would only risk the clip planes
+            v.position.Z = 0;
             vertices[i] = v;
         }
         s_Vertices.Clear();

@@ -48,6 +48,8 @@ public sealed partial class UIRichText : Component
     private readonly List<bool> _tags = new();
     private readonly List<SceneNode> _children = new();
     private LayoutRect? _hiddenCache;
+    private bool _created;
+    private bool _refreshWhenCreated;
 
     public string text
     {
@@ -57,7 +59,7 @@ public sealed partial class UIRichText : Component
             value ??= "";
             if (_text == value) return;
             _text = value;
-            Refresh();
+            Changed();
         }
     }
 
@@ -68,7 +70,7 @@ public sealed partial class UIRichText : Component
         {
             if (_maxWidth == value) return;
             _maxWidth = Math.Max(0, value);
-            Refresh();
+            Changed();
         }
     }
 
@@ -79,7 +81,7 @@ public sealed partial class UIRichText : Component
         {
             if (_customRenderQueue == value) return;
             _customRenderQueue = Math.Max(-1, value);
-            Refresh();
+            Changed();
         }
     }
 
@@ -88,19 +90,19 @@ public sealed partial class UIRichText : Component
     public TextAnchor pivot
     {
         get => _pivot;
-        set { if (_pivot != value) { _pivot = value; Refresh(); } }
+        set { if (_pivot != value) { _pivot = value; Changed(); } }
     }
 
     public TextAnchor align
     {
         get => _align;
-        set { if (_align != value) { _align = value; Refresh(); } }
+        set { if (_align != value) { _align = value; Changed(); } }
     }
 
     public float verticalSpacing
     {
         get => _verticalSpacing;
-        set { if (_verticalSpacing != value) { _verticalSpacing = value; Refresh(); } }
+        set { if (_verticalSpacing != value) { _verticalSpacing = value; Changed(); } }
     }
 
     public RectOffset padding
@@ -111,7 +113,7 @@ public sealed partial class UIRichText : Component
             value ??= new RectOffset();
             if (value.left == _padding.left && value.right == _padding.right && value.top == _padding.top && value.bottom == _padding.bottom) return;
             _padding = value;
-            Refresh();
+            Changed();
         }
     }
 
@@ -119,6 +121,22 @@ public sealed partial class UIRichText : Component
     {
         get => _customMaterial;
         set => _customMaterial = value;
+    }
+
+    /// <summary>
+    /// A setting changed: rebuild now, or, while a template is still assigning the authored values, once the
+    /// component is created (so the styles authored after a setting are known).
+    /// </summary>
+    private void Changed()
+    {
+        if (_created) Refresh();
+        else _refreshWhenCreated = true;
+    }
+
+    protected override void OnCreated()
+    {
+        _created = true;
+        if (_refreshWhenCreated) Refresh();
     }
 
     /// <summary>Rebuilds every generated row and element from the markup (or the fed runs in function mode).</summary>

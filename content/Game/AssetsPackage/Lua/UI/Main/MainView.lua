@@ -9,6 +9,7 @@ local Routes = require('Game.Routes')
 local MessageBox = require('UI.Common.MessageBox')
 local Toast = require('UI.Common.Toast')
 local LedgerView = require('UI.Ledger.LedgerView')
+local LettersView = require('UI.Letters.LettersView')
 
 local MainView = {}
 
@@ -58,6 +59,7 @@ function MainView.Open()
     for _, route in ipairs(Routes) do items[#items + 1] = RouteItem.New(content, route) end
     UI.OnClick(node, 'BottomBar/ShopButton', openShop)
     UI.OnClick(node, 'BottomBar/LedgerButton', LedgerView.Open)
+    UI.OnClick(node, 'BottomBar/LettersButton', LettersView.Open)
     UI.OnClick(node, 'BottomBar/LanguageButton', Utils.ToggleLanguage)
     UI.OnClick(node, 'BottomBar/LogoutButton', askLogout)
     UI.OnClick(node, 'BottomBar/ExitButton', App.AppUtils.QuitApplication)
