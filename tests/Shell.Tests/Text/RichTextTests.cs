@@ -165,11 +165,12 @@ public sealed class RichTextTests : IDisposable
             scene.Rich.EndFunctionMode();
         }
         Feed("x");
-        var element = scene.Rows()[0][0];
+        var row = scene.Rich.contentRectTransform!.GetChild(0);
         Feed("x");
-        Assert.Same(element, scene.Rows()[0][0]);
+        Assert.Same(row, scene.Rich.contentRectTransform!.GetChild(0));
         Feed("y");
-        Assert.NotSame(element, scene.Rows()[0][0]);
+        Assert.NotSame(row, scene.Rich.contentRectTransform!.GetChild(0));
+        Assert.Equal("y", RichTextScene.TextOf(scene.Rows()[0][1]));
     }
 
     [Fact]

@@ -40,7 +40,9 @@ public sealed class UIParticleTests : IDisposable
         var first = ps.Particles[0];
         var centre = (graphic.Mesh.GetVert(0).position + graphic.Mesh.GetVert(2).position) / 2;
         var expected = space == ParticleSystemSimulationSpace.World ? ps.Transform.InverseTransformPoint(first.position) : first.position;
-        Assert.True(Vector3.Distance(expected, centre) < 1e-3f, $"{centre} is not {expected}");
+        // the canvas is flat: depth is dropped
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), new Vector2(centre.X, centre.Y)) < 1e-3f, $"{centre} is not {expected}");
+        Assert.Equal(0, centre.Z);
     }
 
     [Fact]

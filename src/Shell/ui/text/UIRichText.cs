@@ -48,6 +48,9 @@ public sealed partial class UIRichText : Component
     private readonly List<bool> _tags = new();
     private readonly List<SceneNode> _children = new();
     private LayoutRect? _hiddenCache;
+    private LayoutRect? _parking;
+    private readonly List<(Style Style, SceneNode Node)> _made = new();
+    private readonly Dictionary<Style, Stack<SceneNode>> _parked = new(ReferenceEqualityComparer.Instance);
     private bool _created;
     private bool _refreshWhenCreated;
 
@@ -222,8 +225,9 @@ public sealed partial class UIRichText : Component
         if (!dicStyles!.TryGetValue(styleName, out var style) || string.IsNullOrEmpty(value)) return 0;
         MarkTags(value, _tags);
         float width = 0;
+        var graphic = style.uiObject?.Node.GetComponent<TextGraphic>();
         for (int i = 0; i < value.Length; i++)
-            if (!_tags[i]) width += CharWidth(style, value[i]);
+            if (!_tags[i]) width += CharWidth(graphic, value[i]);
         return width;
     }
 
@@ -262,6 +266,7 @@ public sealed partial class UIRichText : Component
             foreach (var style in styles) style?.Rest(cacheRectTransform);
         }
         var content = Content();
+        ParkElements(content);
         do
         {
             _children.Clear();
@@ -278,6 +283,64 @@ public sealed partial class UIRichText : Component
         content.Pivot = p;
         content.AnchorMin = p;
         content.AnchorMax = p;
+    }
+
+    /// <summary>
+    /// Takes back the elements the last refresh made, hidden, to serve the next one: copying a template is the
+    /// dearest step of a layout, so copies are reused per style rather than destroyed and made again.
+    /// </summary>
+    private void ParkElements(LayoutRect content)
+    {
+        foreach (var (style, node) in _made)
+        {
+            if (!IsAlive(node) || node.Transform.Parent?.Parent != content) continue;
+            node.SetActive(false);
+            node.Transform.SetParent(Parking(), worldPositionStays: false);
+            if (!_parked.TryGetValue(style, out var stack)) _parked[style] = stack = new Stack<SceneNode>();
+            stack.Push(node);
+        }
+        _made.Clear();
+    }
+
+    private LayoutRect Parking()
+    {
+        if (_parking != null) return _parking;
+        var node = new SceneNode("[RichText] Parked", typeof(LayoutRect));
+        node.Transform.SetParent(Transform, worldPositionStays: false);
+        node.SetActive(false);
+        return _parking = (LayoutRect)node.Transform;
+    }
+
+    /// <summary>A copy of the style's template under the row: a parked one made up as new, else a fresh copy.</summary>
+    private SceneNode Take(Style style, LayoutRect row)
+    {
+        SceneNode? node = null;
+        if (_parked.TryGetValue(style, out var stack))
+            while (stack.Count > 0 && node == null)
+            {
+                var candidate = stack.Pop();
+                if (IsAlive(candidate)) node = candidate;
+            }
+        if (node == null) node = style.Get(row);
+        else
+        {
+            node.Transform.SetParent(row, worldPositionStays: false);
+            Restore(node, style.uiObject!.Node);
+            node.SetActive(true);
+        }
+        _made.Add((style, node));
+        return node;
+    }
+
+    /// <summary>Undoes what a layout changed on a copy: its click wiring, hit testing and material.</summary>
+    private static void Restore(SceneNode copy, SceneNode template)
+    {
+        if (copy.GetComponent<ClickListener>() is { } listener) listener.onClick = null;
+        if (copy.GetComponent<Graphic>() is { } graphic && template.GetComponent<Graphic>() is { } original)
+        {
+            graphic.raycastTarget = original.raycastTarget;
+            graphic.material = original.material == original.defaultMaterial ? null! : original.material;
+        }
     }
 
     /// <summary>The element rows go under: the configured content, else a child made for it.</summary>
@@ -384,6 +447,7 @@ public sealed partial class UIRichText : Component
     private void PushCharacters(List<LineValue> rows, Style style, string t, Action? callback)
     {
         var row = rows[^1];
+        var graphic = style.uiObject?.Node.GetComponent<TextGraphic>();
         MarkTags(t, _tags);
         bool inPair = FindTagPair(t, _tags, 0, out var pair);
         for (int j = 0; j < t.Length; j++)
@@ -391,7 +455,7 @@ public sealed partial class UIRichText : Component
             if (inPair && j > pair.CloseEnd) inPair = FindTagPair(t, _tags, j, out pair);
             if (_maxWidth > 0 && !_tags[j])
             {
-                float w = CharWidth(style, t[j]);
+                float w = CharWidth(graphic, t[j]);
                 bool overflows = w + row.width > _maxWidth;
                 // white space past the width hangs at the end of its row and takes no room there
                 if (overflows && char.IsWhiteSpace(t[j])) w = 0;
@@ -404,15 +468,19 @@ public sealed partial class UIRichText : Component
                 }
                 row.width += w;
             }
-            row.values.Add(new Value { styleName = style.styleName, param = t[j].ToString(), styleClick = callback });
+            row.values.Add(new Value { styleName = style.styleName, param = CharString(t[j]), styleClick = callback });
         }
     }
 
-    private static float CharWidth(Style style, char c)
+    /// <summary>One string per character, made once: wrapping splits runs into characters.</summary>
+    private static string CharString(char c) => CharStrings[c] ??= c.ToString();
+
+    private static readonly string?[] CharStrings = new string?[char.MaxValue + 1];
+
+    private static float CharWidth(TextGraphic? graphic, char c)
     {
         try
         {
-            var graphic = style.uiObject?.Node.GetComponent<TextGraphic>();
             var font = graphic?.font;
             if (font == null || char.IsControl(c) && c != '\t') return 0;
             // a tab is drawn as four spaces
@@ -455,7 +523,7 @@ public sealed partial class UIRichText : Component
                     else
                     {
                         FinishText(cur, ref runWidth, ref x, ref h, runStart);
-                        var copy = style.Get(row);
+                        var copy = Take(style, row);
                         cur = copy.GetComponent<TextGraphic>()!;
                         cur.text = "";
                         runStart += runWidth;
@@ -473,7 +541,7 @@ public sealed partial class UIRichText : Component
                 {
                     FinishText(cur, ref runWidth, ref x, ref h, runStart);
                     cur = null;
-                    var copy = (LayoutRect)style.Get(row).Transform;
+                    var copy = (LayoutRect)Take(style, row).Transform;
                     Place(copy, childAnchor, new Vector2(x, 0));
                     x += copy.rect.width;
                     runWidth += copy.rect.width;
@@ -485,7 +553,7 @@ public sealed partial class UIRichText : Component
                 {
                     FinishText(cur, ref runWidth, ref x, ref h, runStart);
                     cur = null;
-                    var copy = style.Get(row);
+                    var copy = Take(style, row);
                     var image = copy.GetComponent<UIImage>()!;
                     Place(image.rectTransform, childAnchor, new Vector2(x, 0));
                     x += image.rectTransform.rect.width;
