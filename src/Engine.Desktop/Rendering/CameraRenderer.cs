@@ -4,18 +4,19 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws one camera into its render texture or its viewport of the window: clears as its flags say (the
-/// sky's front texture, or the background colour), then the boxes on its layers, then its canvases.
+/// sky's front texture, or the background colour), then the boxes and particles on its layers, then its canvases.
 /// </summary>
 internal sealed class CameraRenderer : IDisposable
 {
     private readonly SkyRenderer _sky = new();
 
-    public void Draw(DrawState state, Camera camera, BoxSceneRenderer boxes, CanvasRenderer canvases, int windowWidth, int windowHeight)
+    public void Draw(DrawState state, Camera camera, WorldRenderers world, CanvasRenderer canvases, int windowWidth, int windowHeight)
     {
         if (!BindTarget(state, camera, windowWidth, windowHeight, out var viewport, out bool wholeTarget)) return;
         Clear(state, camera, viewport, wholeTarget);
         var viewProjection = camera.ViewProjectionMatrix;
-        boxes.Draw(state, viewProjection, camera.cullingMask);
+        world.Boxes.Draw(state, viewProjection, camera.cullingMask);
+        world.Particles.Draw(state, camera, viewProjection, camera.cullingMask);
         canvases.DrawForCamera(state, camera, viewProjection);
         state.BindTarget(0, 0, 0, windowWidth, windowHeight);
     }
