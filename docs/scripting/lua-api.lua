@@ -185,6 +185,7 @@ function AssetBundles.RawFileLoaderHandler:GetHashCode() end
 ---@class AssetBundles.SpineLoadMgr
 AssetBundles.SpineLoadMgr = {}
 ---@param spinePath string
+---@return Engine.SceneNode
 function AssetBundles.SpineLoadMgr.LoadSpine(spinePath) end
 ---@param spine Engine.SceneNode
 function AssetBundles.SpineLoadMgr.UnloadSpine(spine) end
@@ -261,6 +262,66 @@ function BoxOutline:GetHashCode() end
 function BoxOutline:ToString() end
 ---@return System.Type
 function BoxOutline:GetType() end
+
+---@class CameraEffect
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field camTransform Engine.NodeTransform
+---@field currentCamera Engine.Camera
+---@field shakeDuration number
+---@field shakeAmount number
+---@field isEnableInit boolean
+---@field originalPos System.Numerics.Vector3
+---@field isShake boolean
+---@field shakeTime number
+---@field isView boolean
+---@field viewTime number
+CameraEffect = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function CameraEffect.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function CameraEffect.Destroy(obj) end
+---@param obj Engine.EngineObject
+function CameraEffect.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function CameraEffect.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function CameraEffect.ReferenceEquals(objA, objB) end
+---@param duration number
+---@param amount number
+function CameraEffect:StartShake(duration, amount) end
+---@param targetPos System.Numerics.Vector3
+function CameraEffect:CloseUpView(targetPos) end
+---@param rawImage Engine.UI.RawImage
+function CameraEffect:InitTextureRenderer(rawImage) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function CameraEffect:StartRoutine(routine) end
+---@param routine Engine.Routine
+function CameraEffect:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function CameraEffect:StopRoutine(body) end
+function CameraEffect:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function CameraEffect:Equals(obj) end
+---@return integer
+function CameraEffect:GetHashCode() end
+---@return string
+function CameraEffect:ToString() end
+---@return System.Type
+function CameraEffect:GetType() end
 
 ---@class ClientInfo.ClientConfigData
 ---@field DefaultDownloadApkUrl string
@@ -440,6 +501,382 @@ function DataLocalization.EquipAutoData:ToString() end
 function DataLocalization.EquipAutoData:Equals(obj) end
 ---@return integer
 function DataLocalization.EquipAutoData:GetHashCode() end
+
+---@class DoTweenComponent
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isMaterailTween boolean
+---@field fadeTime number
+---@field isGray boolean
+---@field colorKey string
+---@field gray Engine.Color
+---@field white Engine.Color
+---@field alpha_0 Engine.Color
+---@field alpha_1 Engine.Color
+---@field onComplete fun(state: boolean)
+DoTweenComponent = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function DoTweenComponent.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function DoTweenComponent.Destroy(obj) end
+---@param obj Engine.EngineObject
+function DoTweenComponent.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DoTweenComponent.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DoTweenComponent.ReferenceEquals(objA, objB) end
+function DoTweenComponent:SetScaleZero() end
+function DoTweenComponent:SetScaleOne() end
+function DoTweenComponent:OnComplete() end
+function DoTweenComponent:DoComplete() end
+function DoTweenComponent:DoRewind() end
+---@param gray boolean
+---@param tweenId string
+---@param needRewind boolean
+function DoTweenComponent:OnPlay(gray, tweenId, needRewind) end
+---@param color Engine.Color
+function DoTweenComponent:SetColor(color) end
+---@param color Engine.Color
+function DoTweenComponent:DoColor(color) end
+function DoTweenComponent:OnFade() end
+function DoTweenComponent:SetFade() end
+function DoTweenComponent:OnFadeOut() end
+function DoTweenComponent:OnColor() end
+function DoTweenComponent:OnColorGray() end
+function DoTweenComponent:SetWhiteColor() end
+function DoTweenComponent:SetGrayColor() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function DoTweenComponent:StartRoutine(routine) end
+---@param routine Engine.Routine
+function DoTweenComponent:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function DoTweenComponent:StopRoutine(body) end
+function DoTweenComponent:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function DoTweenComponent:Equals(obj) end
+---@return integer
+function DoTweenComponent:GetHashCode() end
+---@return string
+function DoTweenComponent:ToString() end
+---@return System.Type
+function DoTweenComponent:GetType() end
+
+---@class DoTweenUtil
+DoTweenUtil = {}
+---@param eascId integer
+---@return Tweening.Ease
+function DoTweenUtil.EaseOf(eascId) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOMove(t, onComplete, to, duration) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@param eascId integer
+---@return Tweening.Tween
+function DoTweenUtil.DOMove(t, onComplete, to, duration, eascId) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@param eascId integer
+---@param snapping boolean
+---@return Tweening.Tween
+function DoTweenUtil.DOMove(t, onComplete, to, duration, eascId, snapping) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@param eascId integer
+---@param snapping boolean
+---@param ignorTimeScale boolean
+---@return Tweening.Tween
+function DoTweenUtil.DOMove(t, onComplete, to, duration, eascId, snapping, ignorTimeScale) end
+---@param t Engine.UI.LayoutRect
+---@param onComplete fun()
+---@param to System.Numerics.Vector2
+---@param duration number
+---@param eascId integer
+---@return Tweening.Tween
+function DoTweenUtil.DOMove(t, onComplete, to, duration, eascId) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOWorldMove(t, onComplete, to, duration) end
+---@param t Engine.UI.LayoutRect
+---@param onComplete fun()
+---@param to System.Numerics.Vector2
+---@param duration number
+---@param snapping boolean
+---@return Tweening.Tween
+function DoTweenUtil.DoAnchorMove(t, onComplete, to, duration, snapping) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DORotate(t, onComplete, to, duration) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@param type integer
+---@return Tweening.Tween
+function DoTweenUtil.DORotate(t, onComplete, to, duration, type) end
+---@param t Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param onComplete fun()
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+function DoTweenUtil.DOJump(t, endValue, onComplete, jumpPower, numJumps, duration) end
+---@param t Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param onComplete fun()
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+---@param eascId integer
+function DoTweenUtil.DOJump(t, endValue, onComplete, jumpPower, numJumps, duration, eascId) end
+---@param t Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param onComplete fun()
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+function DoTweenUtil.DOLocalJump(t, endValue, onComplete, jumpPower, numJumps, duration) end
+---@param t Engine.NodeTransform
+---@param endValue System.Numerics.Vector3
+---@param onComplete fun()
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+---@param eascId integer
+function DoTweenUtil.DOLocalJump(t, endValue, onComplete, jumpPower, numJumps, duration, eascId) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param endValue System.Numerics.Vector3
+---@param jumpPower number
+---@param numJumps integer
+---@param duration number
+function DoTweenUtil.DOLocalJump(t, onComplete, endValue, jumpPower, numJumps, duration) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param endX number
+---@param endY number
+---@param yHeight number
+---@param duration number
+function DoTweenUtil.DOLocalParabola(t, onComplete, endX, endY, yHeight, duration) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param endX number
+---@param endY number
+---@param yHeight number
+---@param duration number
+function DoTweenUtil.DOParabola(t, onComplete, endX, endY, yHeight, duration) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@return Tweening.Tween
+function DoTweenUtil.DOShakePosition(t, onComplete, duration, strength) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@param vibrato integer
+---@param randomness number
+---@param snapping boolean
+---@return Tweening.Tween
+function DoTweenUtil.DOShakePosition(t, onComplete, duration, strength, vibrato, randomness, snapping) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@return Tweening.Tween
+function DoTweenUtil.DOShakeRotation(t, onComplete, duration, strength) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param duration number
+---@param strength System.Numerics.Vector3
+---@param vibrato integer
+---@param randomness number
+---@param fadeOut boolean
+---@return Tweening.Tween
+function DoTweenUtil.DOShakeRotation(t, onComplete, duration, strength, vibrato, randomness, fadeOut) end
+---@param target Engine.UI.LayoutRect
+---@param onComplete fun()
+---@param endValue System.Numerics.Vector2
+---@param duration number
+---@param eascId integer
+---@return Tweening.Tween
+function DoTweenUtil.DOSizeDelta(target, onComplete, endValue, duration, eascId) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOScale(t, onComplete, to, duration) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to System.Numerics.Vector3
+---@param duration number
+---@param eascId integer
+---@return Tweening.Tween
+function DoTweenUtil.DOScale(t, onComplete, to, duration, eascId) end
+---@param t Engine.NodeTransform
+---@param onComplete fun()
+---@param to number
+---@param duration number
+---@param eascId integer
+---@return Tweening.Tween
+function DoTweenUtil.DOScale(t, onComplete, to, duration, eascId) end
+---@param g Engine.UI.CanvasGroup
+---@param onComplete fun()
+---@param endvalue number
+---@param duration number
+---@param eascId integer
+---@return Tweening.Tween
+function DoTweenUtil.DOFade(g, onComplete, endvalue, duration, eascId) end
+---@param g Engine.UI.Graphic
+---@param onComplete fun()
+---@param endvalue number
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOFade(g, onComplete, endvalue, duration) end
+---@param m Engine.Material
+---@param onComplete fun()
+---@param endvalue number
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOFade(m, onComplete, endvalue, duration) end
+---@param a Engine.AudioSource
+---@param onComplete fun()
+---@param endvalue number
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOFade(a, onComplete, endvalue, duration) end
+---@param g Engine.UI.Graphic
+---@param onComplete fun()
+---@param endValue Engine.Color
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOColor(g, onComplete, endValue, duration) end
+---@param m Engine.Material
+---@param onComplete fun()
+---@param endvalue Engine.Color
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOColor(m, onComplete, endvalue, duration) end
+---@param gf fun(): number
+---@param sf fun(s: number)
+---@param to number
+---@param duration number
+---@param onComplete fun()
+---@return Tweening.Tween
+function DoTweenUtil.DOToFloat(gf, sf, to, duration, onComplete) end
+---@param start number
+---@param to number
+---@param duration number
+---@param sf fun(s: number)
+---@param onComplete fun()
+---@return Tweening.Tween
+function DoTweenUtil.DOToFloat(start, to, duration, sf, onComplete) end
+---@param l Engine.Light
+---@param onComplete fun()
+---@param endvalue Engine.Color
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOLightColor(l, onComplete, endvalue, duration) end
+---@param l Engine.Light
+---@param onComplete fun()
+---@param endvalue number
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOLightIntensity(l, onComplete, endvalue, duration) end
+---@param text Engine.UI.TextGraphic
+---@param onComplete fun()
+---@param endvalue string
+---@param duration number
+---@return Tweening.Tween
+function DoTweenUtil.DOText(text, onComplete, endvalue, duration) end
+---@param t any
+function DoTweenUtil.DOKill(t) end
+---@param t any
+---@param complete boolean
+function DoTweenUtil.DOKill(t, complete) end
+---@param tween Tweening.Tween
+function DoTweenUtil.KillTween(tween) end
+---@param target Engine.NodeTransform
+---@param onComplete fun()
+function DoTweenUtil.BounceTarget(target, onComplete) end
+---@param target Engine.NodeTransform
+---@param onComplete fun()
+function DoTweenUtil.ClickZoomEffect(target, onComplete) end
+---@param target Engine.NodeTransform
+---@param onComplete fun()
+---@param offset number
+---@param count integer
+---@param duration number
+function DoTweenUtil.DORotationShakeZ(target, onComplete, offset, count, duration) end
+---@param target Engine.Component
+---@param needRewind boolean
+function DoTweenUtil.DoReplayComponent(target, needRewind) end
+---@param target Engine.Component
+---@param showId string
+---@param needRewind boolean
+function DoTweenUtil.DoReplayComponentById(target, showId, needRewind) end
+---@param go Engine.SceneNode
+---@param needRewind boolean
+function DoTweenUtil.DoControl(go, needRewind) end
+---@param go Engine.SceneNode
+---@param needRewind boolean
+---@param showId string
+function DoTweenUtil.DoControlById(go, needRewind, showId) end
+---@param go Engine.SceneNode
+---@param needRewind boolean
+---@param showId string
+function DoTweenUtil.DoControlBackById(go, needRewind, showId) end
+---@param target Engine.Component
+---@param showId string
+---@return number
+function DoTweenUtil.GetDurationAndHoldTime(target, showId) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DoTweenUtil.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function DoTweenUtil.ReferenceEquals(objA, objB) end
+---@return System.Type
+function DoTweenUtil:GetType() end
+---@return string
+function DoTweenUtil:ToString() end
+---@param obj any
+---@return boolean
+function DoTweenUtil:Equals(obj) end
+---@return integer
+function DoTweenUtil:GetHashCode() end
 
 ---@class Engine.AnimationClip
 ---@field Name string
@@ -1274,12 +1711,16 @@ function Engine.Gradient:Equals(obj) end
 function Engine.Gradient:GetHashCode() end
 
 ---@class Engine.InputState
+---@field PinchFingerA integer
+---@field PinchFingerB integer
 ---@field MousePosition System.Numerics.Vector2
 ---@field MouseScrollDelta System.Numerics.Vector2
 ---@field MousePresent boolean
 ---@field MultiTouchEnabled boolean
 ---@field InputString string
 ---@field TouchCount integer
+---@field PinchModifier Engine.KeyCode
+---@field PinchStep number
 ---@field PendingCount integer
 ---@field AnyKeyHeld boolean
 Engine.InputState = {}
@@ -1439,6 +1880,98 @@ function Engine.Keyframe:Deconstruct() end
 ---@return System.Type
 function Engine.Keyframe:GetType() end
 
+---@class Engine.LayerMask
+---@field Everything Engine.LayerMask
+---@field Value integer
+Engine.LayerMask = {}
+---@param layer integer
+---@param name string
+---@return boolean
+function Engine.LayerMask.Define(layer, name) end
+---@param name string
+---@return integer
+function Engine.LayerMask.NameToLayer(name) end
+---@param layer integer
+---@return string
+function Engine.LayerMask.LayerToName(layer) end
+---@param layerNames string[]
+---@return integer
+function Engine.LayerMask.GetMask(layerNames) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.LayerMask.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.LayerMask.ReferenceEquals(objA, objB) end
+---@param layer integer
+---@return boolean
+function Engine.LayerMask:Contains(layer) end
+---@param obj any
+---@return boolean
+function Engine.LayerMask:Equals(obj) end
+---@return integer
+function Engine.LayerMask:GetHashCode() end
+---@return string
+function Engine.LayerMask:ToString() end
+---@return System.Type
+function Engine.LayerMask:GetType() end
+
+---@class Engine.Light
+---@field AllLights Engine.Light[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field type Engine.LightType
+---@field color Engine.Color
+---@field intensity number
+---@field range number
+---@field cullingMask integer
+Engine.Light = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Light.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Light.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Light.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Light.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Light.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Light:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Light:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Light:StopRoutine(body) end
+function Engine.Light:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Light:Equals(obj) end
+---@return integer
+function Engine.Light:GetHashCode() end
+---@return string
+function Engine.Light:ToString() end
+---@return System.Type
+function Engine.Light:GetType() end
+
+---@class Engine.LightType
+---@field Directional Engine.LightType
+---@field Point Engine.LightType
+Engine.LightType = {}
+
 ---@class Engine.Material
 ---@field MainTexId integer
 ---@field ColorId integer
@@ -1539,6 +2072,105 @@ function Engine.Material:Equals(obj) end
 ---@return integer
 function Engine.Material:GetHashCode() end
 
+---@class Engine.Mesh
+---@field Name string
+---@field vertices System.Numerics.Vector3[]
+---@field normals System.Numerics.Vector3[]
+---@field uv System.Numerics.Vector2[]
+---@field colors Engine.Color32[]
+---@field boneWeights Engine.BoneWeight[]
+---@field bindposes System.Numerics.Matrix4x4[]
+---@field bounds Engine.Bounds
+---@field vertexCount integer
+---@field subMeshCount integer
+---@field Version integer
+---@field IsSkinned boolean
+---@field IndexCount integer
+Engine.Mesh = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Mesh.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Mesh.ReferenceEquals(objA, objB) end
+---@param submesh integer
+---@return integer[]
+function Engine.Mesh:GetTriangles(submesh) end
+---@param triangles integer[]
+---@param submesh integer
+function Engine.Mesh:SetTriangles(triangles, submesh) end
+function Engine.Mesh:MarkChanged() end
+function Engine.Mesh:RecalculateBounds() end
+function Engine.Mesh:RecalculateNormals() end
+---@return string
+function Engine.Mesh:ToString() end
+---@return System.Type
+function Engine.Mesh:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Mesh:Equals(obj) end
+---@return integer
+function Engine.Mesh:GetHashCode() end
+
+---@class Engine.MeshRenderer
+---@field isVisible boolean
+---@field materials Engine.Material[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field sharedMesh Engine.Mesh
+---@field sharedMaterials Engine.Material[]
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.MeshRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.MeshRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.MeshRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.MeshRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MeshRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MeshRenderer.ReferenceEquals(objA, objB) end
+---@param submesh integer
+---@return Engine.Material
+function Engine.MeshRenderer:MaterialFor(submesh) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.MeshRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.MeshRenderer:GetPropertyBlock(block) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.MeshRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.MeshRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.MeshRenderer:StopRoutine(body) end
+function Engine.MeshRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.MeshRenderer:Equals(obj) end
+---@return integer
+function Engine.MeshRenderer:GetHashCode() end
+---@return string
+function Engine.MeshRenderer:ToString() end
+---@return System.Type
+function Engine.MeshRenderer:GetType() end
+
 ---@class Engine.MinMaxCurve
 ---@field mode Engine.ParticleSystemCurveMode
 ---@field constant number
@@ -1601,6 +2233,93 @@ function Engine.MinMaxGradient:ToString() end
 function Engine.MinMaxGradient:Equals(obj) end
 ---@return integer
 function Engine.MinMaxGradient:GetHashCode() end
+
+---@class Engine.Model
+---@field Name string
+---@field Nodes Engine.ModelNode[]
+---@field Meshes Engine.Mesh[]
+---@field Materials Engine.Material[]
+---@field Skins Engine.ModelSkin[]
+---@field Clips Engine.ModelClip[]
+Engine.Model = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Model.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Model.ReferenceEquals(objA, objB) end
+---@param parent? Engine.NodeTransform
+---@return Engine.SceneNode
+function Engine.Model:Instantiate(parent) end
+---@return string
+function Engine.Model:ToString() end
+---@return System.Type
+function Engine.Model:GetType() end
+---@param obj any
+---@return boolean
+function Engine.Model:Equals(obj) end
+---@return integer
+function Engine.Model:GetHashCode() end
+
+---@class Engine.ModelAnimation
+---@field isPlaying boolean
+---@field clip string
+---@field time number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field clips Engine.ModelClip[]
+---@field targets Engine.NodeTransform[]
+---@field playAutomatically boolean
+---@field loop boolean
+---@field speed number
+Engine.ModelAnimation = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.ModelAnimation.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.ModelAnimation.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.ModelAnimation.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ModelAnimation.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ModelAnimation.ReferenceEquals(objA, objB) end
+---@param name string
+---@return boolean
+function Engine.ModelAnimation:Play(name) end
+---@return boolean
+function Engine.ModelAnimation:Play() end
+function Engine.ModelAnimation:Stop() end
+function Engine.ModelAnimation:Sample() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.ModelAnimation:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.ModelAnimation:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.ModelAnimation:StopRoutine(body) end
+function Engine.ModelAnimation:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.ModelAnimation:Equals(obj) end
+---@return integer
+function Engine.ModelAnimation:GetHashCode() end
+---@return string
+function Engine.ModelAnimation:ToString() end
+---@return System.Type
+function Engine.ModelAnimation:GetType() end
 
 ---@class Engine.NodeTransform
 ---@field Parent Engine.NodeTransform
@@ -1877,6 +2596,8 @@ function Engine.ParticleSystemRenderer.Equals(objA, objB) end
 ---@param objB any
 ---@return boolean
 function Engine.ParticleSystemRenderer.ReferenceEquals(objA, objB) end
+---@param mesh Engine.Rendering.Composition.WorldMesh
+function Engine.ParticleSystemRenderer:WriteMesh(mesh) end
 ---@param vh Engine.UI.VertexHelper
 ---@param camera Engine.Camera
 ---@param useTransform boolean
@@ -2029,6 +2750,28 @@ function Engine.Rect:GetHashCode() end
 function Engine.Rect:ToString() end
 ---@return System.Type
 function Engine.Rect:GetType() end
+
+---@class Engine.RenderSettings
+---@field skybox Engine.Material
+---@field ambientLight Engine.Color
+Engine.RenderSettings = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RenderSettings.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RenderSettings.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.RenderSettings:GetType() end
+---@return string
+function Engine.RenderSettings:ToString() end
+---@param obj any
+---@return boolean
+function Engine.RenderSettings:Equals(obj) end
+---@return integer
+function Engine.RenderSettings:GetHashCode() end
 
 ---@class Engine.RenderTexture
 ---@field Width integer
@@ -2217,10 +2960,12 @@ function Engine.SceneNode:GetType() end
 ---@class Engine.Shader
 ---@field UIDefault string
 ---@field UIDefaultGray string
+---@field UIAdditive string
 ---@field TextOutline string
 ---@field SpritesDefault string
 ---@field UnlitTexture string
 ---@field Skybox string
+---@field TintFlash string
 ---@field Name string
 ---@field RenderQueue integer
 Engine.Shader = {}
@@ -2251,6 +2996,65 @@ function Engine.Shader:GetType() end
 function Engine.Shader:Equals(obj) end
 ---@return integer
 function Engine.Shader:GetHashCode() end
+
+---@class Engine.SkinnedMeshRenderer
+---@field isVisible boolean
+---@field materials Engine.Material[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field sharedMesh Engine.Mesh
+---@field sharedMaterials Engine.Material[]
+---@field bones Engine.NodeTransform[]
+---@field rootBone Engine.NodeTransform
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.SkinnedMeshRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.SkinnedMeshRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.SkinnedMeshRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.SkinnedMeshRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SkinnedMeshRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.SkinnedMeshRenderer.ReferenceEquals(objA, objB) end
+---@param submesh integer
+---@return Engine.Material
+function Engine.SkinnedMeshRenderer:MaterialFor(submesh) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.SkinnedMeshRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.SkinnedMeshRenderer:GetPropertyBlock(block) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.SkinnedMeshRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.SkinnedMeshRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.SkinnedMeshRenderer:StopRoutine(body) end
+function Engine.SkinnedMeshRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.SkinnedMeshRenderer:Equals(obj) end
+---@return integer
+function Engine.SkinnedMeshRenderer:GetHashCode() end
+---@return string
+function Engine.SkinnedMeshRenderer:ToString() end
+---@return System.Type
+function Engine.SkinnedMeshRenderer:GetType() end
 
 ---@class Engine.Sprite
 ---@field Name string
@@ -5317,6 +6121,84 @@ function LoggerHelper:ToString() end
 ---@return System.Type
 function LoggerHelper:GetType() end
 
+---@class LongPressButton
+---@field onLongPress LongPressButton.ButtonLongPressEvent
+---@field onClick LongPressButton.ButtonClickEvent
+---@field onPointEnter LongPressButton.ButtonPointEnterEvent
+---@field onPointExit LongPressButton.ButtonPointExitEvent
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field longPressTime number
+---@field longPressed boolean
+---@field pressedDown boolean
+---@field pressedTime number
+LongPressButton = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function LongPressButton.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function LongPressButton.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function LongPressButton.Destroy(obj) end
+---@param obj Engine.EngineObject
+function LongPressButton.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LongPressButton.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function LongPressButton.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function LongPressButton:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function LongPressButton:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function LongPressButton:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function LongPressButton:OnPointerExit(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function LongPressButton:OnPointerClick(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function LongPressButton:OnSubmit(eventData) end
+---@return boolean
+function LongPressButton:IsInteractable() end
+function LongPressButton:Select() end
+---@param eventData Engine.UI.BaseEventData
+function LongPressButton:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function LongPressButton:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function LongPressButton:StartRoutine(routine) end
+---@param routine Engine.Routine
+function LongPressButton:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function LongPressButton:StopRoutine(body) end
+function LongPressButton:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function LongPressButton:Equals(obj) end
+---@return integer
+function LongPressButton:GetHashCode() end
+---@return string
+function LongPressButton:ToString() end
+---@return System.Type
+function LongPressButton:GetType() end
+
 ---@class LuaDebugTool
 LuaDebugTool = {}
 ---@param valueType System.Type
@@ -5417,6 +6299,73 @@ function LuaValueInfo:ToString() end
 function LuaValueInfo:Equals(obj) end
 ---@return integer
 function LuaValueInfo:GetHashCode() end
+
+---@class MapCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isMove boolean
+---@field middleSpeed number
+---@field farSpeed number
+---@field cloudSpeed number
+---@field farEndPos number
+---@field roadLength number
+---@field cloudEndPos number
+---@field middleLayer Engine.SceneNode
+---@field farLayer Engine.SceneNode
+---@field roadOrnamentRoot Engine.SceneNode
+---@field cloud Engine.SceneNode
+---@field roadList Engine.SceneNode[]
+---@field roadOrnamentList Engine.SceneNode[]
+---@field nowRoadIndex integer
+---@field nowOrnamentIndex integer
+---@field lastOrnamentIndex integer
+---@field speedRate number
+MapCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function MapCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function MapCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function MapCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function MapCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function MapCtrl.ReferenceEquals(objA, objB) end
+---@param p_isMove boolean
+function MapCtrl:SetMove(p_isMove) end
+---@param p_speedRate number
+function MapCtrl:SetMoveSpeed(p_speedRate) end
+---@param exp integer
+---@return integer
+function MapCtrl:GetRandomIndex(exp) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function MapCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function MapCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function MapCtrl:StopRoutine(body) end
+function MapCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function MapCtrl:Equals(obj) end
+---@return integer
+function MapCtrl:GetHashCode() end
+---@return string
+function MapCtrl:ToString() end
+---@return System.Type
+function MapCtrl:GetType() end
 
 ---@class MaterialOp.MaterialUtils
 MaterialOp.MaterialUtils = {}
@@ -5795,6 +6744,776 @@ function SDKSpace.ShareManager:ToString() end
 function SDKSpace.ShareManager:Equals(obj) end
 ---@return integer
 function SDKSpace.ShareManager:GetHashCode() end
+
+---@class ScrollText
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field maskSpt Engine.UI.LayoutRect
+---@field txtSpt Engine.UI.TextGraphic
+---@field startTween boolean
+---@field speed number
+---@field len number
+---@field startPos System.Numerics.Vector2
+---@field posX number
+ScrollText = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function ScrollText.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function ScrollText.Destroy(obj) end
+---@param obj Engine.EngineObject
+function ScrollText.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ScrollText.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ScrollText.ReferenceEquals(objA, objB) end
+function ScrollText:StartPlay() end
+function ScrollText:Stop() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function ScrollText:StartRoutine(routine) end
+---@param routine Engine.Routine
+function ScrollText:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function ScrollText:StopRoutine(body) end
+function ScrollText:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function ScrollText:Equals(obj) end
+---@return integer
+function ScrollText:GetHashCode() end
+---@return string
+function ScrollText:ToString() end
+---@return System.Type
+function ScrollText:GetType() end
+
+---@class Skeletal.AnimationState
+---@field Data Skeletal.SkeletonData
+---@field TimeScale number
+---@field DefaultMix number
+---@field Tracks Skeletal.TrackEntry[]
+Skeletal.AnimationState = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AnimationState.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AnimationState.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:add_End(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.AnimationState:remove_End(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.AnimationState:add_Event(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.AnimationState:remove_Event(value) end
+---@param from string
+---@param to string
+---@param duration number
+---@return boolean
+function Skeletal.AnimationState:SetMix(from, to, duration) end
+---@param trackIndex integer
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:GetCurrent(trackIndex) end
+---@param trackIndex integer
+---@param name string
+---@param loop boolean
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:SetAnimation(trackIndex, name, loop) end
+---@param trackIndex integer
+---@param animation Skeletal.Animation
+---@param loop boolean
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:SetAnimation(trackIndex, animation, loop) end
+---@param trackIndex integer
+---@param name string
+---@param loop boolean
+---@param delay number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:AddAnimation(trackIndex, name, loop, delay) end
+---@param trackIndex integer
+---@param animation Skeletal.Animation
+---@param loop boolean
+---@param delay number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:AddAnimation(trackIndex, animation, loop, delay) end
+---@param trackIndex integer
+---@param mixDuration number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:SetEmptyAnimation(trackIndex, mixDuration) end
+---@param trackIndex integer
+---@param mixDuration number
+---@param delay number
+---@return Skeletal.TrackEntry
+function Skeletal.AnimationState:AddEmptyAnimation(trackIndex, mixDuration, delay) end
+---@param trackIndex integer
+function Skeletal.AnimationState:ClearTrack(trackIndex) end
+function Skeletal.AnimationState:ClearTracks() end
+---@param delta number
+function Skeletal.AnimationState:Update(delta) end
+---@param skeleton Skeletal.Skeleton
+function Skeletal.AnimationState:Apply(skeleton) end
+---@return System.Type
+function Skeletal.AnimationState:GetType() end
+---@return string
+function Skeletal.AnimationState:ToString() end
+---@param obj any
+---@return boolean
+function Skeletal.AnimationState:Equals(obj) end
+---@return integer
+function Skeletal.AnimationState:GetHashCode() end
+
+---@class Skeletal.AtlasAsset
+---@field Atlas Skeletal.Atlas
+---@field Name string
+---@field Materials Engine.Material[]
+Skeletal.AtlasAsset = {}
+---@param name string
+---@param atlasText string
+---@param textures Engine.Texture[]
+---@param materialPropertySource? Engine.Material
+---@return Skeletal.AtlasAsset
+function Skeletal.AtlasAsset.FromText(name, atlasText, textures, materialPropertySource) end
+---@param name string
+---@param atlasText string
+---@param picture fun(arg: string): Engine.Texture
+---@param materialPropertySource? Engine.Material
+---@return Skeletal.AtlasAsset
+function Skeletal.AtlasAsset.FromText(name, atlasText, picture, materialPropertySource) end
+---@param atlas Skeletal.Atlas
+---@param materialPropertySource? Engine.Material
+---@return Skeletal.AtlasAsset
+function Skeletal.AtlasAsset.FromAtlas(atlas, materialPropertySource) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AtlasAsset.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.AtlasAsset.ReferenceEquals(objA, objB) end
+---@param page Engine.Texture
+---@return Engine.Material
+function Skeletal.AtlasAsset:MaterialFor(page) end
+---@return string
+function Skeletal.AtlasAsset:ToString() end
+---@return System.Type
+function Skeletal.AtlasAsset:GetType() end
+---@param obj any
+---@return boolean
+function Skeletal.AtlasAsset:Equals(obj) end
+---@return integer
+function Skeletal.AtlasAsset:GetHashCode() end
+
+---@class Skeletal.Skeleton
+---@field Data Skeletal.SkeletonData
+---@field Bones Skeletal.Bone[]
+---@field Slots Skeletal.Slot[]
+---@field Skin Skeletal.Skin
+---@field Color Engine.Color
+---@field X number
+---@field Y number
+---@field ScaleX number
+---@field ScaleY number
+Skeletal.Skeleton = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.Skeleton.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.Skeleton.ReferenceEquals(objA, objB) end
+function Skeletal.Skeleton:SetToSetupPose() end
+function Skeletal.Skeleton:SetBonesToSetupPose() end
+function Skeletal.Skeleton:SetSlotsToSetupPose() end
+function Skeletal.Skeleton:UpdateWorldTransform() end
+---@param name string
+---@return boolean
+function Skeletal.Skeleton:SetSkin(name) end
+---@param slotIndex integer
+---@param name string
+---@return Skeletal.Attachment
+function Skeletal.Skeleton:GetAttachment(slotIndex, name) end
+---@param slotIndex integer
+---@param name string
+function Skeletal.Skeleton:SetAttachment(slotIndex, name) end
+---@param order integer[]
+function Skeletal.Skeleton:SetDrawOrder(order) end
+---@param name string
+---@return Skeletal.Bone
+function Skeletal.Skeleton:FindBone(name) end
+---@param name string
+---@return Skeletal.Slot
+function Skeletal.Skeleton:FindSlot(name) end
+---@return System.Type
+function Skeletal.Skeleton:GetType() end
+---@return string
+function Skeletal.Skeleton:ToString() end
+---@param obj any
+---@return boolean
+function Skeletal.Skeleton:Equals(obj) end
+---@return integer
+function Skeletal.Skeleton:GetHashCode() end
+
+---@class Skeletal.SkeletonCustomMaterials
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field customMaterial Engine.Material
+Skeletal.SkeletonCustomMaterials = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Skeletal.SkeletonCustomMaterials.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonCustomMaterials.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonCustomMaterials.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonCustomMaterials.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonCustomMaterials.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Skeletal.SkeletonCustomMaterials:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Skeletal.SkeletonCustomMaterials:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Skeletal.SkeletonCustomMaterials:StopRoutine(body) end
+function Skeletal.SkeletonCustomMaterials:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonCustomMaterials:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonCustomMaterials:GetHashCode() end
+---@return string
+function Skeletal.SkeletonCustomMaterials:ToString() end
+---@return System.Type
+function Skeletal.SkeletonCustomMaterials:GetType() end
+
+---@class Skeletal.SkeletonDataAsset
+---@field DefaultScale number
+---@field SkeletonData Skeletal.SkeletonData
+---@field AtlasAsset Skeletal.AtlasAsset
+---@field Scale number
+---@field Name string
+---@field defaultMix number
+Skeletal.SkeletonDataAsset = {}
+---@param name string
+---@param json string
+---@param atlas Skeletal.AtlasAsset
+---@param scale? number
+---@return Skeletal.SkeletonDataAsset
+function Skeletal.SkeletonDataAsset.FromText(name, json, atlas, scale) end
+---@param data Skeletal.SkeletonData
+---@param atlas Skeletal.AtlasAsset
+---@param scale? number
+---@return Skeletal.SkeletonDataAsset
+function Skeletal.SkeletonDataAsset.FromData(data, atlas, scale) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonDataAsset.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonDataAsset.ReferenceEquals(objA, objB) end
+---@return Skeletal.SkeletonData
+function Skeletal.SkeletonDataAsset:GetSkeletonData() end
+---@return Skeletal.AnimationState
+function Skeletal.SkeletonDataAsset:NewState() end
+---@return string
+function Skeletal.SkeletonDataAsset:ToString() end
+---@return System.Type
+function Skeletal.SkeletonDataAsset:GetType() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonDataAsset:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonDataAsset:GetHashCode() end
+
+---@class Skeletal.SkeletonGraphic
+---@field defaultGraphicMaterial Engine.Material
+---@field Skeleton Skeletal.Skeleton
+---@field AnimationState Skeletal.AnimationState
+---@field IsValid boolean
+---@field mainTexture Engine.Texture
+---@field defaultMaterial Engine.Material
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field skeletonDataAsset Skeletal.SkeletonDataAsset
+---@field startingAnimation string
+---@field startingLoop boolean
+---@field initialSkin string
+---@field timeScale number
+---@field freeze boolean
+Skeletal.SkeletonGraphic = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Skeletal.SkeletonGraphic.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonGraphic.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonGraphic.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonGraphic.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonGraphic.ReferenceEquals(objA, objB) end
+---@param color Engine.Color
+---@param duration number
+function Skeletal.SkeletonGraphic:Flash(color, duration) end
+---@param overwrite boolean
+function Skeletal.SkeletonGraphic:Initialize(overwrite) end
+---@param delta number
+function Skeletal.SkeletonGraphic:Pose(delta) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Skeletal.SkeletonGraphic:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Skeletal.SkeletonGraphic:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Skeletal.SkeletonGraphic:SetAllDirty() end
+function Skeletal.SkeletonGraphic:SetLayoutDirty() end
+function Skeletal.SkeletonGraphic:SetVerticesDirty() end
+function Skeletal.SkeletonGraphic:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Skeletal.SkeletonGraphic:Rebuild(executing) end
+function Skeletal.SkeletonGraphic:UpdateGeometry() end
+function Skeletal.SkeletonGraphic:LayoutComplete() end
+function Skeletal.SkeletonGraphic:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Skeletal.SkeletonGraphic:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Skeletal.SkeletonGraphic:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Skeletal.SkeletonGraphic:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Skeletal.SkeletonGraphic:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Skeletal.SkeletonGraphic:StopRoutine(body) end
+function Skeletal.SkeletonGraphic:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonGraphic:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonGraphic:GetHashCode() end
+---@return string
+function Skeletal.SkeletonGraphic:ToString() end
+---@return System.Type
+function Skeletal.SkeletonGraphic:GetType() end
+
+---@class Skeletal.SkeletonRenderer
+---@field Skeleton Skeletal.Skeleton
+---@field AnimationState Skeletal.AnimationState
+---@field IsValid boolean
+---@field isVisible boolean
+---@field materials Engine.Material[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field skeletonDataAsset Skeletal.SkeletonDataAsset
+---@field initialAnimation string
+---@field loop boolean
+---@field initialSkin string
+---@field timeScale number
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Skeletal.SkeletonRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Skeletal.SkeletonRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Skeletal.SkeletonRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.SkeletonRenderer.ReferenceEquals(objA, objB) end
+---@param color Engine.Color
+---@param duration number
+function Skeletal.SkeletonRenderer:Flash(color, duration) end
+---@param overwrite boolean
+function Skeletal.SkeletonRenderer:Initialize(overwrite) end
+---@param delta number
+function Skeletal.SkeletonRenderer:Pose(delta) end
+---@param mesh Engine.Rendering.Composition.WorldMesh
+function Skeletal.SkeletonRenderer:WriteMesh(mesh) end
+---@param block Engine.MaterialPropertyBlock
+function Skeletal.SkeletonRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Skeletal.SkeletonRenderer:GetPropertyBlock(block) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Skeletal.SkeletonRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Skeletal.SkeletonRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Skeletal.SkeletonRenderer:StopRoutine(body) end
+function Skeletal.SkeletonRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Skeletal.SkeletonRenderer:Equals(obj) end
+---@return integer
+function Skeletal.SkeletonRenderer:GetHashCode() end
+---@return string
+function Skeletal.SkeletonRenderer:ToString() end
+---@return System.Type
+function Skeletal.SkeletonRenderer:GetType() end
+
+---@class Skeletal.TrackEntry
+---@field TrackIndex integer
+---@field Animation Skeletal.Animation
+---@field Loop boolean
+---@field TrackTime number
+---@field TimeScale number
+---@field Alpha number
+---@field MixDuration number
+---@field MixTime number
+---@field MixingFrom Skeletal.TrackEntry
+---@field Next Skeletal.TrackEntry
+---@field Delay number
+---@field IsEnded boolean
+---@field AnimationTime number
+---@field TrackEnd number
+Skeletal.TrackEntry = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.TrackEntry.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Skeletal.TrackEntry.ReferenceEquals(objA, objB) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_Start(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_Interrupt(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_Complete(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:add_End(value) end
+---@param value fun(obj: Skeletal.TrackEntry)
+function Skeletal.TrackEntry:remove_End(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.TrackEntry:add_Event(value) end
+---@param value fun(arg1: Skeletal.TrackEntry, arg2: Skeletal.SkeletonEvent)
+function Skeletal.TrackEntry:remove_Event(value) end
+---@return string
+function Skeletal.TrackEntry:ToString() end
+---@return System.Type
+function Skeletal.TrackEntry:GetType() end
+---@param obj any
+---@return boolean
+function Skeletal.TrackEntry:Equals(obj) end
+---@return integer
+function Skeletal.TrackEntry:GetHashCode() end
+
+---@class SpineCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field idelString string
+---@field UIOriginalMat Engine.Material
+---@field UIMutationMat Engine.Material
+---@field skeletonAnimation Skeletal.SkeletonRenderer
+---@field skeletonGraphic Skeletal.SkeletonGraphic
+---@field animationState Skeletal.AnimationState
+---@field isInUI boolean
+---@field onEvent fun(eventName: string)
+---@field onAnimComplete fun(animName: string)
+---@field onAnimStart fun(animName: string)
+---@field customMaterialComp Skeletal.SkeletonCustomMaterials
+---@field normalSpeed number
+---@field isSlowMotion boolean
+---@field slowMotionDuration number
+---@field isRed boolean
+---@field redTime number
+SpineCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function SpineCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function SpineCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function SpineCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineCtrl.ReferenceEquals(objA, objB) end
+---@param animState string
+---@param loop boolean
+function SpineCtrl:ChangeAnimState(animState, loop) end
+---@param animState string
+---@param loop boolean
+function SpineCtrl:AddAnimState(animState, loop) end
+---@return string
+function SpineCtrl:GetCurrentAnimName() end
+---@param index integer
+function SpineCtrl:ClearTrack(index) end
+---@param isRight boolean
+function SpineCtrl:TurnTo(isRight) end
+---@param speedRate number
+function SpineCtrl:SetAnimSpeed(speedRate) end
+---@param speedRate number
+function SpineCtrl:SetNormalSpeed(speedRate) end
+---@param slowRate number
+---@param duration number
+function SpineCtrl:SlowMotion(slowRate, duration) end
+function SpineCtrl:OnHitRed() end
+---@param isMutation boolean
+function SpineCtrl:SetMutation(isMutation) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function SpineCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function SpineCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function SpineCtrl:StopRoutine(body) end
+function SpineCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function SpineCtrl:Equals(obj) end
+---@return integer
+function SpineCtrl:GetHashCode() end
+---@return string
+function SpineCtrl:ToString() end
+---@return System.Type
+function SpineCtrl:GetType() end
+
+---@class SpineEffect
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field skeletonAnimation Skeletal.SkeletonRenderer
+---@field animationState Skeletal.AnimationState
+---@field onAnimComplete fun(animName: string)
+---@field spineName string
+SpineEffect = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function SpineEffect.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function SpineEffect.Destroy(obj) end
+---@param obj Engine.EngineObject
+function SpineEffect.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineEffect.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineEffect.ReferenceEquals(objA, objB) end
+---@param loop boolean
+function SpineEffect:PlayerEffect(loop) end
+function SpineEffect:StopPlayEffect() end
+---@param rate number
+function SpineEffect:SetNormalSpeed(rate) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function SpineEffect:StartRoutine(routine) end
+---@param routine Engine.Routine
+function SpineEffect:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function SpineEffect:StopRoutine(body) end
+function SpineEffect:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function SpineEffect:Equals(obj) end
+---@return integer
+function SpineEffect:GetHashCode() end
+---@return string
+function SpineEffect:ToString() end
+---@return System.Type
+function SpineEffect:GetType() end
+
+---@class SpineHelper
+SpineHelper = {}
+---@param self Engine.SceneNode
+---@param obj Engine.ObjectTemplate
+---@return Skeletal.SkeletonGraphic
+function SpineHelper.AddSpineComponent(self, obj) end
+---@param obj Engine.SceneNode
+---@param path string
+function SpineHelper.AddSpineComponent(obj, path) end
+---@param obj Engine.SceneNode
+---@param path Engine.Material
+---@param SDA Skeletal.SkeletonDataAsset
+function SpineHelper.AddSpineComponent(obj, path, SDA) end
+---@param obj Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function SpineHelper.ChangeScale(obj, x, y, z) end
+---@param skg Skeletal.SkeletonGraphic
+---@param isgray boolean
+function SpineHelper.SpineSetGray(skg, isgray) end
+---@param skeletonJson Packages.Loading.TextAsset
+---@param runtimeSAA Skeletal.AtlasAsset
+---@return Skeletal.SkeletonDataAsset
+function SpineHelper.BuildSkeletonDataAsset(skeletonJson, runtimeSAA) end
+---@param atlasText Packages.Loading.TextAsset
+---@param textures Engine.Texture2D[]
+---@param materialPropertySource Engine.Material
+---@return Skeletal.AtlasAsset
+function SpineHelper.BuildSkeletonAtlasAsset(atlasText, textures, materialPropertySource) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineHelper.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineHelper.ReferenceEquals(objA, objB) end
+---@return System.Type
+function SpineHelper:GetType() end
+---@return string
+function SpineHelper:ToString() end
+---@param obj any
+---@return boolean
+function SpineHelper:Equals(obj) end
+---@return integer
+function SpineHelper:GetHashCode() end
+
+---@class SpineProjectileCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field defaultAnimStr string
+---@field skeletonAnimation Skeletal.SkeletonRenderer
+---@field normalSpeed number
+SpineProjectileCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function SpineProjectileCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function SpineProjectileCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function SpineProjectileCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineProjectileCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function SpineProjectileCtrl.ReferenceEquals(objA, objB) end
+---@param speedRate number
+function SpineProjectileCtrl:SetAnimSpeed(speedRate) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function SpineProjectileCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function SpineProjectileCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function SpineProjectileCtrl:StopRoutine(body) end
+function SpineProjectileCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function SpineProjectileCtrl:Equals(obj) end
+---@return integer
+function SpineProjectileCtrl:GetHashCode() end
+---@return string
+function SpineProjectileCtrl:ToString() end
+---@return System.Type
+function SpineProjectileCtrl:GetType() end
 
 ---@class System.Collections.Generic.Dictionary<string, Engine.SceneNode>
 ---@field Comparer System.Collections.Generic.IEqualityComparer<string>
@@ -7654,6 +9373,233 @@ function System.Numerics.Vector4:ToString(format, formatProvider) end
 ---@return System.Type
 function System.Numerics.Vector4:GetType() end
 
+---@class TrackPosition3D
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field target Engine.SceneNode
+---@field uiBoard Engine.NodeTransform
+---@field curPos System.Numerics.Vector3
+---@field m_Camera Engine.NodeTransform
+---@field tarPos System.Numerics.Vector3
+TrackPosition3D = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPosition3D.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPosition3D.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPosition3D.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPosition3D.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPosition3D.ReferenceEquals(objA, objB) end
+function TrackPosition3D:SyncPosition() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPosition3D:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPosition3D:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPosition3D:StopRoutine(body) end
+function TrackPosition3D:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPosition3D:Equals(obj) end
+---@return integer
+function TrackPosition3D:GetHashCode() end
+---@return string
+function TrackPosition3D:ToString() end
+---@return System.Type
+function TrackPosition3D:GetType() end
+
+---@class TrackPositionFloating
+---@field DIS number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isVisible boolean
+---@field target Engine.SceneNode
+---@field uiBoard Engine.UI.LayoutRect
+---@field offsetPos System.Numerics.Vector3
+---@field m_Camera Engine.NodeTransform
+---@field curDistance number
+---@field canSync boolean
+---@field isMainPlayer boolean
+---@field rotatedPoint System.Numerics.Vector3
+TrackPositionFloating = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPositionFloating.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloating.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloating.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloating.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloating.ReferenceEquals(objA, objB) end
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+---@param ismainPlayer boolean
+function TrackPositionFloating:SyncPosition(offsetX, offsetY, offsetZ, ismainPlayer) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPositionFloating:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPositionFloating:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPositionFloating:StopRoutine(body) end
+function TrackPositionFloating:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPositionFloating:Equals(obj) end
+---@return integer
+function TrackPositionFloating:GetHashCode() end
+---@return string
+function TrackPositionFloating:ToString() end
+---@return System.Type
+function TrackPositionFloating:GetType() end
+
+---@class TrackPositionFloatingPos
+---@field DIS number
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isVisible boolean
+---@field uiBoard Engine.UI.LayoutRect
+---@field offsetPos System.Numerics.Vector3
+---@field pos System.Numerics.Vector3
+---@field m_Camera Engine.NodeTransform
+---@field curDistance number
+---@field canSync boolean
+---@field rotatedPoint System.Numerics.Vector3
+TrackPositionFloatingPos = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPositionFloatingPos.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloatingPos.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionFloatingPos.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloatingPos.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionFloatingPos.ReferenceEquals(objA, objB) end
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+function TrackPositionFloatingPos:SyncPosition(offsetX, offsetY, offsetZ) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPositionFloatingPos:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPositionFloatingPos:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPositionFloatingPos:StopRoutine(body) end
+function TrackPositionFloatingPos:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPositionFloatingPos:Equals(obj) end
+---@return integer
+function TrackPositionFloatingPos:GetHashCode() end
+---@return string
+function TrackPositionFloatingPos:ToString() end
+---@return System.Type
+function TrackPositionFloatingPos:GetType() end
+
+---@class TrackPositionHp
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field owner Engine.NodeTransform
+---@field hpBar Engine.UI.LayoutRect
+---@field offsetPos System.Numerics.Vector3
+---@field canSync boolean
+---@field uiCam Engine.Camera
+---@field enableSyncPos boolean
+---@field pos System.Numerics.Vector3
+TrackPositionHp = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function TrackPositionHp.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionHp.Destroy(obj) end
+---@param obj Engine.EngineObject
+function TrackPositionHp.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionHp.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TrackPositionHp.ReferenceEquals(objA, objB) end
+---@param uiCamc Engine.Camera
+---@param targetc Engine.NodeTransform
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+function TrackPositionHp:SyncPosition(uiCamc, targetc, offsetX, offsetY, offsetZ) end
+---@param offsetX number
+---@param offsetY number
+---@param offsetZ number
+function TrackPositionHp:SyncFixPosition(offsetX, offsetY, offsetZ) end
+---@param active boolean
+function TrackPositionHp:SetTarActive(active) end
+---@param active boolean
+function TrackPositionHp:ShowHp(active) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function TrackPositionHp:StartRoutine(routine) end
+---@param routine Engine.Routine
+function TrackPositionHp:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function TrackPositionHp:StopRoutine(body) end
+function TrackPositionHp:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function TrackPositionHp:Equals(obj) end
+---@return integer
+function TrackPositionHp:GetHashCode() end
+---@return string
+function TrackPositionHp:ToString() end
+---@return System.Type
+function TrackPositionHp:GetType() end
+
 ---@class Tweening.Ease
 ---@field Unset Tweening.Ease
 ---@field Linear Tweening.Ease
@@ -8216,6 +10162,66 @@ function UIMainBgCtrl:Equals(obj) end
 ---@return integer
 function UIMainBgCtrl:GetHashCode() end
 
+---@class UIMapImg
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onMapImgClick fun(TheDistance: number, eventData: Engine.UI.PointerEventData)
+---@field onMapImgFinger fun(TheDistance: number, eventData: Engine.UI.PointerEventData)
+---@field DistanceNow number
+---@field DistanceLast number
+---@field TheDistance number
+---@field rt Engine.UI.LayoutRect
+---@field bgImg Engine.UI.LayoutRect
+---@field rawBgSize System.Numerics.Vector2
+---@field canvasRect Engine.UI.LayoutRect
+---@field resRect System.Numerics.Vector2
+UIMapImg = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIMapImg.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIMapImg.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIMapImg.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIMapImg.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIMapImg.ReferenceEquals(objA, objB) end
+function UIMapImg:SpecMapBg() end
+---@param eventData Engine.UI.PointerEventData
+function UIMapImg:OnPointerClick(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIMapImg:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIMapImg:OnDrag(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIMapImg:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIMapImg:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIMapImg:StopRoutine(body) end
+function UIMapImg:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIMapImg:Equals(obj) end
+---@return integer
+function UIMapImg:GetHashCode() end
+---@return string
+function UIMapImg:ToString() end
+---@return System.Type
+function UIMapImg:GetType() end
+
 ---@class UIParticleold
 ---@field defaultGraphicMaterial Engine.Material
 ---@field s_IdMainTex integer
@@ -8305,6 +10311,453 @@ function UIParticleold:GetHashCode() end
 function UIParticleold:ToString() end
 ---@return System.Type
 function UIParticleold:GetType() end
+
+---@class UIPointerClick
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onClick UIPointerEvent
+UIPointerClick = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIPointerClick.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIPointerClick.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIPointerClick.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerClick.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerClick.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerClick:OnPointerClick(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIPointerClick:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIPointerClick:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIPointerClick:StopRoutine(body) end
+function UIPointerClick:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIPointerClick:Equals(obj) end
+---@return integer
+function UIPointerClick:GetHashCode() end
+---@return string
+function UIPointerClick:ToString() end
+---@return System.Type
+function UIPointerClick:GetType() end
+
+---@class UIPointerDoubleClick
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onClick UIPointerEvent
+---@field Interval number
+---@field firstClicked number
+---@field secondClicked number
+UIPointerDoubleClick = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIPointerDoubleClick.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIPointerDoubleClick.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIPointerDoubleClick.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerDoubleClick.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerDoubleClick.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerDoubleClick:OnPointerDown(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIPointerDoubleClick:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIPointerDoubleClick:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIPointerDoubleClick:StopRoutine(body) end
+function UIPointerDoubleClick:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIPointerDoubleClick:Equals(obj) end
+---@return integer
+function UIPointerDoubleClick:GetHashCode() end
+---@return string
+function UIPointerDoubleClick:ToString() end
+---@return System.Type
+function UIPointerDoubleClick:GetType() end
+
+---@class UIPointerDownUp
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onPressDown UIPointerEvent
+---@field onPressUp UIPointerEvent
+UIPointerDownUp = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIPointerDownUp.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIPointerDownUp.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIPointerDownUp.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerDownUp.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerDownUp.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerDownUp:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerDownUp:OnPointerUp(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIPointerDownUp:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIPointerDownUp:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIPointerDownUp:StopRoutine(body) end
+function UIPointerDownUp:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIPointerDownUp:Equals(obj) end
+---@return integer
+function UIPointerDownUp:GetHashCode() end
+---@return string
+function UIPointerDownUp:ToString() end
+---@return System.Type
+function UIPointerDownUp:GetType() end
+
+---@class UIPointerEvent
+---@field listenerCount integer
+UIPointerEvent = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerEvent.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerEvent.ReferenceEquals(objA, objB) end
+---@param arg Engine.UI.PointerEventData
+function UIPointerEvent:Invoke(arg) end
+---@param call fun(obj: Engine.UI.PointerEventData)
+function UIPointerEvent:AddListener(call) end
+---@param call fun(obj: Engine.UI.PointerEventData)
+function UIPointerEvent:RemoveListener(call) end
+function UIPointerEvent:RemoveAllListeners() end
+---@return System.Type
+function UIPointerEvent:GetType() end
+---@return string
+function UIPointerEvent:ToString() end
+---@param obj any
+---@return boolean
+function UIPointerEvent:Equals(obj) end
+---@return integer
+function UIPointerEvent:GetHashCode() end
+
+---@class UIPointerLongPress
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field durationThreshold number
+---@field onLongPress Engine.UI.UIEvent
+---@field onClick Engine.UI.UIEvent
+---@field isPointerDown boolean
+---@field longPressTriggered boolean
+---@field timePressStarted number
+UIPointerLongPress = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIPointerLongPress.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIPointerLongPress.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIPointerLongPress.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerLongPress.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPointerLongPress.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerLongPress:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerLongPress:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerLongPress:OnPointerExit(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIPointerLongPress:OnPointerClick(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIPointerLongPress:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIPointerLongPress:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIPointerLongPress:StopRoutine(body) end
+function UIPointerLongPress:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIPointerLongPress:Equals(obj) end
+---@return integer
+function UIPointerLongPress:GetHashCode() end
+---@return string
+function UIPointerLongPress:ToString() end
+---@return System.Type
+function UIPointerLongPress:GetType() end
+
+---@class UIResolutionCtrl
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field width number
+---@field height number
+UIResolutionCtrl = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIResolutionCtrl.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIResolutionCtrl.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIResolutionCtrl.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIResolutionCtrl.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIResolutionCtrl.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIResolutionCtrl:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIResolutionCtrl:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIResolutionCtrl:StopRoutine(body) end
+function UIResolutionCtrl:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIResolutionCtrl:Equals(obj) end
+---@return integer
+function UIResolutionCtrl:GetHashCode() end
+---@return string
+function UIResolutionCtrl:ToString() end
+---@return System.Type
+function UIResolutionCtrl:GetType() end
+
+---@class UIScriptUtil
+---@field luanchCavas Engine.UI.Canvas
+---@field uiCamera Engine.Camera
+UIScriptUtil = {}
+---@return Engine.UI.Canvas
+function UIScriptUtil.GetLuanchLayerCanvas() end
+---@return Engine.Camera
+function UIScriptUtil.GetUICamera() end
+---@param canvas Engine.UI.Canvas
+---@return System.Numerics.Vector2
+function UIScriptUtil.ScreenPointToLocalPointInRect(canvas) end
+---@param uiTarget Engine.UI.LayoutRect
+---@param canvas Engine.UI.Canvas
+---@return System.Numerics.Vector2
+function UIScriptUtil.ScreenPointToLocalPointInRectangle(uiTarget, canvas) end
+---@param position System.Numerics.Vector3
+---@param canvas Engine.UI.Canvas
+---@return System.Numerics.Vector2
+function UIScriptUtil.WorldPointToLocalPointInRectangle(position, canvas) end
+---@param x number
+---@param y number
+---@param canvas Engine.UI.Canvas
+---@return number
+function UIScriptUtil.WorldPointToLocalPointInRectangleC(x, y, canvas) end
+---@param canvas Engine.UI.Canvas
+function UIScriptUtil.SetCanvasAllShaderChannels(canvas) end
+---@param camTrans Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+---@return number
+function UIScriptUtil.MatrixMul(camTrans, x, y, z) end
+---@param color Engine.Color
+---@return string
+function UIScriptUtil.ColorToHex(color) end
+---@param hex string
+---@return Engine.Color
+function UIScriptUtil.HexToColor(hex) end
+---@param hex string
+---@return Engine.Color32
+function UIScriptUtil.HexToColorByByte(hex) end
+---@param hex string
+---@return boolean
+function UIScriptUtil.TryParseHex(hex) end
+---@param img Engine.UI.Image
+---@param matParam string
+---@param matValue number
+function UIScriptUtil.CreatMatForImg(img, matParam, matValue) end
+---@param img Engine.UI.Image
+---@param matParam string
+---@param matValue number
+function UIScriptUtil.ChangeMatValueByFloat(img, matParam, matValue) end
+---@param width integer
+---@param height integer
+---@return Engine.Texture2D
+function UIScriptUtil.GenMapTex(width, height) end
+---@param width integer
+---@param height integer
+---@param gridData string
+---@param showColor string
+---@return Engine.Texture2D
+function UIScriptUtil.GenMapTexture(width, height, gridData, showColor) end
+---@param targetTexture Engine.Texture2D
+---@param gridData string
+---@param showColor string
+---@return Engine.Texture2D
+function UIScriptUtil.DrawMapTexture(targetTexture, gridData, showColor) end
+---@param tex Engine.UI.TextGraphic
+---@return integer
+function UIScriptUtil.CalculateLengthOfText(tex) end
+---@param go Engine.SceneNode
+---@return number
+function UIScriptUtil.GetCorners(go) end
+---@param go Engine.SceneNode
+---@param maskshow boolean
+function UIScriptUtil.SetMaskInteraction(go, maskshow) end
+---@param open boolean
+function UIScriptUtil.OpenFpsShow(open) end
+---@param text string
+function UIScriptUtil.CopyToClipboard(text) end
+---@param node Engine.SceneNode
+---@param target Engine.SceneNode
+---@param alignType UIScriptUtil.AlignType
+function UIScriptUtil.UIEdgeSet(node, target, alignType) end
+---@param t System.Numerics.Vector2
+---@param targetSize System.Numerics.Vector2
+---@param targetPivot System.Numerics.Vector2
+---@param nodeSize System.Numerics.Vector2
+---@param nodePivot System.Numerics.Vector2
+---@param layerSize System.Numerics.Vector2
+---@param alignType UIScriptUtil.AlignType
+---@return System.Numerics.Vector2
+function UIScriptUtil.EdgePlacement(t, targetSize, targetPivot, nodeSize, nodePivot, layerSize, alignType) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIScriptUtil.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIScriptUtil.ReferenceEquals(objA, objB) end
+---@return System.Type
+function UIScriptUtil:GetType() end
+---@return string
+function UIScriptUtil:ToString() end
+---@param obj any
+---@return boolean
+function UIScriptUtil:Equals(obj) end
+---@return integer
+function UIScriptUtil:GetHashCode() end
+
+---@class UIScriptUtil.AlignType
+---@field NO_OFFSET UIScriptUtil.AlignType
+---@field RIGHT_TOP UIScriptUtil.AlignType
+---@field RIGHT_BOTTOM UIScriptUtil.AlignType
+---@field LEFT_TOP UIScriptUtil.AlignType
+---@field LEFT_BOTTOM UIScriptUtil.AlignType
+---@field RIGHT_CENTER UIScriptUtil.AlignType
+---@field LEFT_CENTER UIScriptUtil.AlignType
+---@field TARGET_RIGHT_TOP UIScriptUtil.AlignType
+---@field TARGET_LEFT_TOP UIScriptUtil.AlignType
+---@field TARGET_CENTER_TOP UIScriptUtil.AlignType
+UIScriptUtil.AlignType = {}
+
+---@class UITalentScale
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field OnScaleChange fun(TheDistance: number)
+---@field sr_tree2 Engine.UI.ScrollView
+---@field sr_tree3 Engine.UI.ScrollView
+---@field TheDistance number
+---@field DistanceNow number
+---@field DistanceLast number
+UITalentScale = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UITalentScale.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UITalentScale.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UITalentScale.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UITalentScale.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UITalentScale.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UITalentScale:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UITalentScale:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UITalentScale:StopRoutine(body) end
+function UITalentScale:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UITalentScale:Equals(obj) end
+---@return integer
+function UITalentScale:GetHashCode() end
+---@return string
+function UITalentScale:ToString() end
+---@return System.Type
+function UITalentScale:GetType() end
 
 ---@class VersionInfo
 ---@field LanTest string
@@ -8411,6 +10864,52 @@ function VideoCtrl:GetHashCode() end
 function VideoCtrl:ToString() end
 ---@return System.Type
 function VideoCtrl:GetType() end
+
+---@class VisibleEvent
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isVisible boolean
+---@field onVisible Engine.UI.UIEvent
+---@field onInvisible Engine.UI.UIEvent
+VisibleEvent = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function VisibleEvent.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function VisibleEvent.Destroy(obj) end
+---@param obj Engine.EngineObject
+function VisibleEvent.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VisibleEvent.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VisibleEvent.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function VisibleEvent:StartRoutine(routine) end
+---@param routine Engine.Routine
+function VisibleEvent:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function VisibleEvent:StopRoutine(body) end
+function VisibleEvent:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function VisibleEvent:Equals(obj) end
+---@return integer
+function VisibleEvent:GetHashCode() end
+---@return string
+function VisibleEvent:ToString() end
+---@return System.Type
+function VisibleEvent:GetType() end
 
 ---@class Vyr.AudioMgr
 ---@field IsStop boolean
@@ -8854,6 +11353,55 @@ function Vyr.UIAnimComp:ToString() end
 ---@return System.Type
 function Vyr.UIAnimComp:GetType() end
 
+---@class Vyr.UIComponentCollection
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field components Engine.Component[]
+Vyr.UIComponentCollection = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIComponentCollection.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIComponentCollection.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIComponentCollection.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIComponentCollection.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIComponentCollection.ReferenceEquals(objA, objB) end
+---@return Engine.Component[]
+function Vyr.UIComponentCollection:GetComs() end
+---@param index integer
+---@return Engine.Component
+function Vyr.UIComponentCollection:GetComByIndex(index) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIComponentCollection:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIComponentCollection:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIComponentCollection:StopRoutine(body) end
+function Vyr.UIComponentCollection:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIComponentCollection:Equals(obj) end
+---@return integer
+function Vyr.UIComponentCollection:GetHashCode() end
+---@return string
+function Vyr.UIComponentCollection:ToString() end
+---@return System.Type
+function Vyr.UIComponentCollection:GetType() end
+
 ---@class Vyr.UICurveTableView
 ---@field dataCount integer
 ---@field LineIndex integer
@@ -9101,6 +11649,136 @@ function Vyr.UICurveTableView:GetHashCode() end
 function Vyr.UICurveTableView:ToString() end
 ---@return System.Type
 function Vyr.UICurveTableView:GetType() end
+
+---@class Vyr.UIEdgeSet
+---@field Bottom integer
+---@field Right integer
+---@field BottomRight integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field initPivot System.Numerics.Vector2
+---@field relativeContent Engine.UI.LayoutRect
+---@field target Engine.UI.LayoutRect
+Vyr.UIEdgeSet = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIEdgeSet.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIEdgeSet.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIEdgeSet.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIEdgeSet.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIEdgeSet.ReferenceEquals(objA, objB) end
+---@param space number
+function Vyr.UIEdgeSet:RefreshEdge(space) end
+---@param space number
+---@return System.Collections.IEnumerator
+function Vyr.UIEdgeSet:RefreshEdgeShow(space) end
+---@param pos System.Numerics.Vector3
+---@param type integer
+---@param num number
+function Vyr.UIEdgeSet:SetUIEdge(pos, type, num) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIEdgeSet:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIEdgeSet:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIEdgeSet:StopRoutine(body) end
+function Vyr.UIEdgeSet:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIEdgeSet:Equals(obj) end
+---@return integer
+function Vyr.UIEdgeSet:GetHashCode() end
+---@return string
+function Vyr.UIEdgeSet:ToString() end
+---@return System.Type
+function Vyr.UIEdgeSet:GetType() end
+
+---@class Vyr.UIEdgeTurnSet
+---@field AdjustSeconds number
+---@field TOPLEFT string
+---@field BOTTOMLEFT string
+---@field BOTTOMRIGHT string
+---@field TOPRIGHT string
+---@field EMPTY string
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field tipbox Engine.UI.LayoutRect
+---@field clicktarget Engine.UI.LayoutRect
+---@field boundsRect Engine.UI.LayoutRect
+---@field line Vyr.UIState
+---@field lineWidth number
+---@field targetWidth number
+---@field tipboxWidth number
+---@field tipboxHeight number
+---@field countTimeEnd number
+---@field targetPositionInBounds System.Numerics.Vector3
+---@field canRefresh boolean
+Vyr.UIEdgeTurnSet = {}
+---@param position System.Numerics.Vector3
+---@param bounds Engine.Rect
+---@param tipboxWidth number
+---@param tipboxHeight number
+---@return System.Numerics.Vector3
+function Vyr.UIEdgeTurnSet.ClampToBounds(position, bounds, tipboxWidth, tipboxHeight) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIEdgeTurnSet.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIEdgeTurnSet.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIEdgeTurnSet.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIEdgeTurnSet.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIEdgeTurnSet.ReferenceEquals(objA, objB) end
+---@param clicktargetf Engine.SceneNode
+---@param boundsRectf Engine.SceneNode
+function Vyr.UIEdgeTurnSet:StartAdjustTip(clicktargetf, boundsRectf) end
+function Vyr.UIEdgeTurnSet:Refresh() end
+---@param vt string
+function Vyr.UIEdgeTurnSet:SetLineState(vt) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIEdgeTurnSet:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIEdgeTurnSet:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIEdgeTurnSet:StopRoutine(body) end
+function Vyr.UIEdgeTurnSet:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIEdgeTurnSet:Equals(obj) end
+---@return integer
+function Vyr.UIEdgeTurnSet:GetHashCode() end
+---@return string
+function Vyr.UIEdgeTurnSet:ToString() end
+---@return System.Type
+function Vyr.UIEdgeTurnSet:GetType() end
 
 ---@class Vyr.UIFadeInOut
 ---@field canvasGroup Engine.UI.CanvasGroup
@@ -9578,6 +12256,183 @@ function Vyr.UIImage:ToString() end
 ---@return System.Type
 function Vyr.UIImage:GetType() end
 
+---@class Vyr.UILong
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field OnLongPress fun()
+---@field duration number
+---@field isPressed boolean
+---@field startPressTime number
+Vyr.UILong = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UILong.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UILong.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UILong.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UILong.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UILong.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UILong:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UILong:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UILong:StopRoutine(body) end
+function Vyr.UILong:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UILong:Equals(obj) end
+---@return integer
+function Vyr.UILong:GetHashCode() end
+---@return string
+function Vyr.UILong:ToString() end
+---@return System.Type
+function Vyr.UILong:GetType() end
+
+---@class Vyr.UIModelTexLoader
+---@field RoleCameraTemplate string
+---@field RootName string
+---@field RoleLayerIndex integer
+---@field ROLE_LAYER string
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field rotateRoot Engine.NodeTransform
+---@field dragHorizontalToRotate boolean
+---@field spriteBg Engine.Sprite
+---@field gameCamera Engine.Camera
+---@field mImage Engine.UI.RawImage
+---@field texture Engine.RenderTexture
+---@field rectTransfom Engine.UI.LayoutRect
+---@field parentRoot Engine.SceneNode
+---@field roleList Engine.SceneNode[]
+---@field initPos System.Numerics.Vector3
+---@field initScale System.Numerics.Vector3
+---@field initOrthographicSize number
+---@field initRoleY number
+---@field cameraTweenDuration number
+---@field offsetxRation integer
+---@field texPic2D Engine.Texture2D
+---@field tweenfoloat1 Tweening.Tween
+---@field tweenfoloat2 Tweening.Tween
+Vyr.UIModelTexLoader = {}
+---@param go Engine.SceneNode
+---@return Vyr.UIModelTexLoader
+function Vyr.UIModelTexLoader.Begin(go) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIModelTexLoader.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIModelTexLoader.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIModelTexLoader.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIModelTexLoader.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIModelTexLoader.ReferenceEquals(objA, objB) end
+function Vyr.UIModelTexLoader:SetModelShow() end
+---@param rootObj Engine.SceneNode
+---@param dragHorizontalToRotate boolean
+function Vyr.UIModelTexLoader:SetRotateObject(rootObj, dragHorizontalToRotate) end
+---@param rootObj Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function Vyr.UIModelTexLoader:SetRoleRotation(rootObj, x, y, z) end
+---@param rootObj Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function Vyr.UIModelTexLoader:SetRoleScale(rootObj, x, y, z) end
+---@param role Engine.SceneNode
+---@param offsetx number
+---@param offsety number
+---@param offsetz number
+---@param scale number
+---@return Engine.SceneNode
+function Vyr.UIModelTexLoader:CreateRoleSet(role, offsetx, offsety, offsetz, scale) end
+---@param role Engine.SceneNode
+---@return Engine.SceneNode
+function Vyr.UIModelTexLoader:CreateRoleSimple(role) end
+---@param role Engine.SceneNode
+---@param offsetx number
+---@param offsety number
+---@param offsetz number
+---@return Engine.SceneNode
+function Vyr.UIModelTexLoader:InitRole(role, offsetx, offsety, offsetz) end
+---@param size number
+function Vyr.UIModelTexLoader:Draw(size) end
+---@param size number
+function Vyr.UIModelTexLoader:DrawPicOnce(size) end
+---@param size number
+---@return System.Collections.IEnumerator
+function Vyr.UIModelTexLoader:RenderGoTexCRTime(size) end
+---@param x number
+function Vyr.UIModelTexLoader:SetCameraParm(x) end
+---@return number
+function Vyr.UIModelTexLoader:GetInsideMovePosX() end
+---@return number
+function Vyr.UIModelTexLoader:GetInsideMovePosY() end
+---@param show boolean
+function Vyr.UIModelTexLoader:ShowRole(show) end
+---@param camerasize number
+---@param offsety number
+---@param tween boolean
+function Vyr.UIModelTexLoader:ChangeModelCameraType(camerasize, offsety, tween) end
+---@param v number
+function Vyr.UIModelTexLoader:SetRoleY(v) end
+---@param v number
+function Vyr.UIModelTexLoader:SetCameraView(v) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIModelTexLoader:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIModelTexLoader:OnEndDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIModelTexLoader:OnDrag(eventData) end
+function Vyr.UIModelTexLoader:ClearPreAvatar() end
+function Vyr.UIModelTexLoader:ClearCameraTexture() end
+function Vyr.UIModelTexLoader:DestroyAll() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIModelTexLoader:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIModelTexLoader:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIModelTexLoader:StopRoutine(body) end
+function Vyr.UIModelTexLoader:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIModelTexLoader:Equals(obj) end
+---@return integer
+function Vyr.UIModelTexLoader:GetHashCode() end
+---@return string
+function Vyr.UIModelTexLoader:ToString() end
+---@return System.Type
+function Vyr.UIModelTexLoader:GetType() end
+
 ---@class Vyr.UIPolygon
 ---@field defaultGraphicMaterial Engine.Material
 ---@field mainTexture Engine.Texture
@@ -9974,6 +12829,61 @@ function Vyr.UIRichText.Style:GetHashCode() end
 ---@field BR Vyr.UIRichText.Type
 Vyr.UIRichText.Type = {}
 
+---@class Vyr.UIScrollDragItem
+---@field _rectTransform Engine.UI.LayoutRect
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field _touchOffset System.Numerics.Vector3
+---@field _panel Engine.SceneNode
+---@field _scroller Vyr.UIScroller
+---@field _isDragItem boolean
+---@field _selfRect Engine.UI.LayoutRect
+Vyr.UIScrollDragItem = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIScrollDragItem.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIScrollDragItem.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIScrollDragItem.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIScrollDragItem.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIScrollDragItem.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScrollDragItem:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScrollDragItem:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIScrollDragItem:OnEndDrag(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIScrollDragItem:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIScrollDragItem:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIScrollDragItem:StopRoutine(body) end
+function Vyr.UIScrollDragItem:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIScrollDragItem:Equals(obj) end
+---@return integer
+function Vyr.UIScrollDragItem:GetHashCode() end
+---@return string
+function Vyr.UIScrollDragItem:ToString() end
+---@return System.Type
+function Vyr.UIScrollDragItem:GetType() end
+
 ---@class Vyr.UIScroller
 ---@field content Engine.UI.LayoutRect
 ---@field selfRect Engine.UI.LayoutRect
@@ -10064,6 +12974,146 @@ function Vyr.UIScroller:GetHashCode() end
 function Vyr.UIScroller:ToString() end
 ---@return System.Type
 function Vyr.UIScroller:GetType() end
+
+---@class Vyr.UISpine
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field animString string
+---@field skeletonGraphic Skeletal.SkeletonGraphic
+---@field animationState Skeletal.AnimationState
+---@field onAnimComplete fun(animName: string)
+Vyr.UISpine = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UISpine.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISpine.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UISpine.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISpine.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UISpine.ReferenceEquals(objA, objB) end
+---@param isLoop boolean
+function Vyr.UISpine:CallAnim(isLoop) end
+---@param animStr string
+---@param isLoop boolean
+function Vyr.UISpine:CallAnimByStr(animStr, isLoop) end
+---@param rate number
+function Vyr.UISpine:SetPlayRate(rate) end
+---@return number
+function Vyr.UISpine:GetDurationTime() end
+function Vyr.UISpine:ResetAnim() end
+---@param index integer
+function Vyr.UISpine:ClearTrack(index) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UISpine:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UISpine:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UISpine:StopRoutine(body) end
+function Vyr.UISpine:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UISpine:Equals(obj) end
+---@return integer
+function Vyr.UISpine:GetHashCode() end
+---@return string
+function Vyr.UISpine:ToString() end
+---@return System.Type
+function Vyr.UISpine:GetType() end
+
+---@class Vyr.UIState
+---@field currentStateName string
+---@field currentStateIndex integer
+---@field currentStateBool boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field states Vyr.UIState.State[]
+---@field index integer
+---@field defaults Vyr.UIState.IState[]
+Vyr.UIState = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIState.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIState.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIState.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIState.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIState.ReferenceEquals(objA, objB) end
+---@param intName integer
+function Vyr.UIState:SetState(intName) end
+---@param name string
+function Vyr.UIState:SetState(name) end
+---@param i integer
+function Vyr.UIState:SetStateAtIndex(i) end
+---@param b boolean
+function Vyr.UIState:SetStateAtBool(b) end
+---@param name string
+---@return boolean
+function Vyr.UIState:HasState(name) end
+---@param i integer
+---@return boolean
+function Vyr.UIState:HasStateAtIndex(i) end
+---@param b boolean
+---@return boolean
+function Vyr.UIState:HasStateAtBool(b) end
+---@param name string
+---@return Engine.Component
+function Vyr.UIState:GetNode(name) end
+---@param name string
+---@return Engine.UI.LayoutRect
+function Vyr.UIState:GetRectTransform(name) end
+---@param name string
+---@return Engine.UI.Image
+function Vyr.UIState:GetImage(name) end
+---@param name string
+---@return Engine.UI.RawImage
+function Vyr.UIState:GetRawImage(name) end
+---@param name string
+---@return Engine.UI.TextGraphic
+function Vyr.UIState:GetText(name) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIState:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIState:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIState:StopRoutine(body) end
+function Vyr.UIState:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIState:Equals(obj) end
+---@return integer
+function Vyr.UIState:GetHashCode() end
+---@return string
+function Vyr.UIState:ToString() end
+---@return System.Type
+function Vyr.UIState:GetType() end
 
 ---@class Vyr.UISubGroup
 ---@field dataCount integer
@@ -10521,6 +13571,165 @@ function Vyr.UISuperGridCell:ToString() end
 ---@return System.Type
 function Vyr.UISuperGridCell:GetType() end
 
+---@class Vyr.UITabButton
+---@field isOn boolean
+---@field onValueChanged Engine.UI.UIEvent<boolean>
+---@field graphic Engine.UI.Graphic
+---@field toggleTransition Engine.UI.Toggle.ToggleTransition
+---@field group Engine.UI.ToggleGroup
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field m_State Vyr.UIState
+---@field m_OnStateName string
+---@field m_OffStateName string
+Vyr.UITabButton = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function Vyr.UITabButton.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UITabButton.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITabButton.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITabButton.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITabButton.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITabButton.ReferenceEquals(objA, objB) end
+---@param isOn boolean
+function Vyr.UITabButton:SetIsTabOnWithoutNotify(isOn) end
+---@param value boolean
+function Vyr.UITabButton:SetIsOnWithoutNotify(value) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITabButton:OnPointerClick(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Vyr.UITabButton:OnSubmit(eventData) end
+---@return boolean
+function Vyr.UITabButton:IsInteractable() end
+function Vyr.UITabButton:Select() end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITabButton:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITabButton:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITabButton:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UITabButton:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Vyr.UITabButton:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function Vyr.UITabButton:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UITabButton:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UITabButton:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UITabButton:StopRoutine(body) end
+function Vyr.UITabButton:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UITabButton:Equals(obj) end
+---@return integer
+function Vyr.UITabButton:GetHashCode() end
+---@return string
+function Vyr.UITabButton:ToString() end
+---@return System.Type
+function Vyr.UITabButton:GetType() end
+
+---@class Vyr.UITabGroup
+---@field allowSwitchOff boolean
+---@field toggles Engine.UI.Toggle[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onTabGroup fun(table: Vyr.UITabGroup, index: integer)
+---@field toggles Engine.UI.Toggle[]
+---@field selectTab integer
+Vyr.UITabGroup = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UITabGroup.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITabGroup.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UITabGroup.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITabGroup.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UITabGroup.ReferenceEquals(objA, objB) end
+---@param v integer
+---@param noNotify boolean
+function Vyr.UITabGroup:SetChooseByIndex(v, noNotify) end
+---@param v integer
+---@return Engine.SceneNode
+function Vyr.UITabGroup:GetTabByIndex(v) end
+---@param v integer
+---@param visible boolean
+function Vyr.UITabGroup:SetVisibleByIndex(v, visible) end
+function Vyr.UITabGroup:ResetGroups() end
+---@param toggle Engine.UI.Toggle
+function Vyr.UITabGroup:RegisterToggle(toggle) end
+---@param toggle Engine.UI.Toggle
+function Vyr.UITabGroup:UnregisterToggle(toggle) end
+---@param toggle Engine.UI.Toggle
+---@param sendCallback? boolean
+function Vyr.UITabGroup:NotifyToggleOn(toggle, sendCallback) end
+---@return boolean
+function Vyr.UITabGroup:AnyTogglesOn() end
+---@param toggle Engine.UI.Toggle
+---@return boolean
+function Vyr.UITabGroup:AnyOtherToggleOn(toggle) end
+---@return Engine.UI.Toggle[]
+function Vyr.UITabGroup:ActiveToggles() end
+---@return Engine.UI.Toggle
+function Vyr.UITabGroup:GetFirstActiveToggle() end
+---@param sendCallback? boolean
+function Vyr.UITabGroup:SetAllTogglesOff(sendCallback) end
+function Vyr.UITabGroup:EnsureValidState() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UITabGroup:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UITabGroup:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UITabGroup:StopRoutine(body) end
+function Vyr.UITabGroup:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UITabGroup:Equals(obj) end
+---@return integer
+function Vyr.UITabGroup:GetHashCode() end
+---@return string
+function Vyr.UITabGroup:ToString() end
+---@return System.Type
+function Vyr.UITabGroup:GetType() end
+
 ---@class Vyr.UITableView
 ---@field dataCount integer
 ---@field LineIndex integer
@@ -10943,6 +14152,104 @@ function Vyr.UIVirticalText:GetHashCode() end
 function Vyr.UIVirticalText:ToString() end
 ---@return System.Type
 function Vyr.UIVirticalText:GetType() end
+
+---@class VyrEventListener
+---@field triggers Engine.UI.EventTrigger.Entry[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onClick fun(go: Engine.SceneNode)
+---@field onDoubleClick fun(go: Engine.SceneNode)
+---@field onPress fun(go: Engine.SceneNode, state: boolean)
+---@field onSelect fun(go: Engine.SceneNode, state: boolean)
+---@field onScroll fun(go: Engine.SceneNode, delta: number)
+---@field onDrag fun(go: Engine.SceneNode, delta: System.Numerics.Vector2)
+---@field onDragOver fun(go: Engine.SceneNode)
+---@field onDragOut fun(go: Engine.SceneNode)
+---@field onDrop fun(go: Engine.SceneNode, draggedObject: Engine.SceneNode)
+---@field onClickBaseEvent fun(go: Engine.SceneNode, eventData: Engine.UI.BaseEventData)
+---@field onBeginDrag fun(go: Engine.SceneNode)
+---@field onEndDrag fun(go: Engine.SceneNode)
+VyrEventListener = {}
+---@param go Engine.SceneNode
+---@return VyrEventListener
+function VyrEventListener.Get(go) end
+---@param go Engine.SceneNode
+function VyrEventListener.Remove(go) end
+---@param obj Engine.EngineObject
+---@return boolean
+function VyrEventListener.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function VyrEventListener.Destroy(obj) end
+---@param obj Engine.EngineObject
+function VyrEventListener.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VyrEventListener.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function VyrEventListener.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnPointerExit(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnDrop(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnPointerUp(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnPointerClick(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function VyrEventListener:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function VyrEventListener:OnDeselect(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnScroll(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnBeginDrag(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnEndDrag(eventData) end
+---@param kind Engine.UI.EventTriggerType
+---@param callback fun(obj: Engine.UI.BaseEventData)
+function VyrEventListener:AddListener(kind, callback) end
+---@param eventData Engine.UI.PointerEventData
+function VyrEventListener:OnInitializePotentialDrag(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function VyrEventListener:OnUpdateSelected(eventData) end
+---@param eventData Engine.UI.AxisEventData
+function VyrEventListener:OnMove(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function VyrEventListener:OnSubmit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function VyrEventListener:OnCancel(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function VyrEventListener:StartRoutine(routine) end
+---@param routine Engine.Routine
+function VyrEventListener:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function VyrEventListener:StopRoutine(body) end
+function VyrEventListener:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function VyrEventListener:Equals(obj) end
+---@return integer
+function VyrEventListener:GetHashCode() end
+---@return string
+function VyrEventListener:ToString() end
+---@return System.Type
+function VyrEventListener:GetType() end
 
 ---@class VyrHelper
 ---@field persistentDataPath string

@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--record-after TEXT FRAMES DIR]... [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--click X,Y@FRAME]... [--click-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--record-after TEXT FRAMES DIR]... [--content DIR] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -30,6 +30,9 @@ public sealed class ClientOptions
     /// <summary>PNG files of the frames that follow a log line containing the text.</summary>
     public IReadOnlyList<(string AfterLog, int Frames, string Folder)> Recordings { get; private init; } = [];
 
+    /// <summary>Development mode: the game's content folder, loaded straight from its files (no content build).</summary>
+    public string? ContentFolder { get; private init; }
+
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
 
@@ -38,7 +41,7 @@ public sealed class ClientOptions
     {
         error = null;
         int frames = 0;
-        string? screenshot = null, data = null, server = null, key = null, buildin = null;
+        string? screenshot = null, data = null, server = null, key = null, buildin = null, content = null;
         bool demo = false;
         var taps = new List<Engine.Desktop.ScriptedTap>();
         var typing = new List<(string, string)>();
@@ -66,12 +69,18 @@ public sealed class ClientOptions
                     taps.Add(tap); i++; break;
                 case "--tap-after" when value != null && i + 2 < args.Count && Engine.Desktop.ScriptedTap.TryParseAfter(value, args[i + 2], 10, out var after):
                     taps.Add(after); i += 2; break;
+                case "--click" when value != null && Engine.Desktop.ScriptedTap.TryParse(value, out var click):
+                    taps.Add(click with { InWindow = true }); i++; break;
+                case "--click-after" when value != null && i + 2 < args.Count && Engine.Desktop.ScriptedTap.TryParseAfter(value, args[i + 2], 10, out var clickAfter):
+                    taps.Add(clickAfter with { InWindow = true }); i += 2; break;
                 case "--type-after" when value != null && value.Length > 0 && i + 2 < args.Count:
                     typing.Add((value, args[i + 2].Replace("\\t", "\t", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal))); i += 2; break;
                 case "--quit-after" when value != null && i + 2 < args.Count && int.TryParse(args[i + 2], out int quitFrames) && quitFrames >= 0:
                     quitAfter = (value, quitFrames); i += 2; break;
                 case "--record-after" when value != null && i + 3 < args.Count && int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out int recorded) && recorded > 0:
                     recordings.Add((value, recorded, args[i + 3])); i += 3; break;
+                case "--content" when !string.IsNullOrWhiteSpace(value):
+                    content = Path.GetFullPath(value); i++; break;
                 case "--demo":
                     demo = true; break;
                 default:
@@ -84,6 +93,11 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter, Recordings = recordings };
+        if (content != null && server != null)
+        {
+            error = "--content runs without a patch server: leave out --server\n" + Usage;
+            return null;
+        }
+        return new ClientOptions { ContentFolder = content, Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter, Recordings = recordings };
     }
 }

@@ -70,6 +70,13 @@ public sealed class AutomationDriver : IDisposable
         reference.X * _runtime.Screen.Width / ScreenInfo.ReferenceWidth,
         reference.Y * _runtime.Screen.Height / ScreenInfo.ReferenceHeight);
 
+    /// <summary>A window pixel (y down, as in a screenshot) as the pointer position the game sees, the way a real pointer maps.</summary>
+    private Vector2 FromWindow(Vector2 window)
+    {
+        var area = _host.GameArea;
+        return new Vector2(window.X - area.X, area.Bottom - window.Y);
+    }
+
     private void PlayTyping(InputState input)
     {
         foreach (var typing in _options.Typing)
@@ -102,9 +109,9 @@ public sealed class AutomationDriver : IDisposable
                 tap = tap with { Frame = seen + tap.Frame };
             }
             if (_frame < tap.Frame || _frame > tap.Frame + 2) continue;
-            input.PostMouse(ToScreen(tap.Position));
+            input.PostMouse(tap.InWindow ? FromWindow(tap.Position) : ToScreen(tap.Position));
             input.PostMouseButton(0, _frame < tap.Frame + 2);
-            if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}) on frame {_frame}");
+            if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}){(tap.InWindow ? " in the window" : "")} on frame {_frame}");
         }
     }
 }

@@ -76,6 +76,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _attached = runtime;
         runtime.Renderer = this;
         runtime.Graphics = _renderer?.Device;
+        if (_options.ShowDebugLines) runtime.Service<Engine.Rendering.DebugLines>().Visible = true;
         AudioDevice.Use(runtime, _audio);
         runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
     }
@@ -216,9 +217,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private void UpdateScreen(EngineRuntime runtime)
     {
         _gameArea = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _app.MinAspect, _app.MaxAspect);
-        runtime.Screen.Width = _gameArea.Width;
-        runtime.Screen.Height = _gameArea.Height;
-        runtime.Screen.SafeArea = new Rect(0, 0, _gameArea.Width, _gameArea.Height);
+        runtime.Screen.SetWindow(_gameArea.Width, _gameArea.Height, _options.SimulatedNotch);
     }
 
     private static void TrackFocus(EngineRuntime runtime)

@@ -1,13 +1,16 @@
+using TestSupport;
 namespace EndToEnd.Tests;
 
 /// <summary>
 /// What the player sees of the launcher, frame by frame, in the real client: the launch art with its status
 /// line in the first frames after the window opens, and again, without a blank frame, through a log out.
 /// </summary>
+/// <remarks>Reads frames at chosen moments, so it runs alone, after the parallel tests.</remarks>
+[Collection(WholeProcess.Name)]
 public sealed class LaunchArtTests(BuiltGame game) : IClassFixture<BuiltGame>, IDisposable
 {
     private const string NoticeButton = "360,518";
-    private const string LogoutButton = "443,80";
+    private const string LogoutButton = "527,80";
     private const string LogoutConfirm = "222,514";
     private const string Entered = "[Game] entered the game as traveller";
     private const int RestartFrames = 60;
@@ -33,14 +36,14 @@ public sealed class LaunchArtTests(BuiltGame game) : IClassFixture<BuiltGame>, I
             "--tap-after", "that need download", NoticeButton,
             "--type-after", "sign-in box open", "traveller\\tlantern123\\n",
             "--tap-after", Entered, LogoutButton,
-            "--tap-after", "automation tap at (443, 80)", LogoutConfirm,
+            "--tap-after", "automation tap at (527, 80)", LogoutConfirm,
             "--record-after", "[Game] logout", RestartFrames.ToString(System.Globalization.CultureInfo.InvariantCulture), restart,
             "--quit-after", "[Game] logout", (RestartFrames + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        KeepFrames(first, "first");
-        KeepFrames(restart, "restart");
         Assert.Equal(0, run.ExitCode);
         run.AssertLogged("[Game] GameMain.RestartGame");
+        KeepFrames(first, "first");
+        KeepFrames(restart, "restart");
         // The art is up before the configuration has answered.
         Assert.True(run.Log.IndexOf("qz log loading screen shown", StringComparison.Ordinal) < run.Log.IndexOf("qz log check version is new", StringComparison.Ordinal), run.Log);
 

@@ -27,7 +27,7 @@ public sealed partial class LettersScreenTests(BuiltGame game) : IClassFixture<B
         using var client = ClientRun.Launch(display.Name, game.NewDataDir(), shot,
             "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "20000",
             "--tap-after", "that need download", "360,518", "--type-after", "sign-in box open", "traveller\\tlantern123\\n",
-            "--tap-after", Entered, "304,80", "--quit-after", Guarded, "20");
+            "--tap-after", Entered, "474,1048", "--quit-after", Guarded, "20");
         var log = new Log(client);
         try
         {

@@ -36,6 +36,8 @@ public static class ContentBuilder
     private static BuildResult BuildCore(BuildOptions options, TextWriter log)
     {
         if (!ContentScan.TryScan(options.ContentRoot, out var scan, out var error)) return BuildResult.Failure(error);
+        var faults = ContentChecks.Run(scan, options.ContentRoot);
+        if (faults.Count > 0) return BuildResult.Failure($"{faults.Count} content error{(faults.Count == 1 ? "" : "s")}:\n" + string.Join('\n', faults));
         if (options.Version != null && !SafeName.IsSafeFileName(options.Version))
             return BuildResult.Failure($"version '{options.Version}' must be a plain name (letters, digits, '.', '_', '-')");
 

@@ -8,16 +8,16 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: brings canvas draw lists and textures up to date, clears the window, draws each enabled
-/// camera by depth, then the overlay canvases over everything. With no camera at all, the boxes and particles
-/// are drawn over the window at the reference resolution, scaled to fit.
+/// camera by depth, then the overlay canvases over everything. With no camera at all, the world renderers are drawn
+/// over the window at the reference resolution, scaled to fit.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly ShaderLibrary _shaders = new();
     private readonly GpuTextures _textures = new();
     private readonly CanvasRenderer _canvases = new();
-    private readonly BoxSceneRenderer _boxes = new();
-    private readonly ParticleSceneRenderer _particles = new();
+    private readonly WorldSceneRenderer _world = new();
+    private readonly MeshSceneRenderer _meshes = new();
     private readonly CameraRenderer _cameras = new();
     private readonly DrawState _state;
 
@@ -55,17 +55,12 @@ public sealed class FrameRenderer : IDisposable
         Stats.CanvasUploadTime = Stopwatch.GetElapsedTime(start);
         Stats.CanvasRebuilds = _canvases.Composer.Rebuilds;
         Stats.CanvasPatches = _canvases.Composer.Patches;
-        _boxes.Collect(runtime);
-        _particles.Collect(runtime);
+        _world.Collect(runtime);
+        _meshes.Collect(runtime);
         _state.BindTarget(0, 0, 0, width, height);
         _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
         var cameras = Camera.AllCameras;
-        if (cameras.Count == 0)
-        {
-            var toClip = new ViewMapping(width, height).ReferenceToClip;
-            _boxes.Draw(_state, toClip, -1);
-            _particles.Draw(_state, null, toClip, -1);
-        }
+        if (cameras.Count == 0) _world.Draw(_state, null, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
         _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -75,8 +70,8 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _canvases.Dispose();
-        _boxes.Dispose();
-        _particles.Dispose();
+        _world.Dispose();
+        _meshes.Dispose();
         _cameras.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -85,7 +80,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawCamera(Camera camera, int width, int height)
     {
         if (!camera.IsActiveAndEnabled) return;
-        try { _cameras.Draw(_state, camera, new WorldRenderers(_boxes, _particles), _canvases, width, height); }
+        try { _cameras.Draw(_state, camera, _world, _meshes, _canvases, width, height); }
         catch (Exception e)
         {
             RenderLog.Once("camera " + camera.InstanceId, e, $"camera {camera.Node.Name}");

@@ -38,7 +38,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     private ShaderProgram? Compile(Shader shader, ShaderVariant variant)
     {
-        if (shader.Name == Shader.UIDefault) return Default(variant);
+        if (shader.Name is Shader.UIDefault or Shader.UIAdditive) return Default(variant);
         var fragment = ShaderSources.Fragment(shader.Name);
         if (fragment == null)
         {

@@ -136,6 +136,14 @@ internal static class ShaderSources
         }
         """;
 
+    private const string TintFlash = Common + """
+        void main()
+        {
+            vec4 c = sampleMain(vUv0) * vColor * uColor;
+            emit(vec4(mix(c.rgb, vUv1.rgb, vUv1.a), c.a));
+        }
+        """;
+
     private const string Unlit = Common + """
         void main() { emit(sampleMain(vUv0)); }
         """;
@@ -163,6 +171,7 @@ internal static class ShaderSources
         Shader.UIDefault or Shader.SpritesDefault => Default,
         Shader.UIDefaultGray => Grey,
         Shader.TextOutline => TextOutline,
+        Shader.TintFlash => TintFlash,
         Shader.UnlitTexture or Shader.Skybox => Unlit,
         _ => null,
     };

@@ -17,11 +17,15 @@ public static class ScriptErrors
 
     public static TimeSpan RepeatWindow { get; set; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>Raised for every error reported (repeats included), with its message and traceback, on the reporting thread.</summary>
+    public static event Action<string, string>? Reported;
+
     /// <summary>Logs a failure of script code; <paramref name="context"/> names what ran it (for example a tick).</summary>
     public static void Report(Exception error, string context = "")
     {
         var trace = error.StackTrace ?? "";
         var text = Prefix + (context.Length == 0 ? "" : context + " : ") + error.Message;
+        Reported?.Invoke((context.Length == 0 ? "" : context + " : ") + error.Message, trace);
         int repeats = CountRepeat(text + "\n" + trace);
         if (repeats < 0) return;
         if (repeats > 0) text += $" (repeated {repeats} more times in the last {RepeatWindow.TotalSeconds:0.#} s)";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Composition;
 using Engine.UI;
 
 namespace Engine;
@@ -9,7 +10,7 @@ namespace Engine;
 /// (the texture-sheet frame picks the rectangle), and the trails as ribbons with <see cref="trailMaterial"/>.
 /// The bake operations also serve UI graphics that show particles in a canvas.
 /// </summary>
-public sealed class ParticleSystemRenderer : Renderer
+public sealed class ParticleSystemRenderer : WorldMeshRenderer
 {
     private static Material? _defaultMaterial;
 
@@ -23,7 +24,32 @@ public sealed class ParticleSystemRenderer : Renderer
         set => sharedMaterial = value;
     }
 
+    private readonly VertexHelper _baked = new();
+
     public ParticleSystem? system => Node.GetComponent<ParticleSystem>();
+
+    /// <summary>This frame's billboards, then trails, in world space, facing the mesh's camera.</summary>
+    public override void WriteMesh(WorldMesh mesh)
+    {
+        var ps = system;
+        if (ps == null || ps.particleCount == 0) return;
+        var offset = ps.main.simulationSpace == ParticleSystemSimulationSpace.World ? Vector3.Zero : ps.Transform.Position;
+        BakeMesh(_baked, mesh.ViewCamera, useTransform: true);
+        Append(mesh, material, offset);
+        if (!ps.trails.enabled) return;
+        BakeTrailsMesh(_baked, mesh.ViewCamera, useTransform: true);
+        Append(mesh, trailMaterial ?? material, offset);
+    }
+
+    private void Append(WorldMesh mesh, Material with, Vector3 offset)
+    {
+        if (_baked.currentIndexCount == 0) return;
+        mesh.Use(with, with.MainTexture ?? Texture2D.White);
+        uint first = (uint)mesh.VertexCount;
+        foreach (var v in _baked.Vertices) mesh.AddVertex(new DrawVertex { Position = v.position + offset, Color = v.color, Uv0 = v.uv0 });
+        var indices = _baked.Indices;
+        for (int i = 0; i + 2 < indices.Count; i += 3) mesh.AddTriangle(first + (uint)indices[i], first + (uint)indices[i + 1], first + (uint)indices[i + 2]);
+    }
 
     /// <summary>
     /// Writes one quad per particle into <paramref name="vh"/> (cleared first): corners along the camera's

@@ -5,7 +5,10 @@ public static class RenderSettings
 {
     private sealed class Values : IRuntimeService
     {
+        public static readonly Color DefaultAmbient = new(0.35f, 0.35f, 0.4f);
+
         public Material? Skybox;
+        public Color Ambient = DefaultAmbient;
 
         public void Attach(EngineRuntime runtime) { }
     }
@@ -15,5 +18,12 @@ public static class RenderSettings
     {
         get => EngineRuntime.CurrentOrNull?.ExistingService<Values>()?.Skybox;
         set => EngineRuntime.Current.Service<Values>().Skybox = value;
+    }
+
+    /// <summary>The light every mesh receives from all sides, added to its lights.</summary>
+    public static Color ambientLight
+    {
+        get => EngineRuntime.CurrentOrNull?.ExistingService<Values>()?.Ambient ?? Values.DefaultAmbient;
+        set => EngineRuntime.Current.Service<Values>().Ambient = value;
     }
 }

@@ -30,7 +30,8 @@ public static class ContentArt
     private static readonly string[] Outputs =
     [
         "UI/HotMain/SkyBoxImage/login_bg.png", MainBackgroundPicture, "UI/Game/Textures/game_bg.png",
-        AtlasTexture, AtlasDescription, ContentVideo.MainBackground, IconFolder + "/coin.png",
+        AtlasTexture, AtlasDescription, ContentVideo.MainBackground, ContentVideo.StageClip, ContentModel.LanternBearer,
+        IconFolder + "/coin.png",
     ];
 
     /// <summary>
@@ -43,9 +44,15 @@ public static class ContentArt
         string stamp = typeof(ContentArt).Assembly.ManifestModule.ModuleVersionId.ToString();
         if (IsCurrent(assetsPackage, stampPath, stamp)) return;
         Paint(assetsPackage);
+        ContentModel.Write(assetsPackage);
         if (!ContentVideo.Write(assetsPackage, MainBackgroundPicture, out var error))
         {
             EngineLog.Warning($"the launcher's background video was not made ({error}); the launcher shows its picture");
+            return;
+        }
+        if (!ContentVideo.WriteStageClip(assetsPackage, out error))
+        {
+            EngineLog.Warning($"the stage screen's clip was not made ({error}); the stage shows no video");
             return;
         }
         File.WriteAllText(stampPath, stamp);

@@ -6,6 +6,7 @@ local Channel = require('Game.Channel')
 local Caravan = require('Game.Caravan')
 local LoginView = require('UI.Login.LoginView')
 local MainView = require('UI.Main.MainView')
+local LedgerView = require('UI.Ledger.LedgerView')
 local MessageBox = require('UI.Common.MessageBox')
 local Toast = require('UI.Common.Toast')
 
@@ -54,6 +55,7 @@ end
 
 function GameMain.Update(deltaTime)
     if Caravan.IsActive() then MainView.Update() end
+    LedgerView.Update()
 end
 
 function GameMain.RestartGame()

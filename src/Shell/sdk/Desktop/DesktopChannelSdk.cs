@@ -18,6 +18,7 @@ public sealed class DesktopChannelSdk : IChannelSdk
     public const string PayDialogName = "DesktopChannelPay";
     public const string ExitDialogName = "DesktopChannelExit";
     public const string PrivacyDialogName = "DesktopChannelPrivacy";
+    public const string DevelopmentUidPrefix = "dev-";
 
     private static DesktopChannelSdk? _shared;
     private readonly DesktopChannelSettings _settings;
@@ -67,6 +68,12 @@ public sealed class DesktopChannelSdk : IChannelSdk
         if (!CanOpen(nameof(Login)))
         {
             Deliver(l => l.onLoginFailed(new ChannelError { errMsg = "Another channel dialog is open." }));
+            return;
+        }
+        if (_session == null && _settings.DevelopmentAccount is { Length: > 0 } developer)
+        {
+            EngineLog.Info($"Desktop channel: development account {developer} signed in by the settings");
+            SignedIn(developer, DevelopmentUidPrefix + developer);
             return;
         }
         var accounts = new LocalAccounts(DataFile(AccountsFileName));

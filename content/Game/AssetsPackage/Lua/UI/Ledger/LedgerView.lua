@@ -18,7 +18,16 @@ local Palette = {
 local GoodsHeights = { 120, 220, 160, 280, 140, 200, 250 }
 local Goods = { 'lantern', 'silk', 'tea', 'salt', 'jade', 'paper', 'spice' }
 
+-- Trade rows: the list's top padding and a row's height plus the spacing between rows.
+local TradeTop, TradePitch = 10, 68
+-- Frames a list must keep still, once moved, before it counts as at rest.
+local RestFrames = 10
+
 local node = nil
+local trades, goods = nil, nil
+local jumped = false
+local settling = 0
+local watch = {}
 
 local function tint(cell, index)
     local tag = UI.Get(cell.Node, 'Tag', Engine.UI.Image)
@@ -49,7 +58,7 @@ function LedgerView.Open()
     LedgerView.Close()
     node = UI.Open('LedgerView')
     if node == nil then return end
-    local trades = UI.Get(node, 'Trades', Vyr.UITableView)
+    trades = UI.Get(node, 'Trades', Vyr.UITableView)
     trades.onCellInit = bindTrade
     for i = 0, LedgerView.TradeCount - 1 do trades:AddData(i) end
 
@@ -57,21 +66,57 @@ function LedgerView.Open()
     caravans.onCellInit = bindCaravan
     for i = 1, 5 do caravans:AddData(i) end
 
-    local goods = UI.Get(node, 'Goods', Vyr.UISuperGrid)
+    goods = UI.Get(node, 'Goods', Vyr.UISuperGrid)
     goods.mOnGetItemByItemIndex = goodsCard
     goods:AddDataIndexList(LedgerView.GoodsCount)
 
     UI.OnClick(node, 'BottomBar/JumpButton', function()
+        jumped = true
         trades:JumpTo(LedgerView.JumpTarget, 0.3)
         goods:MovePanelToItemIndex(0, 0)
     end)
     UI.OnClick(node, 'BottomBar/BackButton', LedgerView.Close)
+    settling = RestFrames
     Utils.Log('ledger opened with ' .. trades.dataCount .. ' trades')
+end
+
+-- True once a list that moved has kept still for RestFrames frames.
+local function cameToRest(state, at)
+    if at ~= state.at then
+        state.at, state.still, state.moved = at, 0, true
+        return false
+    end
+    state.still = state.still + 1
+    if not state.moved or state.still < RestFrames then return false end
+    state.moved = false
+    return true
+end
+
+-- Tells where each list stopped: the trades by their scroll position and first whole row, the goods by
+-- their content's offset. After the Jump button the line says so.
+function LedgerView.Update()
+    if node == nil then return end
+    if settling > 0 then
+        -- The lists lay themselves out over their first frames: that is no movement.
+        settling = settling - 1
+        watch.trades = { at = trades.scrollPosition, still = 0, moved = false }
+        watch.goods = { at = goods.ContainerTrans.AnchoredPosition.Y, still = 0, moved = false }
+        return
+    end
+    if cameToRest(watch.trades, trades.scrollPosition) then
+        local first = math.max(0, math.ceil((watch.trades.at - TradeTop) / TradePitch))
+        Utils.Log(string.format('ledger trades at rest%s at %.1f, first whole row trade %d',
+            jumped and ' after the jump' or '', watch.trades.at, first + 1))
+        jumped = false
+    end
+    if cameToRest(watch.goods, goods.ContainerTrans.AnchoredPosition.Y) then
+        Utils.Log(string.format('ledger goods at rest at %.1f', watch.goods.at))
+    end
 end
 
 function LedgerView.Close()
     UI.Close(node)
-    node = nil
+    node, trades, goods, jumped = nil, nil, nil, false
 end
 
 return LedgerView
