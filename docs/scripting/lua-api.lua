@@ -10679,6 +10679,14 @@ function UIScriptUtil.UIEdgeSet(node, target, alignType) end
 ---@param alignType UIScriptUtil.AlignType
 ---@return System.Numerics.Vector2
 function UIScriptUtil.EdgePlacement(t, targetSize, targetPivot, nodeSize, nodePivot, layerSize, alignType) end
+---@param targetObj Engine.SceneNode
+---@param mask Engine.UI.Image
+---@param canvas Engine.UI.Canvas
+---@param diaphaneity number
+---@param callback fun()
+function UIScriptUtil.StartGuideClick(targetObj, mask, canvas, diaphaneity, callback) end
+---@param mask Engine.UI.Image
+function UIScriptUtil.InitGuideMaterial(mask) end
 ---@param objA any
 ---@param objB any
 ---@return boolean

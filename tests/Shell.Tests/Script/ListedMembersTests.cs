@@ -141,7 +141,7 @@ public sealed class ListedMembersTests : IDisposable
         ("OnPersPerityChange", "- UpdateProsperity ProsperityChange"),
         ("ContentSize", "- ctrlHeight ctrlWidth maxHeight maxWidth targetLayoutElement"),
         // script UI utilities, scroll add-ons and tabs, diagnostics
-        ("UIScriptUtil", "s GetLuanchLayerCanvas GetUICamera ScreenPointToLocalPointInRect ScreenPointToLocalPointInRectangle WorldPointToLocalPointInRectangle WorldPointToLocalPointInRectangleC SetCanvasAllShaderChannels MatrixMul ColorToHex CreatMatForImg ChangeMatValueByFloat HexToColor HexToColorByByte GenMapTex GenMapTexture DrawMapTexture CalculateLengthOfText GetCorners SetMaskInteraction OpenFpsShow CopyToClipboard UIEdgeSet"),
+        ("UIScriptUtil", "s GetLuanchLayerCanvas GetUICamera ScreenPointToLocalPointInRect ScreenPointToLocalPointInRectangle WorldPointToLocalPointInRectangle WorldPointToLocalPointInRectangleC SetCanvasAllShaderChannels MatrixMul ColorToHex CreatMatForImg ChangeMatValueByFloat HexToColor HexToColorByByte GenMapTex GenMapTexture DrawMapTexture CalculateLengthOfText GetCorners StartGuideClick InitGuideMaterial SetMaskInteraction OpenFpsShow CopyToClipboard UIEdgeSet"),
         ("Vyr.UIScrollDragItem", "m OnBeginDrag OnDrag OnEndDrag"),
         ("Vyr.UIScrollDragItem", "rw _panel _scroller _isDragItem _rectTransform"),
         ("ScrollText", "m StartPlay Stop"),
@@ -189,6 +189,8 @@ public sealed class ListedMembersTests : IDisposable
         ("HollowOutMask", "- SetTarget IsRaycastLocationValid _target _targetMin _targetMax"),
         ("ModifiedShadow", "- ModifyMesh ModifyVertices"),
         ("BoxOutline", "- halfSampleCountX halfSampleCountY ModifyVertices"),
+        ("GuideUtils", "- StartGuideClick CreateCircleMask InitGuideMaterial GetTargetCenter GetTargetRad WorldToCanvasPos"),
+        ("EventPenetrate", "- target callBack SetTargetImage ClearTargetImage PassEvent"),
         ("UIParticleold", "- m_ParticleSystem m_TrailParticle m_IsTrail uiCamera CheckTrail UpdateMesh s_IdMainTex s_Vertices"),
     ];
 
