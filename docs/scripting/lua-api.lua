@@ -2001,6 +2001,12 @@ function Engine.Material:HasProperty(name) end
 ---@param id integer
 ---@return boolean
 function Engine.Material:HasProperty(id) end
+---@param id integer
+---@return boolean
+function Engine.Material:HasColor(id) end
+---@param id integer
+---@return boolean
+function Engine.Material:HasVector(id) end
 ---@param name string
 ---@return number
 function Engine.Material:GetFloat(name) end
@@ -2962,6 +2968,7 @@ function Engine.SceneNode:GetType() end
 ---@field UIDefaultGray string
 ---@field UIAdditive string
 ---@field TextOutline string
+---@field GuideMask string
 ---@field SpritesDefault string
 ---@field UnlitTexture string
 ---@field Skybox string

@@ -64,10 +64,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
         foreach (var (id, location, isFloat) in _properties)
         {
             if (isFloat) Gl.Uniform(location, material.GetFloat(id));
-            else
+            else if (material.HasColor(id))
             {
                 var c = material.GetColor(id);
                 Gl.Uniform(location, c.r, c.g, c.b, c.a);
+            }
+            else
+            {
+                var v = material.GetVector(id);
+                Gl.Uniform(location, v.X, v.Y, v.Z, v.W);
             }
         }
     }

@@ -144,6 +144,19 @@ internal static class ShaderSources
         }
         """;
 
+    // A dark overlay with a round hole: _Origin is the hole's centre (xy) and radius (z) in the canvas's space,
+    // _MaskType 0 selects the circle; the edge fades over two units.
+    private const string GuideMask = Common + """
+        uniform float _MaskType;
+        uniform vec4 _Origin;
+        void main()
+        {
+            vec4 c = sampleMain(vUv0) * vColor * uColor;
+            if (_MaskType < 0.5 && _Origin.z > 0.0) c.a *= smoothstep(_Origin.z - 1.0, _Origin.z + 1.0, distance(vLocal, _Origin.xy));
+            emit(c);
+        }
+        """;
+
     private const string Unlit = Common + """
         void main() { emit(sampleMain(vUv0)); }
         """;
@@ -161,9 +174,15 @@ internal static class ShaderSources
     private static readonly (string Name, bool IsFloat)[] OutlineProperties =
         [("_OutlineColor", false), ("_OutlineWidth", true), ("_ShadowOutlineColor", false), ("_ShadowOutlineWidth", true)];
 
-    /// <summary>The material properties a shader's program reads as uniforms of the same name (floats or colours).</summary>
-    public static IReadOnlyList<(string Name, bool IsFloat)> Properties(string shaderName) =>
-        shaderName == Shader.TextOutline ? OutlineProperties : [];
+    private static readonly (string Name, bool IsFloat)[] GuideProperties = [("_MaskType", true), ("_Origin", false)];
+
+    /// <summary>The material properties a shader's program reads as uniforms of the same name (floats, or colours and vectors).</summary>
+    public static IReadOnlyList<(string Name, bool IsFloat)> Properties(string shaderName) => shaderName switch
+    {
+        Shader.TextOutline => OutlineProperties,
+        Shader.GuideMask => GuideProperties,
+        _ => [],
+    };
 
     /// <summary>The fragment stage for a shader name; null when there is none.</summary>
     public static string? Fragment(string shaderName) => shaderName switch
@@ -171,6 +190,7 @@ internal static class ShaderSources
         Shader.UIDefault or Shader.SpritesDefault => Default,
         Shader.UIDefaultGray => Grey,
         Shader.TextOutline => TextOutline,
+        Shader.GuideMask => GuideMask,
         Shader.TintFlash => TintFlash,
         Shader.UnlitTexture or Shader.Skybox => Unlit,
         _ => null,

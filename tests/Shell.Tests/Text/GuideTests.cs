@@ -33,7 +33,6 @@ public sealed class GuideTests : Lists.ListFixture
         var other = Child<Image>(CanvasRect, "Other", 40, 40, 100, 100);
         other.Node.AddComponent<Button>().onClick.AddListener(() => pressed += 100);
         var mask = Child<Image>(CanvasRect, "Mask", 0, 0, 720, 1280);
-        mask.material = new Material(mask.material);
         Frame();
 
         GuideUtils.StartGuideClick(button.Node, mask, canvas, 0.75f, () => guided++);
@@ -41,6 +40,8 @@ public sealed class GuideTests : Lists.ListFixture
         var centre = GuideUtils.GetTargetCenter(canvas, button.rectTransform);
         Assert.Equal(new Vector4(centre.X, centre.Y, new Vector2(60, 40).Length(), 0), origin);
         Assert.Equal(0.75f, mask.color.a, 3);
+        Assert.Equal(Shader.GuideMask, mask.material.Shader.Name);
+        Assert.False(Graphic.defaultGraphicMaterial.HasProperty("_Origin"));
 
         Click(new Vector2(90, 90));
         Assert.Equal((0, 0), (pressed, guided));

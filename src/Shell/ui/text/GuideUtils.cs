@@ -24,6 +24,8 @@ public static class GuideUtils
     {
         if (mask == null) return;
         mask.color = new Color(0, 0, 0, diaphaneity);
+        // the hole is the mask's own: never written into the material every plain graphic shares
+        if (ReferenceEquals(mask.material, mask.defaultMaterial)) mask.material = new Material(Shader.Find(Shader.GuideMask)!) { Name = "Guide mask" };
         var material = mask.material;
         material.SetFloat(MaskTypeId, 0);
         material.SetVector(OriginId, new Vector4(pos.X, pos.Y, rad, 0));
@@ -33,7 +35,7 @@ public static class GuideUtils
     {
         if (mask == null) return;
         Penetrate(mask)?.ClearTargetImage();
-        mask.material.SetVector(OriginId, Vector4.Zero);
+        if (!ReferenceEquals(mask.material, mask.defaultMaterial)) mask.material.SetVector(OriginId, Vector4.Zero);
     }
 
     /// <summary>The target's centre in the canvas's space.</summary>
