@@ -66,6 +66,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         if (_attached != null) _attached.Graphics = _renderer.Device;
         _input = new DesktopInput();
         _audio = DesktopAudio.Open();
+        if (_attached != null) AudioDevice.Use(_attached, _audio);
         return true;
     }
 

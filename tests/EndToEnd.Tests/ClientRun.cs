@@ -26,12 +26,17 @@ public sealed record ClientRun(int ExitCode, string Log, string Screenshot)
     }
 
     /// <summary>Starts the client with its output redirected and returns at once.</summary>
-    public static Process Launch(string? display, string dataDir, string screenshot, params string[] args)
+    public static Process Launch(string? display, string dataDir, string screenshot, params string[] args) =>
+        LaunchWith(display, new Dictionary<string, string>(), dataDir, screenshot, args);
+
+    /// <summary>Starts the client with these variables added to its environment and returns at once.</summary>
+    public static Process LaunchWith(string? display, IReadOnlyDictionary<string, string> environment, string dataDir, string screenshot, params string[] args)
     {
         display ??= Environment.GetEnvironmentVariable("DISPLAY");
         Assert.False(string.IsNullOrEmpty(display), "end-to-end tests need a display (the test command starts Xvfb)");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Client.dll"));
         foreach (var a in new[] { "--persistent-data", dataDir, "--screenshot", screenshot }.Concat(args)) start.ArgumentList.Add(a);
         return Process.Start(start)!;

@@ -21,7 +21,7 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
 
     private DesktopAudio() { }
 
-    /// <summary>The device, or null (logged once) when the machine has no sound output.</summary>
+    /// <summary>The device, or null when the machine has no sound output (the audio layer says so once, when a sound first wants it).</summary>
     public static DesktopAudio? Open()
     {
         if (HasSoundOutput())
@@ -29,7 +29,6 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new DesktopAudio();
         }
-        EngineLog.Warning("no audio device: the game runs silent");
         return null;
     }
 

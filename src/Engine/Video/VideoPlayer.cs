@@ -114,6 +114,7 @@ public sealed class VideoPlayer : Component
 
     public void Stop()
     {
+        if (IsPlaying) NoteSound(AudioPlayKind.Stop);
         _playRequested = false;
         EndSession();
         IsPlaying = IsPaused = false;
@@ -191,6 +192,7 @@ public sealed class VideoPlayer : Component
         IsPaused = false;
         _startedRaised = false;
         StartSession();
+        if (_session != null) NoteSound(AudioPlayKind.Play);
     }
 
     private void StartSession()
@@ -208,6 +210,13 @@ public sealed class VideoPlayer : Component
         {
             _voices[track] = device?.StartStream(DecodeSession.SoundChannels, DecodeSession.SoundRate, Volume(track)) ?? -1;
         }
+    }
+
+    private void NoteSound(AudioPlayKind kind)
+    {
+        if (m_AudioOutputMode != VideoAudioOutputMode.Direct) return;
+        string clip = m_Source == VideoSource.Url ? m_Url : m_Clip?.Name ?? "";
+        for (int track = 0; track < ControlledAudioTrackCount; track++) Sound.Note(Name, clip, kind, Volume(track), m_IsLooping);
     }
 
     private void EndSession()

@@ -145,11 +145,16 @@ internal static class InvokerCompiler
     private static ParameterExpression ReadSelf(Body body, Type type, string member)
     {
         var self = body.Variable(type, "self");
-        var reader = type.IsValueType
-            ? StackReader.ReaderFor(type)
-            : typeof(StackReader).GetMethod(nameof(StackReader.TrySelf))!.MakeGenericMethod(type);
-        body.FailUnless(Expression.Call(reader, Runtime, State, Constant(1), self),
-            Expression.Call(FailMethod(nameof(Fail.Self)), State, Constant(member), Constant(TypeNames.Of(type))));
+        var failure = Expression.Call(FailMethod(nameof(Fail.Self)), State, Constant(member), Constant(TypeNames.Of(type)));
+        if (type.IsValueType)
+        {
+            body.FailUnless(Expression.Call(StackReader.ReaderFor(type), Runtime, State, Constant(1), self), failure);
+            return self;
+        }
+        // the cast is compiled for the exact type, cheaper than a shared generic reader's
+        var target = Expression.Call(typeof(StackReader).GetMethod(nameof(StackReader.SelfAt))!, Runtime, State, Constant(1));
+        body.Steps.Add(Expression.Assign(self, Expression.TypeAs(target, type)));
+        body.FailUnless(Expression.NotEqual(self, Expression.Constant(null, type)), failure);
         return self;
     }
 

@@ -181,12 +181,11 @@ internal static unsafe class StackReader
         return true;
     }
 
-    /// <summary>The object a method is called on: an object userdata of type T, never nil.</summary>
-    public static bool TrySelf<T>(LuaRuntime rt, IntPtr L, int idx, out T? value) where T : class
+    /// <summary>The object a method is called on: the target of an object userdata, never nil; the caller checks its type.</summary>
+    public static object? SelfAt(LuaRuntime rt, IntPtr L, int idx)
     {
         var header = ObjectTable.HeaderAt(L, idx);
-        value = header != null && header->Magic == ObjectTable.ObjectMagic ? rt.Objects.At(header->Slot) as T : null;
-        return value != null;
+        return header != null && header->Magic == ObjectTable.ObjectMagic ? rt.Objects.At(header->Slot) : null;
     }
 
     public static bool TryObject<T>(LuaRuntime rt, IntPtr L, int idx, out T? value) where T : class

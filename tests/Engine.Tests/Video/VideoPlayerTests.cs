@@ -70,6 +70,9 @@ public sealed class VideoPlayerTests : RuntimeFixture
         Assert.Equal(2, _player.ControlledAudioTrackCount);
         var voices = _sound.Volumes.Keys.Order().ToArray();
         Assert.Equal((1f, 0f), (_sound.Volumes[voices[0]], _sound.Volumes[voices[1]]));
+        _player.Stop();
+        Assert.Equal([("MediaPlayer", "green", AudioPlayKind.Play), ("MediaPlayer", "green", AudioPlayKind.Play), ("MediaPlayer", "green", AudioPlayKind.Stop), ("MediaPlayer", "green", AudioPlayKind.Stop)],
+            AudioListener.Record.Select(r => (r.Source, r.Clip, r.Kind)));
     }
 
     [Theory]

@@ -112,11 +112,9 @@ public class UIFixTableView : Component, IPointerClickHandler
         var node = new SceneNode(name);
         node.Transform.SetParent(Transform, worldPositionStays: false);
         var rect = node.AddComponent<LayoutRect>();
-        if (stretch)
-        {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-        }
+        // The container's origin is the view's top-left corner, where scripts measure their cells from.
+        rect.AnchorMin = stretch ? Vector2.Zero : new Vector2(0, 1);
+        rect.AnchorMax = stretch ? Vector2.One : new Vector2(0, 1);
         rect.Pivot = new Vector2(0, 1);
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;

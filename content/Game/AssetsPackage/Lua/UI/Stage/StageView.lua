@@ -64,7 +64,17 @@ function StageView.Open()
     end)
     UI.OnClick(node, 'BottomBar/BackButton', StageView.Close)
     local video = UI.Get(node, 'Video', Engine.VideoPlayer)
+    if video ~= nil then video:add_PlaybackStarted(StageView.LogVideoSound) end
     status('ready ' .. tostring(video ~= nil))
+end
+
+-- What the audio layer has played for the video, as the log shows it.
+function StageView.LogVideoSound(video)
+    local tracks = 0
+    for _, play in pairs(Engine.AudioListener.Record) do
+        if play.Source == video.Name then tracks = tracks + 1 end
+    end
+    Utils.Log('stage video playing with ' .. tracks .. ' sound track(s), frame ' .. tostring(video.Frame))
 end
 
 function StageView.Close()
