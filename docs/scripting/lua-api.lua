@@ -210,6 +210,59 @@ function AssetBundles.SpineLoadMgr:Equals(obj) end
 ---@return integer
 function AssetBundles.SpineLoadMgr:GetHashCode() end
 
+---@class BoxOutline
+---@field halfSampleCountX integer
+---@field halfSampleCountY integer
+---@field effectColor Engine.Color
+---@field effectDistance System.Numerics.Vector2
+---@field useGraphicAlpha boolean
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+BoxOutline = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function BoxOutline.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function BoxOutline.Destroy(obj) end
+---@param obj Engine.EngineObject
+function BoxOutline.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function BoxOutline.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function BoxOutline.ReferenceEquals(objA, objB) end
+---@param verts Engine.UI.UIVertex[]
+function BoxOutline:ModifyVertices(verts) end
+---@param vh Engine.UI.VertexHelper
+function BoxOutline:ModifyMesh(vh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function BoxOutline:StartRoutine(routine) end
+---@param routine Engine.Routine
+function BoxOutline:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function BoxOutline:StopRoutine(body) end
+function BoxOutline:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function BoxOutline:Equals(obj) end
+---@return integer
+function BoxOutline:GetHashCode() end
+---@return string
+function BoxOutline:ToString() end
+---@return System.Type
+function BoxOutline:GetType() end
+
 ---@class CameraEffect
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
@@ -868,6 +921,39 @@ function Engine.AnimationClip:Equals(obj) end
 ---@return integer
 function Engine.AnimationClip:GetHashCode() end
 
+---@class Engine.AnimationCurve
+---@field Keys Engine.Keyframe[]
+---@field Length integer
+Engine.AnimationCurve = {}
+---@param points System.ValueTuple<number, number>[]
+---@return Engine.AnimationCurve
+function Engine.AnimationCurve.Linear(points) end
+---@param timeStart number
+---@param timeEnd number
+---@param value number
+---@return Engine.AnimationCurve
+function Engine.AnimationCurve.Constant(timeStart, timeEnd, value) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AnimationCurve.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.AnimationCurve.ReferenceEquals(objA, objB) end
+---@param time number
+---@return number
+function Engine.AnimationCurve:Evaluate(time) end
+---@return System.Type
+function Engine.AnimationCurve:GetType() end
+---@return string
+function Engine.AnimationCurve:ToString() end
+---@param obj any
+---@return boolean
+function Engine.AnimationCurve:Equals(obj) end
+---@return integer
+function Engine.AnimationCurve:GetHashCode() end
+
 ---@class Engine.Animator
 ---@field RuntimeAnimatorController Engine.RuntimeAnimatorController
 ---@field Speed number
@@ -1395,6 +1481,11 @@ function Engine.Color:GetType() end
 ---@field b integer
 ---@field a integer
 Engine.Color32 = {}
+---@param a Engine.Color32
+---@param b Engine.Color32
+---@param t number
+---@return Engine.Color32
+function Engine.Color32.Lerp(a, b, t) end
 ---@param objA any
 ---@param objB any
 ---@return boolean
@@ -1587,6 +1678,38 @@ function Engine.EngineRuntime:Equals(obj) end
 ---@return integer
 function Engine.EngineRuntime:GetHashCode() end
 
+---@class Engine.Gradient
+---@field colorKeys Engine.GradientColorKey[]
+---@field alphaKeys Engine.GradientAlphaKey[]
+Engine.Gradient = {}
+---@param from Engine.Color
+---@param to Engine.Color
+---@return Engine.Gradient
+function Engine.Gradient.Between(from, to) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Gradient.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Gradient.ReferenceEquals(objA, objB) end
+---@param colors Engine.GradientColorKey[]
+---@param alphas Engine.GradientAlphaKey[]
+function Engine.Gradient:SetKeys(colors, alphas) end
+---@param time number
+---@return Engine.Color
+function Engine.Gradient:Evaluate(time) end
+---@return System.Type
+function Engine.Gradient:GetType() end
+---@return string
+function Engine.Gradient:ToString() end
+---@param obj any
+---@return boolean
+function Engine.Gradient:Equals(obj) end
+---@return integer
+function Engine.Gradient:GetHashCode() end
+
 ---@class Engine.InputState
 ---@field PinchFingerA integer
 ---@field PinchFingerB integer
@@ -1729,6 +1852,34 @@ function Engine.InputState:GetHashCode() end
 ---@field LeftAlt Engine.KeyCode
 Engine.KeyCode = {}
 
+---@class Engine.Keyframe
+---@field Time number
+---@field Value number
+---@field InTangent number
+---@field OutTangent number
+Engine.Keyframe = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Keyframe.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Keyframe.ReferenceEquals(objA, objB) end
+---@return string
+function Engine.Keyframe:ToString() end
+---@return integer
+function Engine.Keyframe:GetHashCode() end
+---@param obj any
+---@return boolean
+function Engine.Keyframe:Equals(obj) end
+---@param other Engine.Keyframe
+---@return boolean
+function Engine.Keyframe:Equals(other) end
+function Engine.Keyframe:Deconstruct() end
+---@return System.Type
+function Engine.Keyframe:GetType() end
+
 ---@class Engine.LayerMask
 ---@field Everything Engine.LayerMask
 ---@field Value integer
@@ -1850,6 +2001,12 @@ function Engine.Material:HasProperty(name) end
 ---@param id integer
 ---@return boolean
 function Engine.Material:HasProperty(id) end
+---@param id integer
+---@return boolean
+function Engine.Material:HasColor(id) end
+---@param id integer
+---@return boolean
+function Engine.Material:HasVector(id) end
 ---@param name string
 ---@return number
 function Engine.Material:GetFloat(name) end
@@ -1965,6 +2122,7 @@ function Engine.Mesh:GetHashCode() end
 
 ---@class Engine.MeshRenderer
 ---@field isVisible boolean
+---@field materials Engine.Material[]
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
 ---@field Name string
@@ -1997,6 +2155,10 @@ function Engine.MeshRenderer.ReferenceEquals(objA, objB) end
 ---@param submesh integer
 ---@return Engine.Material
 function Engine.MeshRenderer:MaterialFor(submesh) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.MeshRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.MeshRenderer:GetPropertyBlock(block) end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Engine.MeshRenderer:StartRoutine(routine) end
@@ -2014,6 +2176,69 @@ function Engine.MeshRenderer:GetHashCode() end
 function Engine.MeshRenderer:ToString() end
 ---@return System.Type
 function Engine.MeshRenderer:GetType() end
+
+---@class Engine.MinMaxCurve
+---@field mode Engine.ParticleSystemCurveMode
+---@field constant number
+---@field constantMin number
+---@field constantMax number
+---@field curveMultiplier number
+---@field curve Engine.AnimationCurve
+---@field curveMin Engine.AnimationCurve
+---@field curveMax Engine.AnimationCurve
+Engine.MinMaxCurve = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MinMaxCurve.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MinMaxCurve.ReferenceEquals(objA, objB) end
+---@param time number
+---@param blend? number
+---@return number
+function Engine.MinMaxCurve:Evaluate(time, blend) end
+---@return System.Type
+function Engine.MinMaxCurve:GetType() end
+---@return string
+function Engine.MinMaxCurve:ToString() end
+---@param obj any
+---@return boolean
+function Engine.MinMaxCurve:Equals(obj) end
+---@return integer
+function Engine.MinMaxCurve:GetHashCode() end
+
+---@class Engine.MinMaxGradient
+---@field mode Engine.ParticleSystemGradientMode
+---@field color Engine.Color
+---@field colorMin Engine.Color
+---@field colorMax Engine.Color
+---@field gradient Engine.Gradient
+---@field gradientMin Engine.Gradient
+---@field gradientMax Engine.Gradient
+Engine.MinMaxGradient = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MinMaxGradient.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.MinMaxGradient.ReferenceEquals(objA, objB) end
+---@param time number
+---@param blend? number
+---@return Engine.Color
+function Engine.MinMaxGradient:Evaluate(time, blend) end
+---@return System.Type
+function Engine.MinMaxGradient:GetType() end
+---@return string
+function Engine.MinMaxGradient:ToString() end
+---@param obj any
+---@return boolean
+function Engine.MinMaxGradient:Equals(obj) end
+---@return integer
+function Engine.MinMaxGradient:GetHashCode() end
 
 ---@class Engine.Model
 ---@field Name string
@@ -2227,6 +2452,188 @@ function Engine.ObjectTemplate:Equals(obj) end
 ---@return integer
 function Engine.ObjectTemplate:GetHashCode() end
 
+---@class Engine.ParticleBurst
+---@field time number
+---@field count Engine.MinMaxCurve
+---@field cycleCount integer
+---@field repeatInterval number
+---@field probability number
+Engine.ParticleBurst = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ParticleBurst.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ParticleBurst.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.ParticleBurst:GetType() end
+---@return string
+function Engine.ParticleBurst:ToString() end
+---@param obj any
+---@return boolean
+function Engine.ParticleBurst:Equals(obj) end
+---@return integer
+function Engine.ParticleBurst:GetHashCode() end
+
+---@class Engine.ParticleSystem
+---@field MaxTrailPoints integer
+---@field MaxStep number
+---@field gravity System.Numerics.Vector3
+---@field particleCount integer
+---@field time number
+---@field isPlaying boolean
+---@field isEmitting boolean
+---@field isPaused boolean
+---@field isStopped boolean
+---@field totalTime number
+---@field particleRenderer Engine.ParticleSystemRenderer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field main Engine.ParticleMainModule
+---@field emission Engine.ParticleEmissionModule
+---@field shape Engine.ParticleShapeModule
+---@field sizeOverLifetime Engine.ParticleSizeOverLifetimeModule
+---@field colorOverLifetime Engine.ParticleColorOverLifetimeModule
+---@field velocityOverLifetime Engine.ParticleVelocityOverLifetimeModule
+---@field textureSheetAnimation Engine.ParticleTextureSheetAnimationModule
+---@field trails Engine.ParticleTrailModule
+---@field randomSeed integer
+---@field useAutoRandomSeed boolean
+Engine.ParticleSystem = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.ParticleSystem.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.ParticleSystem.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.ParticleSystem.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ParticleSystem.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ParticleSystem.ReferenceEquals(objA, objB) end
+---@param withChildren? boolean
+function Engine.ParticleSystem:Play(withChildren) end
+---@param withChildren? boolean
+---@param stopBehavior? Engine.ParticleSystemStopBehavior
+function Engine.ParticleSystem:Stop(withChildren, stopBehavior) end
+---@param withChildren? boolean
+function Engine.ParticleSystem:Pause(withChildren) end
+---@param withChildren? boolean
+function Engine.ParticleSystem:Clear(withChildren) end
+---@param t number
+---@param withChildren? boolean
+---@param restart? boolean
+function Engine.ParticleSystem:Simulate(t, withChildren, restart) end
+---@param count integer
+function Engine.ParticleSystem:Emit(count) end
+---@param destination Engine.Particle[]
+---@return integer
+function Engine.ParticleSystem:GetParticles(destination) end
+---@param p Engine.Particle
+---@return number
+function Engine.ParticleSystem:GetCurrentSize(p) end
+---@param p Engine.Particle
+---@return Engine.Color32
+function Engine.ParticleSystem:GetCurrentColor(p) end
+---@param p Engine.Particle
+---@return System.Numerics.Vector4
+function Engine.ParticleSystem:GetUvRect(p) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.ParticleSystem:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.ParticleSystem:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.ParticleSystem:StopRoutine(body) end
+function Engine.ParticleSystem:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.ParticleSystem:Equals(obj) end
+---@return integer
+function Engine.ParticleSystem:GetHashCode() end
+---@return string
+function Engine.ParticleSystem:ToString() end
+---@return System.Type
+function Engine.ParticleSystem:GetType() end
+
+---@class Engine.ParticleSystemRenderer
+---@field material Engine.Material
+---@field system Engine.ParticleSystem
+---@field isVisible boolean
+---@field materials Engine.Material[]
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field renderMode Engine.ParticleSystemRenderMode
+---@field trailMaterial Engine.Material
+---@field sortingOrder integer
+---@field sharedMaterial Engine.Material
+---@field maskInteraction Engine.SpriteMaskInteraction
+Engine.ParticleSystemRenderer = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.ParticleSystemRenderer.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.ParticleSystemRenderer.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.ParticleSystemRenderer.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ParticleSystemRenderer.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.ParticleSystemRenderer.ReferenceEquals(objA, objB) end
+---@param mesh Engine.Rendering.Composition.WorldMesh
+function Engine.ParticleSystemRenderer:WriteMesh(mesh) end
+---@param vh Engine.UI.VertexHelper
+---@param camera Engine.Camera
+---@param useTransform boolean
+function Engine.ParticleSystemRenderer:BakeMesh(vh, camera, useTransform) end
+---@param vh Engine.UI.VertexHelper
+---@param camera Engine.Camera
+---@param useTransform boolean
+function Engine.ParticleSystemRenderer:BakeTrailsMesh(vh, camera, useTransform) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.ParticleSystemRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.ParticleSystemRenderer:GetPropertyBlock(block) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.ParticleSystemRenderer:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.ParticleSystemRenderer:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.ParticleSystemRenderer:StopRoutine(body) end
+function Engine.ParticleSystemRenderer:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.ParticleSystemRenderer:Equals(obj) end
+---@return integer
+function Engine.ParticleSystemRenderer:GetHashCode() end
+---@return string
+function Engine.ParticleSystemRenderer:ToString() end
+---@return System.Type
+function Engine.ParticleSystemRenderer:GetType() end
+
 ---@class Engine.PlayerSettings
 ---@field FilePath string
 Engine.PlayerSettings = {}
@@ -2407,6 +2814,7 @@ function Engine.RenderTexture:GetHashCode() end
 
 ---@class Engine.Renderer
 ---@field isVisible boolean
+---@field materials Engine.Material[]
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
 ---@field Name string
@@ -2434,6 +2842,10 @@ function Engine.Renderer.Equals(objA, objB) end
 ---@param objB any
 ---@return boolean
 function Engine.Renderer.ReferenceEquals(objA, objB) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.Renderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.Renderer:GetPropertyBlock(block) end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Engine.Renderer:StartRoutine(routine) end
@@ -2556,6 +2968,7 @@ function Engine.SceneNode:GetType() end
 ---@field UIDefaultGray string
 ---@field UIAdditive string
 ---@field TextOutline string
+---@field GuideMask string
 ---@field SpritesDefault string
 ---@field UnlitTexture string
 ---@field Skybox string
@@ -2593,6 +3006,7 @@ function Engine.Shader:GetHashCode() end
 
 ---@class Engine.SkinnedMeshRenderer
 ---@field isVisible boolean
+---@field materials Engine.Material[]
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
 ---@field Name string
@@ -2627,6 +3041,10 @@ function Engine.SkinnedMeshRenderer.ReferenceEquals(objA, objB) end
 ---@param submesh integer
 ---@return Engine.Material
 function Engine.SkinnedMeshRenderer:MaterialFor(submesh) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.SkinnedMeshRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.SkinnedMeshRenderer:GetPropertyBlock(block) end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Engine.SkinnedMeshRenderer:StartRoutine(routine) end
@@ -2717,6 +3135,7 @@ function Engine.SpriteAtlas:GetHashCode() end
 
 ---@class Engine.SpriteRenderer
 ---@field isVisible boolean
+---@field materials Engine.Material[]
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
 ---@field Name string
@@ -2748,6 +3167,10 @@ function Engine.SpriteRenderer.Equals(objA, objB) end
 ---@param objB any
 ---@return boolean
 function Engine.SpriteRenderer.ReferenceEquals(objA, objB) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.SpriteRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Engine.SpriteRenderer:GetPropertyBlock(block) end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Engine.SpriteRenderer:StartRoutine(routine) end
@@ -4123,6 +4546,55 @@ function Engine.UI.MaskableGraphic:ToString() end
 ---@return System.Type
 function Engine.UI.MaskableGraphic:GetType() end
 
+---@class Engine.UI.Outline
+---@field effectColor Engine.Color
+---@field effectDistance System.Numerics.Vector2
+---@field useGraphicAlpha boolean
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Outline = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Outline.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Outline.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Outline.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Outline.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Outline.ReferenceEquals(objA, objB) end
+---@param vh Engine.UI.VertexHelper
+function Engine.UI.Outline:ModifyMesh(vh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Outline:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Outline:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Outline:StopRoutine(body) end
+function Engine.UI.Outline:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Outline:Equals(obj) end
+---@return integer
+function Engine.UI.Outline:GetHashCode() end
+---@return string
+function Engine.UI.Outline:ToString() end
+---@return System.Type
+function Engine.UI.Outline:GetType() end
+
 ---@class Engine.UI.RawImage
 ---@field defaultGraphicMaterial Engine.Material
 ---@field texture Engine.Texture
@@ -4258,6 +4730,32 @@ function Engine.UI.RectMask2D:GetHashCode() end
 function Engine.UI.RectMask2D:ToString() end
 ---@return System.Type
 function Engine.UI.RectMask2D:GetType() end
+
+---@class Engine.UI.RectOffset
+---@field horizontal integer
+---@field vertical integer
+---@field left integer
+---@field right integer
+---@field top integer
+---@field bottom integer
+Engine.UI.RectOffset = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RectOffset.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.RectOffset.ReferenceEquals(objA, objB) end
+---@return System.Type
+function Engine.UI.RectOffset:GetType() end
+---@return string
+function Engine.UI.RectOffset:ToString() end
+---@param obj any
+---@return boolean
+function Engine.UI.RectOffset:Equals(obj) end
+---@return integer
+function Engine.UI.RectOffset:GetHashCode() end
 
 ---@class Engine.UI.RectUtility
 Engine.UI.RectUtility = {}
@@ -4545,6 +5043,55 @@ function Engine.UI.Selectable:GetHashCode() end
 function Engine.UI.Selectable:ToString() end
 ---@return System.Type
 function Engine.UI.Selectable:GetType() end
+
+---@class Engine.UI.Shadow
+---@field effectColor Engine.Color
+---@field effectDistance System.Numerics.Vector2
+---@field useGraphicAlpha boolean
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.UI.Shadow = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.UI.Shadow.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Shadow.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.UI.Shadow.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Shadow.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.UI.Shadow.ReferenceEquals(objA, objB) end
+---@param vh Engine.UI.VertexHelper
+function Engine.UI.Shadow:ModifyMesh(vh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.UI.Shadow:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.UI.Shadow:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.UI.Shadow:StopRoutine(body) end
+function Engine.UI.Shadow:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.UI.Shadow:Equals(obj) end
+---@return integer
+function Engine.UI.Shadow:GetHashCode() end
+---@return string
+function Engine.UI.Shadow:ToString() end
+---@return System.Type
+function Engine.UI.Shadow:GetType() end
 
 ---@class Engine.UI.Slider
 ---@field fillRect Engine.UI.LayoutRect
@@ -5312,6 +5859,99 @@ function FullBgCtrl:ToString() end
 ---@return System.Type
 function FullBgCtrl:GetType() end
 
+---@class HollowOutMask
+---@field defaultGraphicMaterial Engine.Material
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field mainTexture Engine.Texture
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field _target Engine.UI.LayoutRect
+---@field _targetMin System.Numerics.Vector3
+---@field _targetMax System.Numerics.Vector3
+---@field _canRefresh boolean
+---@field _cacheTrans Engine.UI.LayoutRect
+HollowOutMask = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function HollowOutMask.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function HollowOutMask.Destroy(obj) end
+---@param obj Engine.EngineObject
+function HollowOutMask.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function HollowOutMask.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function HollowOutMask.ReferenceEquals(objA, objB) end
+---@param target Engine.UI.LayoutRect
+function HollowOutMask:SetTarget(target) end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function HollowOutMask:IsRaycastLocationValid(screenPoint, eventCamera) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function HollowOutMask:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function HollowOutMask:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function HollowOutMask:SetAllDirty() end
+function HollowOutMask:SetLayoutDirty() end
+function HollowOutMask:SetVerticesDirty() end
+function HollowOutMask:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function HollowOutMask:Rebuild(executing) end
+function HollowOutMask:UpdateGeometry() end
+function HollowOutMask:LayoutComplete() end
+function HollowOutMask:GraphicUpdateComplete() end
+---@return Engine.Rect
+function HollowOutMask:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function HollowOutMask:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function HollowOutMask:StartRoutine(routine) end
+---@param routine Engine.Routine
+function HollowOutMask:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function HollowOutMask:StopRoutine(body) end
+function HollowOutMask:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function HollowOutMask:Equals(obj) end
+---@return integer
+function HollowOutMask:GetHashCode() end
+---@return string
+function HollowOutMask:ToString() end
+---@return System.Type
+function HollowOutMask:GetType() end
+
 ---@class HttpCommunication.ResponseData
 ---@field data string
 ---@field code integer
@@ -5733,6 +6373,191 @@ function MapCtrl:GetHashCode() end
 function MapCtrl:ToString() end
 ---@return System.Type
 function MapCtrl:GetType() end
+
+---@class MaterialOp.MaterialUtils
+MaterialOp.MaterialUtils = {}
+---@param trans Engine.NodeTransform
+---@param type integer
+---@param index integer
+---@return Engine.Material
+function MaterialOp.MaterialUtils.GetMaterial(trans, type, index) end
+---@param trans Engine.NodeTransform
+---@return Engine.Material
+function MaterialOp.MaterialUtils.GetImageMaterial(trans) end
+---@param trans Engine.NodeTransform
+---@return Engine.Material
+function MaterialOp.MaterialUtils.GetUIImageMaterial(trans) end
+---@param trans Engine.NodeTransform
+---@param index integer
+---@return Engine.Material
+function MaterialOp.MaterialUtils.GetMeshMaterial(trans, index) end
+---@param mat Engine.Material
+---@param param string
+---@param value number
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param mat Engine.Material
+---@param param string
+---@param value integer
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param mat Engine.Material
+---@param param string
+---@param value Engine.Color
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param mat Engine.Material
+---@param param string
+---@param value System.Numerics.Vector4
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param mat Engine.Material
+---@param param string
+---@param value Engine.Texture
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param mat Engine.Material
+---@param param string
+---@param value Engine.Color[]
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param mat Engine.Material
+---@param param string
+---@param value System.Numerics.Vector4[]
+function MaterialOp.MaterialUtils.SetMaterialParam(mat, param, value) end
+---@param objA any
+---@param objB any
+---@return boolean
+function MaterialOp.MaterialUtils.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function MaterialOp.MaterialUtils.ReferenceEquals(objA, objB) end
+---@return System.Type
+function MaterialOp.MaterialUtils:GetType() end
+---@return string
+function MaterialOp.MaterialUtils:ToString() end
+---@param obj any
+---@return boolean
+function MaterialOp.MaterialUtils:Equals(obj) end
+---@return integer
+function MaterialOp.MaterialUtils:GetHashCode() end
+
+---@class ModifiedShadow
+---@field effectColor Engine.Color
+---@field effectDistance System.Numerics.Vector2
+---@field useGraphicAlpha boolean
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+ModifiedShadow = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function ModifiedShadow.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function ModifiedShadow.Destroy(obj) end
+---@param obj Engine.EngineObject
+function ModifiedShadow.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ModifiedShadow.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ModifiedShadow.ReferenceEquals(objA, objB) end
+---@param vh Engine.UI.VertexHelper
+function ModifiedShadow:ModifyMesh(vh) end
+---@param verts Engine.UI.UIVertex[]
+function ModifiedShadow:ModifyVertices(verts) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function ModifiedShadow:StartRoutine(routine) end
+---@param routine Engine.Routine
+function ModifiedShadow:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function ModifiedShadow:StopRoutine(body) end
+function ModifiedShadow:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function ModifiedShadow:Equals(obj) end
+---@return integer
+function ModifiedShadow:GetHashCode() end
+---@return string
+function ModifiedShadow:ToString() end
+---@return System.Type
+function ModifiedShadow:GetType() end
+
+---@class OutlineEx
+---@field sOutlineShader string
+---@field BUseTextGradient boolean
+---@field TextGradient Engine.Gradient
+---@field OutlineColor Engine.Color
+---@field OutlineWidth number
+---@field BUseShadow boolean
+---@field BShadowAlphaStand boolean
+---@field BUseShadowGradient boolean
+---@field ShadowGradient Engine.Gradient
+---@field ShadowOutlineColor Engine.Color
+---@field ShadowOutlineOffset System.Numerics.Vector2
+---@field ShadowOutlineWidth number
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field bUseTextGradient boolean
+---@field textGradient Engine.Gradient
+---@field outlineColor Engine.Color
+---@field outlineWidth number
+---@field bUseShadow boolean
+---@field bShadowAlphaStand boolean
+---@field bUseShadowGradient boolean
+---@field shadowGradient Engine.Gradient
+---@field shadowOutlineColor Engine.Color
+---@field shadowOutlineOffset System.Numerics.Vector2
+---@field shadowOutlineWidth number
+---@field iMatHash integer
+---@field bSetPreviewCanvas boolean
+OutlineEx = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function OutlineEx.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function OutlineEx.Destroy(obj) end
+---@param obj Engine.EngineObject
+function OutlineEx.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function OutlineEx.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function OutlineEx.ReferenceEquals(objA, objB) end
+---@param vh Engine.UI.VertexHelper
+function OutlineEx:ModifyMesh(vh) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function OutlineEx:StartRoutine(routine) end
+---@param routine Engine.Routine
+function OutlineEx:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function OutlineEx:StopRoutine(body) end
+function OutlineEx:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function OutlineEx:Equals(obj) end
+---@return integer
+function OutlineEx:GetHashCode() end
+---@return string
+function OutlineEx:ToString() end
+---@return System.Type
+function OutlineEx:GetType() end
 
 ---@class Packages.Loading.TextAsset
 ---@field Name string
@@ -6350,6 +7175,7 @@ function Skeletal.SkeletonGraphic:GetType() end
 ---@field AnimationState Skeletal.AnimationState
 ---@field IsValid boolean
 ---@field isVisible boolean
+---@field materials Engine.Material[]
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
 ---@field Name string
@@ -6391,6 +7217,10 @@ function Skeletal.SkeletonRenderer:Initialize(overwrite) end
 function Skeletal.SkeletonRenderer:Pose(delta) end
 ---@param mesh Engine.Rendering.Composition.WorldMesh
 function Skeletal.SkeletonRenderer:WriteMesh(mesh) end
+---@param block Engine.MaterialPropertyBlock
+function Skeletal.SkeletonRenderer:SetPropertyBlock(block) end
+---@param block Engine.MaterialPropertyBlock
+function Skeletal.SkeletonRenderer:GetPropertyBlock(block) end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Skeletal.SkeletonRenderer:StartRoutine(routine) end
@@ -9256,6 +10086,56 @@ function Tweening.UITweens:Equals(obj) end
 ---@return integer
 function Tweening.UITweens:GetHashCode() end
 
+---@class UIClipAble
+---@field clipRectId integer
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field mask Engine.UI.LayoutRect
+---@field materialBlock Engine.MaterialPropertyBlock
+---@field renderers Engine.Renderer[]
+---@field clipRect System.Numerics.Vector4
+UIClipAble = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIClipAble.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIClipAble.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIClipAble.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIClipAble.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIClipAble.ReferenceEquals(objA, objB) end
+---@param go Engine.SceneNode
+function UIClipAble:SetRectTarget(go) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIClipAble:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIClipAble:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIClipAble:StopRoutine(body) end
+function UIClipAble:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIClipAble:Equals(obj) end
+---@return integer
+function UIClipAble:GetHashCode() end
+---@return string
+function UIClipAble:ToString() end
+---@return System.Type
+function UIClipAble:GetType() end
+
 ---@class UIMainBgCtrl
 ---@field Instance UIMainBgCtrl
 ---@field IsShowing boolean
@@ -9348,6 +10228,96 @@ function UIMapImg:GetHashCode() end
 function UIMapImg:ToString() end
 ---@return System.Type
 function UIMapImg:GetType() end
+
+---@class UIParticleold
+---@field defaultGraphicMaterial Engine.Material
+---@field s_IdMainTex integer
+---@field s_Vertices System.Numerics.Vector3[]
+---@field mainTexture Engine.Texture
+---@field material Engine.Material
+---@field maskable boolean
+---@field color Engine.Color
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field m_ParticleSystem Engine.ParticleSystem
+---@field m_TrailParticle UIParticleold
+---@field m_IsTrail boolean
+---@field uiCamera Engine.Camera
+UIParticleold = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function UIParticleold.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIParticleold.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIParticleold.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIParticleold.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIParticleold.ReferenceEquals(objA, objB) end
+function UIParticleold:CheckTrail() end
+function UIParticleold:UpdateMesh() end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function UIParticleold:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function UIParticleold:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function UIParticleold:SetAllDirty() end
+function UIParticleold:SetLayoutDirty() end
+function UIParticleold:SetVerticesDirty() end
+function UIParticleold:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function UIParticleold:Rebuild(executing) end
+function UIParticleold:UpdateGeometry() end
+function UIParticleold:LayoutComplete() end
+function UIParticleold:GraphicUpdateComplete() end
+---@return Engine.Rect
+function UIParticleold:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function UIParticleold:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIParticleold:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIParticleold:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIParticleold:StopRoutine(body) end
+function UIParticleold:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIParticleold:Equals(obj) end
+---@return integer
+function UIParticleold:GetHashCode() end
+---@return string
+function UIParticleold:ToString() end
+---@return System.Type
+function UIParticleold:GetType() end
 
 ---@class UIPointerClick
 ---@field Node Engine.SceneNode
@@ -9716,6 +10686,14 @@ function UIScriptUtil.UIEdgeSet(node, target, alignType) end
 ---@param alignType UIScriptUtil.AlignType
 ---@return System.Numerics.Vector2
 function UIScriptUtil.EdgePlacement(t, targetSize, targetPivot, nodeSize, nodePivot, layerSize, alignType) end
+---@param targetObj Engine.SceneNode
+---@param mask Engine.UI.Image
+---@param canvas Engine.UI.Canvas
+---@param diaphaneity number
+---@param callback fun()
+function UIScriptUtil.StartGuideClick(targetObj, mask, canvas, diaphaneity, callback) end
+---@param mask Engine.UI.Image
+function UIScriptUtil.InitGuideMaterial(mask) end
 ---@param objA any
 ---@param objB any
 ---@return boolean
@@ -11066,6 +12044,233 @@ function Vyr.UIFixTableViewCell:ToString() end
 ---@return System.Type
 function Vyr.UIFixTableViewCell:GetType() end
 
+---@class Vyr.UIGradient
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field topColor Engine.Color
+---@field bottomColor Engine.Color
+Vyr.UIGradient = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIGradient.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIGradient.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIGradient.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIGradient.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIGradient.ReferenceEquals(objA, objB) end
+---@param vh Engine.UI.VertexHelper
+function Vyr.UIGradient:ModifyMesh(vh) end
+---@param vertexList Engine.UI.UIVertex[]
+function Vyr.UIGradient:ModifyVertices(vertexList) end
+function Vyr.UIGradient:Refresh() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIGradient:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIGradient:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIGradient:StopRoutine(body) end
+function Vyr.UIGradient:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIGradient:Equals(obj) end
+---@return integer
+function Vyr.UIGradient:GetHashCode() end
+---@return string
+function Vyr.UIGradient:ToString() end
+---@return System.Type
+function Vyr.UIGradient:GetType() end
+
+---@class Vyr.UIGray
+---@field IsGray boolean
+---@field IsLight boolean
+---@field disableSelect boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field m_GrayMaterial Engine.Material
+---@field m_LightMaterial Engine.Material
+---@field m_disableSelect boolean
+---@field m_IsGray boolean
+---@field m_IsLight boolean
+Vyr.UIGray = {}
+---@param parent Engine.SceneNode
+---@param isGray boolean
+---@param canclick boolean
+function Vyr.UIGray.SetGray(parent, isGray, canclick) end
+---@param go Engine.SceneNode
+---@param isLight boolean
+function Vyr.UIGray.SetLight(go, isLight) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIGray.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIGray.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIGray.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIGray.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIGray.ReferenceEquals(objA, objB) end
+---@param isGray boolean
+function Vyr.UIGray:SetGray(isGray) end
+---@param isLight boolean
+function Vyr.UIGray:SetLight(isLight) end
+---@param disableSelect boolean
+function Vyr.UIGray:SetDisable(disableSelect) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIGray:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIGray:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIGray:StopRoutine(body) end
+function Vyr.UIGray:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIGray:Equals(obj) end
+---@return integer
+function Vyr.UIGray:GetHashCode() end
+---@return string
+function Vyr.UIGray:ToString() end
+---@return System.Type
+function Vyr.UIGray:GetType() end
+
+---@class Vyr.UIImage
+---@field defaultGraphicMaterial Engine.Material
+---@field sprite Engine.Sprite
+---@field overrideSprite Engine.Sprite
+---@field type Engine.UI.Image.Type
+---@field preserveAspect boolean
+---@field fillCenter boolean
+---@field fillMethod Engine.UI.Image.FillMethod
+---@field fillAmount number
+---@field fillClockwise boolean
+---@field fillOrigin integer
+---@field pixelsPerUnitMultiplier number
+---@field mainTexture Engine.Texture
+---@field hasBorder boolean
+---@field pixelsPerUnit number
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field m_Atlas Engine.SpriteAtlas
+---@field m_ForceNativeSize boolean
+---@field m_ShowBeforeLoad boolean
+---@field imgPath string
+---@field originalMat Engine.Material
+---@field atlasName string
+Vyr.UIImage = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIImage.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIImage.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIImage.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIImage.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIImage.ReferenceEquals(objA, objB) end
+---@param atlas string
+---@param spriteName string
+---@param callfunc fun()
+function Vyr.UIImage:SetUIImageSprite(atlas, spriteName, callfunc) end
+---@param url string
+function Vyr.UIImage:SetSpriteByUrl(url) end
+---@param path string
+function Vyr.UIImage:SetMaterialByPath(path) end
+function Vyr.UIImage:UpdateSprite() end
+function Vyr.UIImage:Reset() end
+function Vyr.UIImage:ResetImage() end
+function Vyr.UIImage:SetNativeSize() end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Vyr.UIImage:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Vyr.UIImage:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Vyr.UIImage:SetAllDirty() end
+function Vyr.UIImage:SetLayoutDirty() end
+function Vyr.UIImage:SetVerticesDirty() end
+function Vyr.UIImage:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Vyr.UIImage:Rebuild(executing) end
+function Vyr.UIImage:UpdateGeometry() end
+function Vyr.UIImage:LayoutComplete() end
+function Vyr.UIImage:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Vyr.UIImage:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Vyr.UIImage:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIImage:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIImage:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIImage:StopRoutine(body) end
+function Vyr.UIImage:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIImage:Equals(obj) end
+---@return integer
+function Vyr.UIImage:GetHashCode() end
+---@return string
+function Vyr.UIImage:ToString() end
+---@return System.Type
+function Vyr.UIImage:GetType() end
+
 ---@class Vyr.UILong
 ---@field Node Engine.SceneNode
 ---@field Transform Engine.NodeTransform
@@ -11242,6 +12447,402 @@ function Vyr.UIModelTexLoader:GetHashCode() end
 function Vyr.UIModelTexLoader:ToString() end
 ---@return System.Type
 function Vyr.UIModelTexLoader:GetType() end
+
+---@class Vyr.UIPolygon
+---@field defaultGraphicMaterial Engine.Material
+---@field mainTexture Engine.Texture
+---@field texture Engine.Texture
+---@field maskable boolean
+---@field color Engine.Color
+---@field material Engine.Material
+---@field defaultMaterial Engine.Material
+---@field materialForRendering Engine.Material
+---@field tint Engine.Color
+---@field raycastTarget boolean
+---@field rectTransform Engine.UI.LayoutRect
+---@field canvas Engine.UI.Canvas
+---@field Mesh Engine.UI.VertexHelper
+---@field MeshVersion integer
+---@field IsVerticesDirty boolean
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field fill boolean
+---@field sides integer
+---@field rotation number
+---@field VerticesDistances number[]
+---@field size number
+Vyr.UIPolygon = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIPolygon.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIPolygon.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIPolygon.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIPolygon.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIPolygon.ReferenceEquals(objA, objB) end
+---@param _sides integer
+function Vyr.UIPolygon:DrawPolygon(_sides) end
+---@param datas number[]
+function Vyr.UIPolygon:DrawPolygon(datas) end
+---@param vertices System.Numerics.Vector2[]
+---@param uvs System.Numerics.Vector2[]
+---@return Engine.UI.UIVertex[]
+function Vyr.UIPolygon:SetVertexs(vertices, uvs) end
+---@param targetColor Engine.Color
+---@param duration number
+---@param ignoreTimeScale boolean
+---@param useAlpha boolean
+---@param useRGB? boolean
+function Vyr.UIPolygon:CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, useRGB) end
+---@param alpha number
+---@param duration number
+---@param ignoreTimeScale boolean
+function Vyr.UIPolygon:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+function Vyr.UIPolygon:SetAllDirty() end
+function Vyr.UIPolygon:SetLayoutDirty() end
+function Vyr.UIPolygon:SetVerticesDirty() end
+function Vyr.UIPolygon:SetMaterialDirty() end
+---@param executing Engine.UI.CanvasUpdate
+function Vyr.UIPolygon:Rebuild(executing) end
+function Vyr.UIPolygon:UpdateGeometry() end
+function Vyr.UIPolygon:LayoutComplete() end
+function Vyr.UIPolygon:GraphicUpdateComplete() end
+---@return Engine.Rect
+function Vyr.UIPolygon:GetPixelAdjustedRect() end
+---@param screenPoint System.Numerics.Vector2
+---@param eventCamera Engine.Camera
+---@return boolean
+function Vyr.UIPolygon:Raycast(screenPoint, eventCamera) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIPolygon:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIPolygon:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIPolygon:StopRoutine(body) end
+function Vyr.UIPolygon:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIPolygon:Equals(obj) end
+---@return integer
+function Vyr.UIPolygon:GetHashCode() end
+---@return string
+function Vyr.UIPolygon:ToString() end
+---@return System.Type
+function Vyr.UIPolygon:GetType() end
+
+---@class Vyr.UIRichText
+---@field BR string
+---@field DEFAULT string
+---@field layerName string
+---@field TEMPLATE_PATH string
+---@field FONT_PATH string
+---@field text string
+---@field maxWidth integer
+---@field customRenderQueue integer
+---@field rectTransform Engine.UI.LayoutRect
+---@field pivot Engine.Text.TextAnchor
+---@field align Engine.Text.TextAnchor
+---@field verticalSpacing number
+---@field padding Engine.UI.RectOffset
+---@field CustomMaterial Engine.Material
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field styles Vyr.UIRichText.Style[]
+---@field cacheRectTransform Engine.UI.LayoutRect
+---@field contentRectTransform Engine.UI.LayoutRect
+---@field dicStyles table<string, Vyr.UIRichText.Style>
+---@field m_defaultText Engine.UI.TextGraphic
+---@field lineValues Vyr.UIRichText.LineValue[]
+---@field lineStart System.Numerics.Vector2
+---@field dicStyleClick table<string, fun()>
+---@field m_IsFunctionMode boolean
+---@field m_FunctionList Vyr.UIRichText.FunctionValue[]
+---@field m_LastFunctionList Vyr.UIRichText.FunctionValue[]
+---@field funcationInitStyles table<string, Vyr.UIRichText.Style>
+Vyr.UIRichText = {}
+---@param strHtml string
+---@return string
+function Vyr.UIRichText.GetStringNoHtml(strHtml) end
+---@param line string
+---@param hasStyle fun(arg: string): boolean
+---@param runs System.ValueTuple<string, string>[]
+function Vyr.UIRichText.ParseLine(line, hasStyle, runs) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIRichText.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIRichText.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIRichText.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.ReferenceEquals(objA, objB) end
+function Vyr.UIRichText:Refresh() end
+---@param styleName string
+---@param click fun()
+function Vyr.UIRichText:AddClickListener(styleName, click) end
+function Vyr.UIRichText:BeginFunctionMode() end
+---@param param string
+function Vyr.UIRichText:AddFunctionStyle(param) end
+---@param styleName string
+---@param param string
+function Vyr.UIRichText:AddFunctionStyle(styleName, param) end
+---@param styleName string
+---@param param string
+---@param click fun()
+function Vyr.UIRichText:AddFunctionStyle(styleName, param, click) end
+function Vyr.UIRichText:EndFunctionMode() end
+---@param _con string
+---@return Engine.UI.LayoutRect[]
+function Vyr.UIRichText:GetCloneGosByContent(_con) end
+---@param styleName string
+---@param value string
+---@return number
+function Vyr.UIRichText:MeasureVisible(styleName, value) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIRichText:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIRichText:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIRichText:StopRoutine(body) end
+function Vyr.UIRichText:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIRichText:Equals(obj) end
+---@return integer
+function Vyr.UIRichText:GetHashCode() end
+---@return string
+function Vyr.UIRichText:ToString() end
+---@return System.Type
+function Vyr.UIRichText:GetType() end
+
+---@class Vyr.UIRichText.ClickListener
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field onClick fun(go: Engine.SceneNode)
+---@field onDown fun(go: Engine.SceneNode)
+Vyr.UIRichText.ClickListener = {}
+---@param node Engine.SceneNode
+---@return Vyr.UIRichText.ClickListener
+function Vyr.UIRichText.ClickListener.Get(node) end
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIRichText.ClickListener.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIRichText.ClickListener.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIRichText.ClickListener.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.ClickListener.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.ClickListener.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIRichText.ClickListener:OnPointerClick(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function Vyr.UIRichText.ClickListener:OnPointerDown(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIRichText.ClickListener:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIRichText.ClickListener:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIRichText.ClickListener:StopRoutine(body) end
+function Vyr.UIRichText.ClickListener:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIRichText.ClickListener:Equals(obj) end
+---@return integer
+function Vyr.UIRichText.ClickListener:GetHashCode() end
+---@return string
+function Vyr.UIRichText.ClickListener:ToString() end
+---@return System.Type
+function Vyr.UIRichText.ClickListener:GetType() end
+
+---@class Vyr.UIRichText.ClickListener.VoidDelegate
+---@field Target any
+---@field Method System.Reflection.MethodInfo
+Vyr.UIRichText.ClickListener.VoidDelegate = {}
+---@param type System.Type
+---@param target any
+---@param method string
+---@param ignoreCase boolean
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, target, method, ignoreCase, throwOnBindFailure) end
+---@param type System.Type
+---@param target System.Type
+---@param method string
+---@param ignoreCase boolean
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, target, method, ignoreCase, throwOnBindFailure) end
+---@param type System.Type
+---@param method System.Reflection.MethodInfo
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, method, throwOnBindFailure) end
+---@param type System.Type
+---@param firstArgument any
+---@param method System.Reflection.MethodInfo
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, firstArgument, method, throwOnBindFailure) end
+---@param type System.Type
+---@param firstArgument any
+---@param method System.Reflection.MethodInfo
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, firstArgument, method) end
+---@param type System.Type
+---@param method System.Reflection.MethodInfo
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, method) end
+---@param type System.Type
+---@param target any
+---@param method string
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, target, method) end
+---@param type System.Type
+---@param target any
+---@param method string
+---@param ignoreCase boolean
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, target, method, ignoreCase) end
+---@param type System.Type
+---@param target System.Type
+---@param method string
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, target, method) end
+---@param type System.Type
+---@param target System.Type
+---@param method string
+---@param ignoreCase boolean
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.CreateDelegate(type, target, method, ignoreCase) end
+---@param a System.Delegate
+---@param b System.Delegate
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.Combine(a, b) end
+---@param delegates System.Delegate[]
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.Combine(delegates) end
+---@param source System.Delegate
+---@param value System.Delegate
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.Remove(source, value) end
+---@param source System.Delegate
+---@param value System.Delegate
+---@return System.Delegate
+function Vyr.UIRichText.ClickListener.VoidDelegate.RemoveAll(source, value) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.ClickListener.VoidDelegate.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.ClickListener.VoidDelegate.ReferenceEquals(objA, objB) end
+---@param go Engine.SceneNode
+function Vyr.UIRichText.ClickListener.VoidDelegate:Invoke(go) end
+---@param go Engine.SceneNode
+---@param callback fun(ar: System.IAsyncResult)
+---@param object any
+---@return System.IAsyncResult
+function Vyr.UIRichText.ClickListener.VoidDelegate:BeginInvoke(go, callback, object) end
+---@param result System.IAsyncResult
+function Vyr.UIRichText.ClickListener.VoidDelegate:EndInvoke(result) end
+---@param info System.Runtime.Serialization.SerializationInfo
+---@param context System.Runtime.Serialization.StreamingContext
+function Vyr.UIRichText.ClickListener.VoidDelegate:GetObjectData(info, context) end
+---@param obj any
+---@return boolean
+function Vyr.UIRichText.ClickListener.VoidDelegate:Equals(obj) end
+---@return System.Delegate[]
+function Vyr.UIRichText.ClickListener.VoidDelegate:GetInvocationList() end
+---@return integer
+function Vyr.UIRichText.ClickListener.VoidDelegate:GetHashCode() end
+---@return any
+function Vyr.UIRichText.ClickListener.VoidDelegate:Clone() end
+---@param args any[]
+---@return any
+function Vyr.UIRichText.ClickListener.VoidDelegate:DynamicInvoke(args) end
+---@return System.Type
+function Vyr.UIRichText.ClickListener.VoidDelegate:GetType() end
+---@return string
+function Vyr.UIRichText.ClickListener.VoidDelegate:ToString() end
+
+---@class Vyr.UIRichText.Style
+---@field styleName string
+---@field uiObject Engine.UI.LayoutRect
+---@field type Vyr.UIRichText.Type
+---@field content string
+---@field isCommonStyle boolean
+---@field used boolean
+Vyr.UIRichText.Style = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.Style.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIRichText.Style.ReferenceEquals(objA, objB) end
+---@param parent Engine.NodeTransform
+---@return Engine.SceneNode
+function Vyr.UIRichText.Style:Get(parent) end
+---@param parent Engine.NodeTransform
+function Vyr.UIRichText.Style:Rest(parent) end
+---@return System.Type
+function Vyr.UIRichText.Style:GetType() end
+---@return string
+function Vyr.UIRichText.Style:ToString() end
+---@param obj any
+---@return boolean
+function Vyr.UIRichText.Style:Equals(obj) end
+---@return integer
+function Vyr.UIRichText.Style:GetHashCode() end
+
+---@class Vyr.UIRichText.Type
+---@field Text Vyr.UIRichText.Type
+---@field GameObject Vyr.UIRichText.Type
+---@field AtalsImg Vyr.UIRichText.Type
+---@field BR Vyr.UIRichText.Type
+Vyr.UIRichText.Type = {}
 
 ---@class Vyr.UIScrollDragItem
 ---@field _rectTransform Engine.UI.LayoutRect
@@ -12459,6 +14060,113 @@ function Vyr.UITableViewCell:GetHashCode() end
 function Vyr.UITableViewCell:ToString() end
 ---@return System.Type
 function Vyr.UITableViewCell:GetType() end
+
+---@class Vyr.UIUnderline
+---@field uiText Engine.UI.TextGraphic
+---@field uiUnderLineImage Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field color Engine.Color
+---@field offestY number
+---@field lineHeight number
+---@field lineOffsetWidth number
+Vyr.UIUnderline = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIUnderline.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIUnderline.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIUnderline.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIUnderline.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIUnderline.ReferenceEquals(objA, objB) end
+function Vyr.UIUnderline:CreateUnderline() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIUnderline:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIUnderline:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIUnderline:StopRoutine(body) end
+function Vyr.UIUnderline:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIUnderline:Equals(obj) end
+---@return integer
+function Vyr.UIUnderline:GetHashCode() end
+---@return string
+function Vyr.UIUnderline:ToString() end
+---@return System.Type
+function Vyr.UIUnderline:GetType() end
+
+---@class Vyr.UIVirticalText
+---@field graphic Engine.UI.Graphic
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field spacing number
+---@field lineSpacing number
+---@field textSpacing number
+---@field xOffset number
+---@field yOffset number
+---@field strRegex string
+Vyr.UIVirticalText = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIVirticalText.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIVirticalText.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIVirticalText.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIVirticalText.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIVirticalText.ReferenceEquals(objA, objB) end
+---@param vh Engine.UI.VertexHelper
+function Vyr.UIVirticalText:ModifyMesh(vh) end
+---@param helper Engine.UI.VertexHelper
+---@param i integer
+---@param charYPos integer
+---@param charXPos integer
+function Vyr.UIVirticalText:modifyText(helper, i, charYPos, charXPos) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIVirticalText:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIVirticalText:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIVirticalText:StopRoutine(body) end
+function Vyr.UIVirticalText:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIVirticalText:Equals(obj) end
+---@return integer
+function Vyr.UIVirticalText:GetHashCode() end
+---@return string
+function Vyr.UIVirticalText:ToString() end
+---@return System.Type
+function Vyr.UIVirticalText:GetType() end
 
 ---@class VyrEventListener
 ---@field triggers Engine.UI.EventTrigger.Entry[]

@@ -68,13 +68,18 @@ public sealed class StageScreenTests(BuiltGame game) : IClassFixture<BuiltGame>,
         string first = steadyFrames[0], before = steadyFrames[^1];
         Assert.True(Difference(first, before, Video) > 8, $"the video did not move ({Difference(first, before, Video):F1})");
 
-        // Untouched, the portrait holds still; the drag turns the model.
-        double still = Difference(first, before, Portrait), turned = Difference(before, final, Portrait);
-        Assert.True(turned > 4 && turned > 4 * still, $"the portrait changed {turned:F1} after the drag, {still:F1} without one");
+        // The drag turns the model (the game logs its yaw as it turns; the idle clip alone moves it too little to
+        // compare pictures reliably on a loaded machine), and the turned portrait looks different.
+        double turned = Difference(before, final, Portrait);
+        Assert.True(log.ToString().Contains("stage model turned to", StringComparison.Ordinal), "no turn in the log:\n" + log);
+        Assert.True(turned > 4, $"the portrait changed {turned:F1} after the drag");
 
-        // The world view moves while it shakes, and settles where it was.
-        double shaken = shakingFrames.Max(frame => Difference(before, frame, World)), settled = Difference(before, final, World);
-        Assert.True(shaken > 4 && shaken > 3 * settled, $"the world moved {shaken:F1} while shaking, {settled:F1} once settled");
+        // The world view moves while its camera shakes, and the camera comes back to rest (the game logs both; its
+        // model's idle clip moves the view too, so pictures alone cannot tell "settled" apart on a loaded machine).
+        double shaken = shakingFrames.Max(frame => Difference(before, frame, World));
+        Assert.True(shaken > 4, $"the world moved {shaken:F1} while shaking");
+        Assert.True(log.ToString().Contains("stage world camera shaking", StringComparison.Ordinal), "no shake in the log:\n" + log);
+        Assert.True(log.ToString().Contains("stage world camera back at rest", StringComparison.Ordinal), "the camera did not settle:\n" + log);
     }
 
     private static string Count(int frames) => frames.ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,7 @@ internal sealed class CameraRenderer : IDisposable
         if (!BindTarget(state, camera, windowWidth, windowHeight, out var viewport, out bool wholeTarget)) return;
         Clear(state, camera, viewport, wholeTarget);
         var viewProjection = camera.ViewProjectionMatrix;
-        world.Draw(state, viewProjection, camera.cullingMask);
+        world.Draw(state, camera, viewProjection, camera.cullingMask);
         meshes.Draw(state, camera, viewProjection);
         canvases.DrawForCamera(state, camera, viewProjection);
         _lines.Draw(state, EngineRuntime.Current.Service<Engine.Rendering.DebugLines>(), viewProjection, viewport.Width, viewport.Height);

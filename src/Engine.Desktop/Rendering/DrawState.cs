@@ -146,6 +146,7 @@ internal sealed class DrawState
         uint texture = _textures.Prepare(key.Texture);
         Use(program);
         program.SetColor(key.Material.Color);
+        program.SetProperties(key.Material);
         if (!scissored && !key.Clip.IsNone) program.SetClip(key.Clip);
         SetStencil(key.Stencil, key.StencilRef, key.ColorWrite);
         SetAdditive(key.Material.Shader.Name == Shader.UIAdditive);

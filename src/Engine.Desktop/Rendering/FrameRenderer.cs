@@ -126,7 +126,7 @@ public sealed class FrameRenderer : IDisposable
         _state.BindTarget(0, 0, 0, width, height);
         _state.Clear(new PixelRect(0, 0, width, height), wholeTarget: true, clearColor);
         var cameras = Camera.AllCameras;
-        if (cameras.Count == 0) _world.Draw(_state, new ViewMapping(width, height).ReferenceToClip, -1);
+        if (cameras.Count == 0) _world.Draw(_state, null, new ViewMapping(width, height).ReferenceToClip, -1);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
         _canvases.DrawOverlay(_state, runtime.Screen, width, height);
         _state.EndPass(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -45,7 +45,7 @@ internal sealed class ShaderLibrary : IDisposable
             RenderLog.WarningOnce("shader " + shader.Name, $"Shader '{shader.Name}' has no GPU program; drawing with {Shader.UIDefault}");
             return null;
         }
-        return ShaderProgram.Compile(shader.Name, Source(ShaderSources.Vertex, variant), Source(fragment, variant));
+        return ShaderProgram.Compile(shader.Name, Source(ShaderSources.Vertex, variant), Source(fragment, variant), ShaderSources.Properties(shader.Name));
     }
 
     private static string Source(string body, ShaderVariant variant) => ShaderSources.Assemble(body, variant);

@@ -35,9 +35,13 @@ internal sealed class WorldSceneRenderer : IDisposable
         foreach (var (_, _, renderer) in _renderers) snapshot.Add(renderer);
     }
 
-    /// <summary>Draws the renderers on layers in <paramref name="cullingMask"/>; world positions map to clip space by <paramref name="worldToClip"/>.</summary>
-    public void Draw(DrawState state, in Matrix4x4 worldToClip, int cullingMask)
+    /// <summary>
+    /// Draws the renderers on layers in <paramref name="cullingMask"/> as <paramref name="camera"/> sees them (null:
+    /// without a camera); world positions map to clip space by <paramref name="worldToClip"/>.
+    /// </summary>
+    public void Draw(DrawState state, Camera? camera, in Matrix4x4 worldToClip, int cullingMask)
     {
+        _mesh.ViewCamera = camera;
         if (!Build(cullingMask)) return;
         _buffer.Upload(_mesh.Vertices, _mesh.Indices);
         state.BeginCanvas(worldToClip, ScissorMap.None);

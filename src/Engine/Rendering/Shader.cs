@@ -13,6 +13,7 @@ public sealed class Shader : IAsset
     /// <summary>The default UI look, added onto what is below it (glows, highlights).</summary>
     public const string UIAdditive = "UI/Additive";
     public const string TextOutline = "TextEffect/Text2DOutline";
+    public const string GuideMask = "UI/GuideMask";
     public const string SpritesDefault = "Sprites/Default";
     public const string UnlitTexture = "Unlit/Texture";
     public const string Skybox = "Skybox/Front";
@@ -22,11 +23,12 @@ public sealed class Shader : IAsset
 
     private static readonly ConcurrentDictionary<string, Shader> Known = new();
     private static readonly ConcurrentDictionary<string, int> PropertyIds = new();
+
     private static int _nextPropertyId;
 
     static Shader()
     {
-        foreach (var name in new[] { UIDefault, UIDefaultGray, UIAdditive, TextOutline, SpritesDefault, UnlitTexture, Skybox, TintFlash })
+        foreach (var name in new[] { UIDefault, UIDefaultGray, UIAdditive, TextOutline, GuideMask, SpritesDefault, UnlitTexture, Skybox, TintFlash })
             Register(name, name == Skybox ? 1000 : 3000);
     }
 

@@ -118,6 +118,12 @@ public abstract class Graphic : Component, ICanvasElement
 
     public bool IsVerticesDirty => _verticesDirty;
 
+    /// <summary>
+    /// For a graphic whose triangles sample more than one texture (a text over several glyph pages): its index
+    /// list in runs of one texture each, in drawing order. Empty when the whole mesh uses <see cref="mainTexture"/>.
+    /// </summary>
+    public virtual ReadOnlySpan<TexturePart> TextureParts => default;
+
     public void SetAllDirty()
     {
         SetLayoutDirty();
@@ -162,6 +168,7 @@ public abstract class Graphic : Component, ICanvasElement
         }
         _modifiers.Clear();
         if (_tint != Color.white) ApplyTint();
+        OnMeshModified(_mesh);
         _verticesDirty = false;
         MeshVersion++;
         CanvasChanges.Current?.VerticesChanged(this);
@@ -208,6 +215,9 @@ public abstract class Graphic : Component, ICanvasElement
         var r = GetPixelAdjustedRect();
         vh.AddRect(r.min, r.max, new Vector4(0, 0, 1, 1), color);
     }
+
+    /// <summary>Runs after the mesh effects have modified the vertex list.</summary>
+    protected virtual void OnMeshModified(VertexHelper vh) { }
 
     protected internal override void OnEnabled()
     {

@@ -30,6 +30,10 @@ public static class ScriptApi
         typeof(UITalentScale), typeof(VisibleEvent), typeof(UIScriptUtil), typeof(UIScriptUtil.AlignType),
         typeof(Vyr.UIScrollDragItem), typeof(ScrollText), typeof(Vyr.UITabGroup), typeof(Vyr.UITabButton),
         typeof(SpineCtrl), typeof(SpineEffect), typeof(SpineProjectileCtrl), typeof(SpineHelper), typeof(Vyr.UISpine),
+        typeof(Vyr.UIRichText), typeof(Vyr.UIRichText.Style), typeof(Vyr.UIRichText.Type), typeof(Vyr.UIRichText.ClickListener),
+        typeof(Vyr.UIRichText.ClickListener.VoidDelegate), typeof(Vyr.UIVirticalText), typeof(Vyr.UIUnderline), typeof(Vyr.UIGray),
+        typeof(Vyr.UIImage), typeof(Vyr.UIGradient), typeof(Vyr.UIPolygon), typeof(UIClipAble), typeof(MaterialOp.MaterialUtils),
+        typeof(OutlineEx), typeof(HollowOutMask), typeof(ModifiedShadow), typeof(BoxOutline), typeof(UIParticleold),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -43,6 +47,8 @@ public static class ScriptApi
         typeof(WaitSeconds), typeof(WaitRealSeconds), typeof(WaitEndOfFrame), typeof(WaitPhysicsStep), typeof(AsyncOperation),
         typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup), typeof(RenderMode), typeof(Graphic), typeof(MaskableGraphic),
         typeof(Image), typeof(RawImage), typeof(TextGraphic), typeof(HitArea), typeof(RectMask2D), typeof(Mask),
+        typeof(Shadow), typeof(Outline), typeof(RectOffset), typeof(Gradient), typeof(AnimationCurve), typeof(Keyframe),
+        typeof(ParticleSystem), typeof(ParticleSystemRenderer), typeof(MinMaxCurve), typeof(MinMaxGradient), typeof(ParticleBurst),
         typeof(LayoutElement), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup), typeof(GridLayoutGroup),
         typeof(ContentSizeFitter), typeof(LayoutRebuilder), typeof(RectUtility), typeof(GC),
         typeof(ObjectTemplate), typeof(EventSystem), typeof(CanvasRaycaster), typeof(UIEvent), typeof(Selectable), typeof(Button),

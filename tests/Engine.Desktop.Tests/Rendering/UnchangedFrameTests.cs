@@ -43,7 +43,7 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
         int shown = Lit(window);
         long drawn = Stats.FramesDrawn;
 
-        XInput.Remap(window);
+        XInput.Default.Remap(window);
         for (int i = 0; i < 60 && Stats.FramesDrawn == drawn; i++) Step();
 
         Assert.True(Stats.FramesDrawn > drawn, "no frame was drawn after the window was exposed");
@@ -64,8 +64,8 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
     private (string Window, TextGraphic Label) IdleScreenWithLabel(string text)
     {
         ResizeWindow(Width, Height);
-        var window = XInput.FindWindow("render tests");
-        XInput.MoveWindow(window, 0, 0);
+        var window = XInput.Default.FindWindow("render tests");
+        XInput.Default.MoveWindow(window, 0, 0);
         var label = Rectangle(OverlayCanvas().Transform, "Label", 0, 0, LabelWidth, LabelHeight).Node.AddComponent<TextGraphic>();
         label.fontSize = 64;
         label.color = Color.white;
@@ -75,7 +75,7 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
         Step();
         for (int i = 0; i < 60 && (Stats.Drawn || Stats.FramesKept == kept); i++) Step();
         Assert.False(Stats.Drawn, "frames that look the same are still drawn");
-        Assert.Equal((0, 0), (XInput.Geometry(window).X, XInput.Geometry(window).Y));
+        Assert.Equal((0, 0), (XInput.Default.Geometry(window).X, XInput.Default.Geometry(window).Y));
         return (window, label);
     }
 

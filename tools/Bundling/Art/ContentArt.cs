@@ -14,6 +14,11 @@ public static class ContentArt
     public const string AtlasTexture = "UI/Atlas/common.png";
     public const string AtlasDescription = "UI/Atlas/Common.json";
 
+    /// <summary>The atlas's icons also stand alone in this folder, where images ask for a sprite by atlas and name.</summary>
+    public const string IconFolder = "UI/Atlas/common";
+
+    private static readonly string[] Icons = ["coin", "gem", "lantern", "emblem"];
+
     private const int AtlasWidth = 512;
     private const int Gap = 2;
 
@@ -26,6 +31,7 @@ public static class ContentArt
     [
         "UI/HotMain/SkyBoxImage/login_bg.png", MainBackgroundPicture, "UI/Game/Textures/game_bg.png",
         AtlasTexture, AtlasDescription, ContentVideo.MainBackground, ContentVideo.StageClip, ContentModel.LanternBearer,
+        IconFolder + "/coin.png",
     ];
 
     /// <summary>
@@ -63,6 +69,8 @@ public static class ContentArt
         Write(assetsPackage, "UI/Game/Textures/game_bg.png",
             Landscape(360, 780, new Color(0.16f, 0.22f, 0.42f), new Color(0.03f, 0.04f, 0.12f), new Color(0.10f, 0.14f, 0.26f), new Color(0.04f, 0.06f, 0.12f), 5, stars: true));
         WriteAtlas(assetsPackage);
+        foreach (var (name, picture, _) in AtlasSprites())
+            if (Icons.Contains(name)) Write(assetsPackage, $"{IconFolder}/{name}.png", picture);
     }
 
     /// <summary>The atlas's sprites: name, picture and nine-slice border (left, bottom, right, top).</summary>

@@ -7,6 +7,7 @@ local Caravan = require('Game.Caravan')
 local LoginView = require('UI.Login.LoginView')
 local MainView = require('UI.Main.MainView')
 local LedgerView = require('UI.Ledger.LedgerView')
+local StageView = require('UI.Stage.StageView')
 local MessageBox = require('UI.Common.MessageBox')
 local Toast = require('UI.Common.Toast')
 
@@ -56,6 +57,7 @@ end
 function GameMain.Update(deltaTime)
     if Caravan.IsActive() then MainView.Update() end
     LedgerView.Update()
+    StageView.Update()
 end
 
 function GameMain.RestartGame()

@@ -22,6 +22,9 @@ public sealed class WorldMesh
 
     public int VertexCount => _vertices.Count;
 
+    /// <summary>The camera the mesh is written for (billboards turn to it); null when drawn without one.</summary>
+    public Camera? ViewCamera { get; set; }
+
     public void Clear()
     {
         _vertices.Clear();

@@ -11,6 +11,7 @@ local Toast = require('UI.Common.Toast')
 local LedgerView = require('UI.Ledger.LedgerView')
 local KeeperView = require('UI.Keeper.KeeperView')
 local StageView = require('UI.Stage.StageView')
+local LettersView = require('UI.Letters.LettersView')
 
 local MainView = {}
 
@@ -62,6 +63,7 @@ function MainView.Open()
     UI.OnClick(node, 'BottomBar/LedgerButton', LedgerView.Open)
     UI.OnClick(node, 'BottomBar/KeeperButton', KeeperView.Open)
     UI.OnClick(node, 'StageButton', StageView.Open)
+    UI.OnClick(node, 'LettersButton', LettersView.Open)
     UI.OnClick(node, 'BottomBar/LanguageButton', Utils.ToggleLanguage)
     UI.OnClick(node, 'BottomBar/LogoutButton', askLogout)
     UI.OnClick(node, 'BottomBar/ExitButton', App.AppUtils.QuitApplication)

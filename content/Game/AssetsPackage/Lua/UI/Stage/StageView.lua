@@ -9,6 +9,8 @@ StageView.ModelLocation = 'Assets/AssetsPackage/Models/LanternBearer.glb'
 StageView.WorldLayer = 10
 
 local node = nil
+local loggedTurn = nil
+local worldEffect, shaking = nil, false
 local world = nil
 local loader = nil
 local portraitModel = nil
@@ -39,6 +41,7 @@ local function openWorld(bearer)
     worldModel = bearer:Instantiate(spot.Transform)
     VyrHelper.SetLayer(worldModel, StageView.WorldLayer)
     local effect = UI.Get(world, 'WorldCamera', CameraEffect)
+    worldEffect = effect
     effect:InitTextureRenderer(UI.Get(node, 'World', Engine.UI.RawImage))
     UI.OnClick(node, 'BottomBar/ShakeButton', function()
         effect:StartShake(0.6, 0.25)
@@ -77,10 +80,37 @@ function StageView.LogVideoSound(video)
     Utils.Log('stage video playing with ' .. tracks .. ' sound track(s), frame ' .. tostring(video.Frame))
 end
 
+
+-- Says in the log when a drag has turned the portrait's model by ten degrees or more since it last said.
+-- Says in the log when the world camera is seen shaking, and when it is back at rest.
+local function watchShake()
+    if worldEffect == nil then return end
+    if not shaking and worldEffect.isShake then
+        shaking = true
+        Utils.Log('stage world camera shaking')
+    elseif shaking and not worldEffect.isShake then
+        shaking = false
+        Utils.Log('stage world camera back at rest')
+    end
+end
+
+function StageView.Update()
+    watchShake()
+    if portraitModel == nil then return end
+    local turn = portraitModel.Transform.LocalEulerAngles.Y
+    if loggedTurn == nil then loggedTurn = turn end
+    local change = math.abs(turn - loggedTurn) % 360
+    if math.min(change, 360 - change) >= 10 then
+        loggedTurn = turn
+        Utils.Log(string.format('stage model turned to %.0f degrees', turn))
+    end
+end
+
 function StageView.Close()
     if world ~= nil then UI.Close(world) end
     if node ~= nil then UI.Close(node) end
-    node, world, loader, portraitModel, worldModel = nil, nil, nil, nil, nil
+    node, world, loader, portraitModel, worldModel, loggedTurn = nil, nil, nil, nil, nil, nil
+    worldEffect, shaking = nil, false
 end
 
 return StageView

@@ -1,58 +1,64 @@
 using System.Diagnostics;
 
-namespace Engine.Desktop.Tests;
+namespace TestSupport;
 
-/// <summary>Real pointer events and window queries on the X display through xdotool, in root-window pixels (y down).</summary>
-internal static class XInput
+/// <summary>
+/// Real pointer events and window queries on an X display (null: the test command's) through xdotool, in
+/// root-window pixels (y down).
+/// </summary>
+public sealed class XInput(string? display = null)
 {
+    /// <summary>The test command's display.</summary>
+    public static XInput Default { get; } = new();
+
     /// <summary>Moves the pointer and waits until it is there (xdotool's wait never ends when it is there already).</summary>
-    public static void MoveTo(int x, int y)
+    public void MoveTo(int x, int y)
     {
         var now = ShellValues("getmouselocation", "--shell");
         if (now["X"] != x || now["Y"] != y) Run("mousemove", "--sync", x.ToString(), y.ToString());
     }
 
-    public static void Press() => Run("mousedown", "1");
+    public void Press() => Run("mousedown", "1");
 
-    public static void Release() => Run("mouseup", "1");
+    public void Release() => Run("mouseup", "1");
 
     /// <summary>Clicks where the pointer is, <paramref name="times"/> times, each press and release sent back to back.</summary>
-    public static void Click(int times) => Run("click", "--repeat", times.ToString(System.Globalization.CultureInfo.InvariantCulture), "--delay", "1", "1");
+    public void Click(int times) => Run("click", "--repeat", times.ToString(System.Globalization.CultureInfo.InvariantCulture), "--delay", "1", "1");
 
     /// <summary>Taps keys by their X names ("Tab", "Escape"), each press and release sent back to back.</summary>
-    public static void Tap(params string[] keys) => Run(["key", "--delay", "1", .. keys]);
+    public void Tap(params string[] keys) => Run(["key", "--delay", "1", .. keys]);
 
     /// <summary>The id of the one window with this title.</summary>
-    public static string FindWindow(string title)
+    public string FindWindow(string title)
     {
         var ids = Run("search", "--sync", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(ids.Length == 1, $"expected one window titled {title}, found {ids.Length}");
         return ids[0];
     }
 
-    public static void MoveWindow(string window, int x, int y) => Run("windowmove", window, x.ToString(), y.ToString());
+    public void MoveWindow(string window, int x, int y) => Run("windowmove", window, x.ToString(), y.ToString());
 
     /// <summary>Unmaps the window and maps it again: without a compositor, X forgets what it showed and reports it exposed.</summary>
-    public static void Remap(string window)
+    public void Remap(string window)
     {
         Run("windowunmap", "--sync", window);
         Run("windowmap", "--sync", window);
     }
 
     /// <summary>The window's position on the root window and its size.</summary>
-    public static (int X, int Y, int Width, int Height) Geometry(string window)
+    public (int X, int Y, int Width, int Height) Geometry(string window)
     {
         var values = ShellValues("getwindowgeometry", "--shell", window);
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    public static (int Width, int Height) DisplaySize()
+    public (int Width, int Height) DisplaySize()
     {
         var size = Run("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return (int.Parse(size[0]), int.Parse(size[1]));
     }
 
-    private static Dictionary<string, int> ShellValues(params string[] args)
+    private Dictionary<string, int> ShellValues(params string[] args)
     {
         var values = new Dictionary<string, int>();
         foreach (var line in Run(args).Split('\n', StringSplitOptions.RemoveEmptyEntries))
@@ -63,9 +69,10 @@ internal static class XInput
         return values;
     }
 
-    private static string Run(params string[] args)
+    private string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null) start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         Process process;
         try { process = Process.Start(start)!; }
