@@ -11,6 +11,9 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
 {
     private const int Width = 360, Height = 640;
 
+    // The shared window goes back to its size for the tests after these.
+    private readonly (int Width, int Height) _windowSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+
     // The label's rectangle, in X's window pixels (y down).
     private const int LabelX = 0, LabelY = Height - 160, LabelWidth = Width, LabelHeight = 160;
 
@@ -58,6 +61,12 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
         Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(Stats.Drawn);
+    }
+
+    public override void Dispose()
+    {
+        ResizeWindow(_windowSize.Width, _windowSize.Height);
+        base.Dispose();
     }
 
     /// <summary>A white label over black along the bottom of a window at the display's corner, stepped until frames are kept.</summary>
