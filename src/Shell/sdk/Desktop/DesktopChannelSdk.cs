@@ -196,7 +196,7 @@ public sealed class DesktopChannelSdk : IChannelSdk
         bool switched = _session != null && _session.uid != uid;
         var user = new ChannelUser { uid = uid, userName = userName, token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant() };
         _session = user;
-        EngineLog.Info($"Desktop channel: signed in as {userName} (uid {uid}), token {user.token[..4]}…");
+        EngineLog.Info($"Desktop channel: signed in as {userName} (uid {uid})");
         if (switched) Deliver(l => l.onSwitchAccountSuccess(user));
         else Deliver(l => l.onLoginSuccess(user));
     }
