@@ -103,7 +103,7 @@ public sealed class ListedMembersTests : IDisposable
         ("HttpCommunication.WebRequest", "- HttpGetText SendPostMsg SendPostMsgEncode"),
         ("HttpCommunication.ResponseData", "rw data code"),
         // UI states and tween utilities
-        ("Vyr.UIState", "m SetStateAtIndex SetStateAtBool SetState HasStateAtBool HasStateAtIndex HasState GetNode GetRectTransform GetImage GetRawImage GetText"),
+        ("Vyr.UIState", "m SetStateAtIndex SetStateAtBool SetState HasStateAtBool HasStateAtIndex HasState GetNode GetRectTransform GetImage GetRawImage GetText GetuiOutLine GetuiGradient GetuiGray GetuiShadow"),
         ("Vyr.UIState", "r currentStateName currentStateIndex currentStateBool"),
         ("Vyr.UIState", "rw states index defaults"),
         ("DoTweenUtil", "s DOMove DOWorldMove DoAnchorMove DORotate DOJump DOLocalJump DOLocalParabola DOParabola DOShakePosition DOShakeRotation DOSizeDelta DOScale DOFade DOColor DOToFloat DOLightColor DOLightIntensity DOText DOKill KillTween BounceTarget ClickZoomEffect DORotationShakeZ DoReplayComponent DoReplayComponentById DoControl DoControlById DoControlBackById GetDurationAndHoldTime"),
@@ -124,6 +124,8 @@ public sealed class ListedMembersTests : IDisposable
         ("Vyr.UILong", "rw OnLongPress duration"),
         ("LongPressButton", "m OnPointerClick OnPointerDown OnPointerUp OnPointerEnter OnPointerExit OnSubmit"),
         ("LongPressButton", "rw onLongPress onClick onPointEnter onPointExit longPressTime"),
+        ("UIButton", "m CheckChangeImg OnPointerDown OnPointerUp"),
+        ("UIButton", "rw isScaleAnimation isPressHighlight isDefaultCachelightImg scaleDuration scaleOffset longPressInterval onButtonLongPress"),
         // edge anchoring, screen adaptation and view helpers
         ("Vyr.UIEdgePoint", "- IsInsideBounds ClampToBounds ClampToWorldCircle realPoint pointChagneContent boundsRect isCircle lerpSpeed isTween"),
         ("Vyr.UIEdgeSet", "m RefreshEdge"),
@@ -306,6 +308,7 @@ public sealed class ListedMembersTests : IDisposable
         ["UIPointerLongPress"] = Widget<UIPointerLongPress>(),
         ["Vyr.UILong"] = Widget<Vyr.UILong>(),
         ["LongPressButton"] = Widget<LongPressButton>(),
+        ["UIButton"] = Widget<UIButton>(),
         ["Vyr.UIEdgeSet"] = Widget<Vyr.UIEdgeSet>(),
         ["Vyr.UIEdgeTurnSet"] = Widget<Vyr.UIEdgeTurnSet>(),
         ["Vyr.UIComponentCollection"] = Widget<Vyr.UIComponentCollection>(),
