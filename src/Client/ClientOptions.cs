@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--click X,Y@FRAME]... [--click-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--record-after TEXT FRAMES DIR]... [--content DIR] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--click X,Y@FRAME]... [--click-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--record-after TEXT FRAMES DIR]... [--content DIR] [--redraw-every-frame] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -33,6 +33,9 @@ public sealed class ClientOptions
     /// <summary>Development mode: the game's content folder, loaded straight from its files (no content build).</summary>
     public string? ContentFolder { get; private init; }
 
+    /// <summary>Draw every frame, even those that look the same as the last one (for comparisons).</summary>
+    public bool RedrawEveryFrame { get; private init; }
+
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
 
@@ -42,7 +45,7 @@ public sealed class ClientOptions
         error = null;
         int frames = 0;
         string? screenshot = null, data = null, server = null, key = null, buildin = null, content = null;
-        bool demo = false;
+        bool demo = false, redraw = false;
         var taps = new List<Engine.Desktop.ScriptedTap>();
         var typing = new List<(string, string)>();
         (string, int)? quitAfter = null;
@@ -83,6 +86,8 @@ public sealed class ClientOptions
                     content = Path.GetFullPath(value); i++; break;
                 case "--demo":
                     demo = true; break;
+                case "--redraw-every-frame":
+                    redraw = true; break;
                 default:
                     error = $"bad argument '{arg}'{(value == null ? "" : $" '{value}'")}\n{Usage}";
                     return null;
@@ -98,6 +103,6 @@ public sealed class ClientOptions
             error = "--content runs without a patch server: leave out --server\n" + Usage;
             return null;
         }
-        return new ClientOptions { ContentFolder = content, Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter, Recordings = recordings };
+        return new ClientOptions { ContentFolder = content, Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, RedrawEveryFrame = redraw, Taps = taps, Typing = typing, QuitAfter = quitAfter, Recordings = recordings };
     }
 }

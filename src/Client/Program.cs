@@ -34,7 +34,7 @@ public static class Program
         using var runtime = CreateRuntime(options);
         if (runtime == null) return 2;
         runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
-        var host = new DesktopHost();
+        var host = new DesktopHost(new DesktopOptions { RedrawUnchangedFrames = options.RedrawEveryFrame });
         var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter, Recordings = options.Recordings };
         // Started before the scene loads, so that it sees every log line.
         using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
@@ -52,7 +52,12 @@ public static class Program
             return 1;
         }
         if (!opened) return 3;
-        try { host.Run(runtime); }
+        try
+        {
+            host.Run(runtime);
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Frames: {host.Stats.FramesDrawn} drawn, {host.Stats.FramesKept} kept unchanged; {host.RecentAllocationPerFrame:0.#} B allocated per frame over the last {DesktopHost.AllocationWindow}"));
+        }
         finally { host.Close(); }
         return 0;
     }

@@ -46,7 +46,7 @@ public sealed class AutomationDriver : IDisposable
         if (_options.Taps.Count > 0) PlayTaps(_runtime.Input);
         if (_options.Typing.Count > 0) PlayTyping(_runtime.Input);
         if (_options.Frames > 0 && _frame >= _options.Frames || QuitTriggered()) _runtime.App.Quit();
-        foreach (var recording in _options.Recordings) Record(recording);
+        for (int i = 0; i < _options.Recordings.Count; i++) Record(_options.Recordings[i]);
         if (_runtime.App.QuitRequested && _options.ScreenshotPath != null) _host.CaptureThisFrame(_options.ScreenshotPath);
     }
 
@@ -79,8 +79,9 @@ public sealed class AutomationDriver : IDisposable
 
     private void PlayTyping(InputState input)
     {
-        foreach (var typing in _options.Typing)
+        for (int i = 0; i < _options.Typing.Count; i++)
         {
+            var typing = _options.Typing[i];
             int seen = _triggers.SeenAt(typing.AfterLog);
             if (seen < 0 || _frame != seen + TypingDelay) continue;
             EngineLog.Info($"automation typing {typing.Keys.Length} keys on frame {_frame}");
@@ -99,9 +100,9 @@ public sealed class AutomationDriver : IDisposable
 
     private void PlayTaps(InputState input)
     {
-        foreach (var scripted in _options.Taps)
+        for (int i = 0; i < _options.Taps.Count; i++)
         {
-            var tap = scripted;
+            var tap = _options.Taps[i];
             if (tap.AfterLog != null)
             {
                 int seen = _triggers.SeenAt(tap.AfterLog);

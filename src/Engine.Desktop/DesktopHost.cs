@@ -10,17 +10,24 @@ namespace Engine.Desktop;
 /// Runs an engine runtime in a raylib window: placed on the monitor's work area (or where the player left it),
 /// resizable down to the smallest size the game's layout holds at, with the game drawn in the part of the
 /// window its aspects allow (bars around it otherwise), stepped at the target frame rate, with input fed in
-/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path.
+/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path. A frame
+/// that would look the same as the last one is not drawn: the window goes on showing that one (no buffer
+/// swap) until something on it changes or X reports the window exposed; input and the engine still step.
 /// </summary>
 public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
     private DesktopInput? _input;
     private DesktopAudio? _audio;
+    private WindowExposure? _exposure;
     private FrameRenderer? _renderer;
     private EngineRuntime? _attached;
     private string? _placementFile;
     private int _appliedFrameRate = int.MinValue;
+    private double _frameSeconds;
+    private double _frameEnd;
+    private long _steps;
+    private long _windowStartBytes;
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
@@ -39,6 +46,11 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     /// <summary>The renderer of the open window.</summary>
     public FrameRenderer? Renderer => _renderer;
 
+    /// <summary>Managed bytes the stepping thread allocated per frame (engine step and drawing) over the last complete run of <see cref="AllocationWindow"/> frames.</summary>
+    public double RecentAllocationPerFrame { get; private set; }
+
+    public const int AllocationWindow = 600;
+
     /// <summary>The game's part of the window (window pixels, y down) as of the last frame.</summary>
     public PixelBox GameArea => _gameArea;
 
@@ -56,6 +68,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
         if (_options.RememberPlacement && runtime != null) _placementFile = Path.Combine(runtime.Folders.PersistentDataPath, WindowPlacement.FileName);
         Place();
         AwaitSize();
@@ -66,6 +79,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         if (_attached != null) _attached.Graphics = _renderer.Device;
         _input = new DesktopInput();
         _audio = DesktopAudio.Open();
+        _exposure = _options.RedrawUnchangedFrames ? null : WindowExposure.TryOpen();
+        if (_exposure == null && !_options.RedrawUnchangedFrames) EngineLog.Info("The window's exposures cannot be watched: every frame is drawn");
         if (_attached != null) AudioDevice.Use(_attached, _audio);
         return true;
     }
@@ -73,13 +88,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     /// <summary>Makes this host draw the runtime's frames, give it the window's graphics device and feed it input.</summary>
     public void Attach(EngineRuntime runtime)
     {
-        if (ReferenceEquals(_attached, runtime)) return;
-        _attached = runtime;
-        runtime.Renderer = this;
-        runtime.Graphics = _renderer?.Device;
-        if (_options.ShowDebugLines) runtime.Service<Engine.Rendering.DebugLines>().Visible = true;
-        AudioDevice.Use(runtime, _audio);
-        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+        if (!ReferenceEquals(_attached, runtime)) AttachNew(runtime);
     }
 
     /// <summary>Runs one frame of the attached runtime that took <paramref name="realDelta"/> seconds.</summary>
@@ -89,6 +98,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         ApplyFrameRate(runtime.App.TargetFrameRate);
         UpdateScreen(runtime);
         runtime.Step(realDelta);
+        WaitForFrameEnd();
+        if (++_steps % AllocationWindow == 0) MeasureAllocation();
     }
 
     /// <summary>Steps the runtime until the window closes, a signal or the game quits; then sends the quit notification.</summary>
@@ -131,17 +142,38 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _input = null;
         _audio?.Dispose();
         _audio = null;
+        _exposure?.Dispose();
+        _exposure = null;
         Raylib.CloseWindow();
     }
 
     void IFrameRenderer.Render(EngineRuntime runtime)
     {
-        Raylib.BeginDrawing();
-        try
+        var area = new Engine.Text.PixelRect(_gameArea.X, Raylib.GetRenderHeight() - _gameArea.Bottom, _gameArea.Width, _gameArea.Height);
+        if (_renderer == null || _exposure == null || _capturePath != null || _exposure.TakeExposed()) _renderer?.Forget();
+        if (_renderer == null || _renderer.Prepare(runtime, ClearColor, area)) Draw(runtime, area);
+        else
         {
-            int windowHeight = Raylib.GetRenderHeight();
-            _renderer?.Render(runtime, ClearColor, new Engine.Text.PixelRect(_gameArea.X, windowHeight - _gameArea.Bottom, _gameArea.Width, _gameArea.Height));
+            _renderer.Stats.FramesKept++;
+            Raylib.PollInputEvents();
         }
+        TrackFocus(runtime);
+    }
+
+    private void AttachNew(EngineRuntime runtime)
+    {
+        _attached = runtime;
+        runtime.Renderer = this;
+        runtime.Graphics = _renderer?.Device;
+        if (_options.ShowDebugLines) runtime.Service<Engine.Rendering.DebugLines>().Visible = true;
+        AudioDevice.Use(runtime, _audio);
+        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+    }
+
+    private void Draw(EngineRuntime runtime, Engine.Text.PixelRect area)
+    {
+        Raylib.BeginDrawing();
+        try { _renderer?.Draw(runtime, ClearColor, area); }
         finally
         {
             if (_capturePath != null) Screenshot.Save(_capturePath);
@@ -149,7 +181,6 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             Raylib.EndDrawing();
         }
         if (!_firstFrameShown) LogFirstFrame();
-        TrackFocus(runtime);
     }
 
     /// <summary>When the window first showed a frame, counted from the start of the process (for start-up measurements).</summary>
@@ -212,7 +243,26 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     {
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 60);
+        _frameSeconds = 1.0 / (target > 0 ? target : 60);
+    }
+
+    private void MeasureAllocation()
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        RecentAllocationPerFrame = (now - _windowStartBytes) / (double)AllocationWindow;
+        _windowStartBytes = now;
+    }
+
+    /// <summary>Waits out the rest of the frame's time at the target rate, whether it was drawn or not.</summary>
+    private void WaitForFrameEnd()
+    {
+        double now = Raylib.GetTime(), due = _frameEnd + _frameSeconds;
+        if (now < due)
+        {
+            Raylib.WaitTime(due - now);
+            now = Raylib.GetTime();
+        }
+        _frameEnd = now;
     }
 
     private void UpdateScreen(EngineRuntime runtime)

@@ -38,6 +38,13 @@ public sealed class XInput(string? display = null)
 
     public void MoveWindow(string window, int x, int y) => Run("windowmove", window, x.ToString(), y.ToString());
 
+    /// <summary>Unmaps the window and maps it again: without a compositor, X forgets what it showed and reports it exposed.</summary>
+    public void Remap(string window)
+    {
+        Run("windowunmap", "--sync", window);
+        Run("windowmap", "--sync", window);
+    }
+
     /// <summary>The window's position on the root window and its size.</summary>
     public (int X, int Y, int Width, int Height) Geometry(string window)
     {

@@ -48,6 +48,9 @@ internal sealed class MeshSceneRenderer : IDisposable
         FreeUnused();
     }
 
+    /// <summary>Whether this frame has any mesh to draw.</summary>
+    public bool IsEmpty => _items.Count == 0;
+
     public void Draw(DrawState state, Camera camera, in Matrix4x4 viewProjection)
     {
         if (_items.Count == 0 || !Programs()) return;

@@ -28,6 +28,13 @@ internal sealed class WorldSceneRenderer : IDisposable
         _renderers.Sort(ByOrder);
     }
 
+    /// <summary>Adds this frame's renderers, in drawing order, to the frame's snapshot.</summary>
+    public void AddTo(FrameSnapshot snapshot)
+    {
+        snapshot.Add(_renderers.Count);
+        foreach (var (_, _, renderer) in _renderers) snapshot.Add(renderer);
+    }
+
     /// <summary>
     /// Draws the renderers on layers in <paramref name="cullingMask"/> as <paramref name="camera"/> sees them (null:
     /// without a camera); world positions map to clip space by <paramref name="worldToClip"/>.

@@ -7,7 +7,8 @@ namespace Engine.Video;
 /// <summary>
 /// One run of the decoder from a start time: `ffmpeg` writes raw pictures (and, per sound track, raw samples)
 /// to pipes, background readers keep a few pictures and a second of sound ahead, and the player takes them on the
-/// main thread. Killing the session stops the programs; it never waits on them.
+/// main thread. A looping session goes round the clip without end, its pictures' times running on past the
+/// clip's length, so a loop costs no new programs. Killing the session stops the programs; it never waits on them.
 /// </summary>
 internal sealed class DecodeSession : IDisposable
 {
@@ -28,12 +29,16 @@ internal sealed class DecodeSession : IDisposable
     private volatile string? _failure;
     private DecodedFrame? _next;
 
-    private DecodeSession(MediaInfo info, double start, int[] tracks)
+    private DecodeSession(MediaInfo info, double start, int[] tracks, bool loops)
     {
         _info = info;
         _start = start;
+        Loops = loops;
         _sound = tracks.Select(t => (t, new BlockingCollection<float[]>(SoundChunksAhead))).ToArray();
     }
+
+    /// <summary>Goes round the clip without end: picture times run on past the clip's length.</summary>
+    public bool Loops { get; }
 
     /// <summary>The decoder's fault, once it has one.</summary>
     public string? Failure => _failure;
@@ -43,9 +48,9 @@ internal sealed class DecodeSession : IDisposable
 
     public IReadOnlyList<(int Track, BlockingCollection<float[]> Chunks)> Sound => _sound;
 
-    public static DecodeSession? Start(string source, MediaInfo info, double start, int[] soundTracks, out string error)
+    public static DecodeSession? Start(string source, MediaInfo info, double start, int[] soundTracks, bool loops, out string error)
     {
-        var session = new DecodeSession(info, start, soundTracks);
+        var session = new DecodeSession(info, start, soundTracks, loops);
         if (!session.StartPictures(source, out error) || !session.StartSound(source, out error))
         {
             session.Dispose();
@@ -116,7 +121,14 @@ internal sealed class DecodeSession : IDisposable
     private ProcessStartInfo Arguments(string source, params string[] output)
     {
         var start = new ProcessStartInfo(FfmpegProgram.Decoder) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
-        foreach (var a in new[] { "-v", "error", "-nostdin", "-ss", _start.ToString("0.###", CultureInfo.InvariantCulture), "-i", source }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-v", "error", "-nostdin", "-ss", _start.ToString("0.###", CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        if (Loops)
+        {
+            start.ArgumentList.Add("-stream_loop");
+            start.ArgumentList.Add("-1");
+        }
+        start.ArgumentList.Add("-i");
+        start.ArgumentList.Add(source);
         foreach (var a in output) start.ArgumentList.Add(a);
         return start;
     }

@@ -35,6 +35,7 @@ public sealed class VideoPlayer : Component
     private bool _startedRaised;
     private bool _awoken;
     private double _time;
+    private double _passStart;
 
     public event Action<VideoPlayer>? PrepareCompleted;
     public event Action<VideoPlayer>? PlaybackStarted;
@@ -156,8 +157,9 @@ public sealed class VideoPlayer : Component
         if (_probe is { IsCompleted: true }) FinishPrepare();
         if (_session == null || !IsPlaying || IsPaused) return;
         _time += Engine.Time.UnscaledDeltaTime * m_PlaybackSpeed;
+        if (_session.Loops && _time >= Length && !GoRound()) return;
         long skipped = 0;
-        if (_session.TakeDue(_time, ref skipped) is { } frame)
+        if (_session.TakeDue(_passStart + _time, ref skipped) is { } frame)
         {
             Show(frame);
             _session.Recycle(frame);
@@ -199,7 +201,8 @@ public sealed class VideoPlayer : Component
     {
         EndSession();
         int[] tracks = m_AudioOutputMode == VideoAudioOutputMode.Direct ? Enumerable.Range(0, ControlledAudioTrackCount).ToArray() : [];
-        _session = DecodeSession.Start(_sourcePath, _info!, _time, tracks, out var error);
+        _passStart = 0;
+        _session = DecodeSession.Start(_sourcePath, _info!, _time, tracks, m_IsLooping && Length > 0, out var error);
         if (_session == null)
         {
             Fail(error);
@@ -234,7 +237,7 @@ public sealed class VideoPlayer : Component
     {
         Texture!.SetPixelData(frame.Pixels);
         Texture.Apply();
-        Frame = (long)Math.Round(frame.Time * _info!.FrameRate);
+        Frame = (long)Math.Round(Math.Max(0, frame.Time - _passStart) * _info!.FrameRate);
         if (_startedRaised) return;
         _startedRaised = true;
         // The target keeps its own picture until the video has one to show.
@@ -245,12 +248,28 @@ public sealed class VideoPlayer : Component
     private void FeedSound()
     {
         var backend = Sound.Backend;
-        foreach (var (track, chunks) in _session!.Sound)
+        var sound = _session!.Sound;
+        for (int i = 0; i < sound.Count; i++)
         {
+            var (track, chunks) = sound[i];
             int voice = _voices[track];
             while ((backend == null || voice < 0 || backend.QueuedSeconds(voice) < SoundAhead) && chunks.TryTake(out var samples))
                 if (backend != null && voice >= 0) backend.PushStream(voice, samples);
         }
+    }
+
+    /// <summary>A looping session passed the clip's end: the next round starts, or playback ends when looping was turned off. False when it ended.</summary>
+    private bool GoRound()
+    {
+        _time -= Length;
+        _passStart += Length;
+        Raise(LoopPointReached);
+        if (!IsPlaying) return false;
+        if (m_IsLooping) return true;
+        EndSession();
+        IsPlaying = false;
+        _time = Length;
+        return false;
     }
 
     private void ReachEnd()

@@ -41,6 +41,30 @@ public sealed class VideoPlayerTests : RuntimeFixture
     }
 
     [Fact]
+    public void A_looping_clip_started_midway_goes_round_with_its_time_and_frames_inside_the_clip()
+    {
+        _player.Clip = VideoClip.FromBytes(MakeClip("yellow", seconds: 1), "yellow");
+        _player.IsLooping = true;
+        var seen = new List<(double Time, long Frame)>();
+        int loops = 0;
+        _player.LoopPointReached += _ => loops++;
+        _player.Play();
+        RunUntil(() => _player.IsPrepared, "the clip prepared");
+        _player.Time = 0.5;
+
+        RunUntil(() =>
+        {
+            if (_player.Frame >= 0) seen.Add((_player.Time, _player.Frame));
+            return loops == 3;
+        }, "three loop points");
+        RunUntil(() => _player.Frame is > 0 and < 5, "pictures of the next round");
+
+        Assert.True(_player.IsPlaying);
+        Assert.All(seen, s => Assert.True(s.Time is >= 0 and < 1.0 && s.Frame is >= 0 and < 10, $"time {s.Time}, frame {s.Frame}"));
+        Assert.Contains(seen, s => s.Frame >= 8);
+    }
+
+    [Fact]
     public void Pause_holds_the_picture_and_the_time_and_stop_rewinds()
     {
         _player.Clip = VideoClip.FromBytes(MakeClip("blue", seconds: 3), "blue");

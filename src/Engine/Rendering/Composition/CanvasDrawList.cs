@@ -62,6 +62,9 @@ public sealed class CanvasDrawList
     /// <summary>The draw calls, in drawing order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
 
+    /// <summary>Bumped whenever the contents change: rebuilt, patched or dropped.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether the last update walked the canvas (rather than looking only at the graphics logged as changed).</summary>
     public bool Walked { get; private set; }
 
@@ -154,6 +157,7 @@ public sealed class CanvasDrawList
     {
         _built = false;
         _commands.Clear();
+        Version++;
     }
 
     private bool SameDrawing()
@@ -206,6 +210,7 @@ public sealed class CanvasDrawList
         _built = true;
         MarkClean();
         FullyDirty = true;
+        Version++;
     }
 
     private void IndexGraphics(Span<GraphicEntry> entries)
@@ -407,6 +412,7 @@ public sealed class CanvasDrawList
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
         var patch = CollectionsMarshal.AsSpan(_patch);
+        Version++;
         for (int k = 0; k < _changed.Count; k++)
         {
             ref readonly var e = ref entries[_changed[k]];
