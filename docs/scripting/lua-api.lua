@@ -10086,6 +10086,202 @@ function Tweening.UITweens:Equals(obj) end
 ---@return integer
 function Tweening.UITweens:GetHashCode() end
 
+---@class UIButton
+---@field onClick Engine.UI.UIEvent
+---@field interactable boolean
+---@field transition Engine.UI.Selectable.Transition
+---@field colors Engine.UI.ColorBlock
+---@field targetGraphic Engine.UI.Graphic
+---@field image Engine.UI.Image
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field isScaleAnimation boolean
+---@field isPressHighlight boolean
+---@field isDefaultCachelightImg boolean
+---@field scaleDuration number
+---@field scaleOffset number
+---@field isShowAnim boolean
+---@field initScale System.Numerics.Vector3
+---@field hightImg Engine.UI.Image
+---@field m_lightMaterial Engine.Material
+---@field grayTarget Vyr.UIGray
+---@field isPressing boolean
+---@field longPressInterval number
+---@field m_LongPressHandle integer
+---@field onButtonLongPress fun()
+UIButton = {}
+---@param root Engine.SceneNode
+---@param results Engine.UI.Selectable[]
+function UIButton.FindAll(root, results) end
+---@param obj Engine.EngineObject
+---@return boolean
+function UIButton.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function UIButton.Destroy(obj) end
+---@param obj Engine.EngineObject
+function UIButton.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIButton.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIButton.ReferenceEquals(objA, objB) end
+---@param eventData Engine.UI.PointerEventData
+function UIButton:OnPointerDown(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIButton:OnPointerUp(eventData) end
+function UIButton:CheckChangeImg() end
+---@param eventData Engine.UI.PointerEventData
+function UIButton:OnPointerClick(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function UIButton:OnSubmit(eventData) end
+---@return boolean
+function UIButton:IsInteractable() end
+function UIButton:Select() end
+---@param eventData Engine.UI.PointerEventData
+function UIButton:OnPointerEnter(eventData) end
+---@param eventData Engine.UI.PointerEventData
+function UIButton:OnPointerExit(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function UIButton:OnSelect(eventData) end
+---@param eventData Engine.UI.BaseEventData
+function UIButton:OnDeselect(eventData) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function UIButton:StartRoutine(routine) end
+---@param routine Engine.Routine
+function UIButton:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function UIButton:StopRoutine(body) end
+function UIButton:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function UIButton:Equals(obj) end
+---@return integer
+function UIButton:GetHashCode() end
+---@return string
+function UIButton:ToString() end
+---@return System.Type
+function UIButton:GetType() end
+
+---@class UIButton.OnButtonTouchEvent
+---@field Target any
+---@field Method System.Reflection.MethodInfo
+UIButton.OnButtonTouchEvent = {}
+---@param type System.Type
+---@param target any
+---@param method string
+---@param ignoreCase boolean
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, target, method, ignoreCase, throwOnBindFailure) end
+---@param type System.Type
+---@param target System.Type
+---@param method string
+---@param ignoreCase boolean
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, target, method, ignoreCase, throwOnBindFailure) end
+---@param type System.Type
+---@param method System.Reflection.MethodInfo
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, method, throwOnBindFailure) end
+---@param type System.Type
+---@param firstArgument any
+---@param method System.Reflection.MethodInfo
+---@param throwOnBindFailure boolean
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, firstArgument, method, throwOnBindFailure) end
+---@param type System.Type
+---@param firstArgument any
+---@param method System.Reflection.MethodInfo
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, firstArgument, method) end
+---@param type System.Type
+---@param method System.Reflection.MethodInfo
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, method) end
+---@param type System.Type
+---@param target any
+---@param method string
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, target, method) end
+---@param type System.Type
+---@param target any
+---@param method string
+---@param ignoreCase boolean
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, target, method, ignoreCase) end
+---@param type System.Type
+---@param target System.Type
+---@param method string
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, target, method) end
+---@param type System.Type
+---@param target System.Type
+---@param method string
+---@param ignoreCase boolean
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.CreateDelegate(type, target, method, ignoreCase) end
+---@param a System.Delegate
+---@param b System.Delegate
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.Combine(a, b) end
+---@param delegates System.Delegate[]
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.Combine(delegates) end
+---@param source System.Delegate
+---@param value System.Delegate
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.Remove(source, value) end
+---@param source System.Delegate
+---@param value System.Delegate
+---@return System.Delegate
+function UIButton.OnButtonTouchEvent.RemoveAll(source, value) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIButton.OnButtonTouchEvent.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function UIButton.OnButtonTouchEvent.ReferenceEquals(objA, objB) end
+function UIButton.OnButtonTouchEvent:Invoke() end
+---@param callback fun(ar: System.IAsyncResult)
+---@param object any
+---@return System.IAsyncResult
+function UIButton.OnButtonTouchEvent:BeginInvoke(callback, object) end
+---@param result System.IAsyncResult
+function UIButton.OnButtonTouchEvent:EndInvoke(result) end
+---@param info System.Runtime.Serialization.SerializationInfo
+---@param context System.Runtime.Serialization.StreamingContext
+function UIButton.OnButtonTouchEvent:GetObjectData(info, context) end
+---@param obj any
+---@return boolean
+function UIButton.OnButtonTouchEvent:Equals(obj) end
+---@return System.Delegate[]
+function UIButton.OnButtonTouchEvent:GetInvocationList() end
+---@return integer
+function UIButton.OnButtonTouchEvent:GetHashCode() end
+---@return any
+function UIButton.OnButtonTouchEvent:Clone() end
+---@param args any[]
+---@return any
+function UIButton.OnButtonTouchEvent:DynamicInvoke(args) end
+---@return System.Type
+function UIButton.OnButtonTouchEvent:GetType() end
+---@return string
+function UIButton.OnButtonTouchEvent:ToString() end
+
 ---@class UIClipAble
 ---@field clipRectId integer
 ---@field Node Engine.SceneNode
@@ -10617,6 +10813,9 @@ function UIScriptUtil.WorldPointToLocalPointInRectangle(position, canvas) end
 ---@param canvas Engine.UI.Canvas
 ---@return number
 function UIScriptUtil.WorldPointToLocalPointInRectangleC(x, y, canvas) end
+---@param target Engine.SceneNode
+---@param hex string
+function UIScriptUtil.ChangeOutLineColor(target, hex) end
 ---@param canvas Engine.UI.Canvas
 function UIScriptUtil.SetCanvasAllShaderChannels(canvas) end
 ---@param camTrans Engine.NodeTransform
@@ -13112,6 +13311,18 @@ function Vyr.UIState:GetRawImage(name) end
 ---@param name string
 ---@return Engine.UI.TextGraphic
 function Vyr.UIState:GetText(name) end
+---@param name string
+---@return Engine.UI.Outline
+function Vyr.UIState:GetuiOutLine(name) end
+---@param name string
+---@return Vyr.UIGradient
+function Vyr.UIState:GetuiGradient(name) end
+---@param name string
+---@return Vyr.UIGray
+function Vyr.UIState:GetuiGray(name) end
+---@param name string
+---@return Engine.UI.Shadow
+function Vyr.UIState:GetuiShadow(name) end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Vyr.UIState:StartRoutine(routine) end
@@ -13707,6 +13918,10 @@ function Vyr.UITabGroup:GetTabByIndex(v) end
 ---@param v integer
 ---@param visible boolean
 function Vyr.UITabGroup:SetVisibleByIndex(v, visible) end
+---@param v integer
+---@param gray boolean
+---@param canclick boolean
+function Vyr.UITabGroup:SetGrayByIndex(v, gray, canclick) end
 function Vyr.UITabGroup:ResetGroups() end
 ---@param toggle Engine.UI.Toggle
 function Vyr.UITabGroup:RegisterToggle(toggle) end

@@ -25,7 +25,7 @@ public static class ScriptApi
         typeof(Vyr.UIAnim), typeof(Vyr.UIAnimComp), typeof(Vyr.UIFadeInOut), typeof(FadeInOut),
         typeof(Vyr.UIState), typeof(DoTweenUtil), typeof(DoTweenComponent),
         typeof(VyrEventListener), typeof(UIPointerClick), typeof(UIPointerDoubleClick), typeof(UIPointerDownUp), typeof(UIPointerLongPress),
-        typeof(Vyr.UILong), typeof(LongPressButton), typeof(UIPointerEvent),
+        typeof(Vyr.UILong), typeof(LongPressButton), typeof(UIButton), typeof(UIButton.OnButtonTouchEvent), typeof(UIPointerEvent),
         typeof(Vyr.UIEdgeSet), typeof(Vyr.UIEdgeTurnSet), typeof(Vyr.UIComponentCollection), typeof(UIMapImg), typeof(UIResolutionCtrl),
         typeof(UITalentScale), typeof(VisibleEvent), typeof(UIScriptUtil), typeof(UIScriptUtil.AlignType),
         typeof(Vyr.UIScrollDragItem), typeof(ScrollText), typeof(Vyr.UITabGroup), typeof(Vyr.UITabButton),

@@ -71,6 +71,17 @@ public static partial class UIScriptUtil
         return p.X;
     }
 
+    /// <summary>Recolours the text outline on <paramref name="target"/>, pushing the colour to its shader.</summary>
+    public static void ChangeOutLineColor(SceneNode target, string hex)
+    {
+        if (target.GetComponent<OutlineEx>() is not { } outline)
+        {
+            EngineLog.Error("此gameObject下没有outline!!!   Name=" + target.Name);
+            return;
+        }
+        outline.OutlineColor = HexToColor(hex);
+    }
+
     public static void SetCanvasAllShaderChannels(Canvas canvas)
     {
         canvas.additionalShaderChannels |= AdditionalCanvasShaderChannels.Normal;

@@ -70,6 +70,27 @@ public sealed class TabAndScrollTests : ListFixture
         Assert.Equal("on", looks[1].currentStateName);
     }
 
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public void A_greyed_tab_takes_taps_only_when_left_clickable(bool gray, bool canclick, bool tapSelects)
+    {
+        var (group, tabs, _) = Tabs(3);
+        var events = new List<int>();
+        group.onTabGroup = (g, i) => events.Add(i);
+
+        group.SetGrayByIndex(1, gray, canclick);
+        group.SetGrayByIndex(7, true, false);
+        var at = ScreenCentre(tabs[1]);
+        Press(at);
+        Release(at);
+
+        Assert.Equal(gray, tabs[1].Node.GetComponent<UIGray>()!.IsGray);
+        Assert.Equal(tapSelects ? [1] : [], events);
+        Assert.Null(tabs[2].Node.GetComponent<UIGray>());
+    }
+
     [Fact]
     public void Tapping_a_tab_selects_it_and_hidden_tabs_can_be_found_by_index()
     {

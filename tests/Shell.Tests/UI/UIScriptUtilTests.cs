@@ -167,4 +167,32 @@ public sealed class UIScriptUtilTests : ListFixture
         Assert.Same(canvas, GetLuanchLayerCanvas());
         luanchCavas = null;
     }
+
+    [Theory]
+    [InlineData("#FF000080", 255, 0, 0, 128)]
+    [InlineData("00FF00", 0, 255, 0, 255)]
+    public void Outline_colour_comes_from_hex_and_reaches_the_outline_shader(string hex, int r, int g, int b, int a)
+    {
+        var image = Rect("label", null, new Vector2(10, 10)).Node.AddComponent<Image>();
+        var outline = image.Node.AddComponent<OutlineEx>();
+
+        ChangeOutLineColor(image.Node, hex);
+
+        var want = (Color)new Color32((byte)r, (byte)g, (byte)b, (byte)a);
+        Assert.Equal(want, outline.outlineColor);
+        Assert.Equal(want, image.material.GetColor("_OutlineColor"));
+        Assert.Empty(Rt.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Recolouring_a_node_without_an_outline_logs_its_name_and_changes_nothing()
+    {
+        var image = Rect("plain", null, new Vector2(10, 10)).Node.AddComponent<Image>();
+        var before = image.color;
+
+        ChangeOutLineColor(image.Node, "FF0000");
+
+        Assert.Equal(["此gameObject下没有outline!!!   Name=plain"], Rt.Lines(LogLevel.Error));
+        Assert.Equal(before, image.color);
+    }
 }

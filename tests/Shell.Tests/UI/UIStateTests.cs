@@ -174,4 +174,86 @@ public sealed class UIStateTests : ListFixture
         Assert.Null(_state.GetImage("nobody"));
         Assert.Equal(["UIState 没有找到 ：nobody"], Rt.Lines(LogLevel.Warning));
     }
+
+    [Fact]
+    public void Effect_records_set_colours_and_offsets_even_when_off_and_the_hide_step_disables_them()
+    {
+        var outline = _z.Node.AddComponent<Outline>();
+        var shadow = _x.Node.AddComponent<Shadow>();
+        var gradient = _y.Node.AddComponent<UIGradient>();
+        var on = Add("on");
+        on.uiOutLine.Add(new UIState.StateOutline { outLine = outline, effectColor = Color.red, effectDistance = new Vector2(2, -2) });
+        on.uiShadow.Add(new UIState.StateShadow { shadow = shadow, enable = false, effectColor = Color.blue, effectDistance = new Vector2(3, 3) });
+        on.uiGradient.Add(new UIState.StateGradient { gradient = gradient, topColor = Color.green, bottomColor = Color.blue });
+        Add("off");
+
+        _state.SetState("on");
+
+        Assert.True(outline.Enabled);
+        Assert.Equal((Color.red, new Vector2(2, -2)), (outline.effectColor, outline.effectDistance));
+        Assert.False(shadow.Enabled);
+        Assert.Equal((Color.blue, new Vector2(3, 3)), (shadow.effectColor, shadow.effectDistance));
+        Assert.True(gradient.Enabled);
+        Assert.Equal((Color.green, Color.blue), (gradient.topColor, gradient.bottomColor));
+
+        _state.SetState("off");
+
+        Assert.False(outline.Enabled);
+        Assert.False(gradient.Enabled);
+        Assert.True(_z.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void New_effect_records_capture_their_component_and_start_from_the_documented_defaults()
+    {
+        var shadow = _x.Node.AddComponent<Shadow>();
+        shadow.effectColor = Color.red;
+        Assert.Equal(Color.red, new UIState.StateShadow { shadow = shadow }.effectColor);
+        var fresh = new UIState.StateGradient();
+        Assert.Equal((new Color(0, 0, 0, 1), new Color(1, 1, 1, 1)), (fresh.topColor, fresh.bottomColor));
+        Assert.Equal((new Color(0, 0, 0, 0.5f), new Vector2(1, -1)), (new UIState.StateOutline().effectColor, new UIState.StateOutline().effectDistance));
+    }
+
+    [Theory]
+    [InlineData(true, false, true, true, false)]
+    [InlineData(true, true, true, true, true)]
+    [InlineData(false, true, false, false, false)]
+    public void A_grey_record_greys_and_blocks_only_when_allowed_and_its_hide_clears_both(bool isGray, bool canSetRayCast, bool disableSelect, bool wantGray, bool wantDisabled)
+    {
+        var gray = _x.Node.AddComponent<UIGray>();
+        var record = new UIState.StateGray { grayctrl = gray };
+        (record.isGray, record.isCanSetRayCast, record.disableSelect) = (isGray, canSetRayCast, disableSelect);
+        Add("grey").uiGray.Add(record);
+        Add("other");
+
+        _state.SetState("grey");
+        Assert.Equal((wantGray, wantDisabled), (gray.IsGray, gray.disableSelect));
+
+        gray.disableSelect = true;
+        _state.SetState("other");
+        Assert.Equal((false, false, !canSetRayCast), (gray.Enabled, gray.IsGray, gray.disableSelect));
+    }
+
+    [Fact]
+    public void Effect_lookups_find_by_node_name_and_warn_on_a_miss()
+    {
+        var outline = _z.Node.AddComponent<Outline>();
+        var shadow = _x.Node.AddComponent<Shadow>();
+        var gradient = _y.Node.AddComponent<UIGradient>();
+        var gray = _x.Node.AddComponent<UIGray>();
+        var s = Add("A");
+        s.uiOutLine.Add(new UIState.StateOutline { outLine = outline });
+        s.uiShadow.Add(new UIState.StateShadow { shadow = shadow });
+        s.uiGradient.Add(new UIState.StateGradient { gradient = gradient });
+        s.uiGray.Add(new UIState.StateGray { grayctrl = gray });
+        _state.SetState("A");
+
+        Assert.Same(outline, _state.GetuiOutLine("Z"));
+        Assert.Same(shadow, _state.GetuiShadow("X"));
+        Assert.Same(gradient, _state.GetuiGradient("Y"));
+        Assert.Same(gray, _state.GetuiGray("X"));
+        Assert.Null(_state.GetuiOutLine("X"));
+        Assert.Null(_state.GetuiGray("nobody"));
+        Assert.Equal(["UIState 没有找到 ：X", "UIState 没有找到 ：nobody"], Rt.Lines(LogLevel.Warning));
+    }
 }

@@ -32,6 +32,9 @@ public class UITabGroup : ToggleGroup
 
     public void SetVisibleByIndex(int v, bool visible) => GetTabByIndex(v)?.SetActive(visible);
 
+    /// <summary>Greys or restores tab <paramref name="v"/>'s subtree through its <see cref="UIGray"/>.</summary>
+    public void SetGrayByIndex(int v, bool gray, bool canclick) => UIGray.SetGray(GetTabByIndex(v), gray, canclick);
+
     public void ResetGroups() => SetChooseByIndex(selectTab, true);
 
     protected override void OnDestroyed()

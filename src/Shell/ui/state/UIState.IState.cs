@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Vyr;
 
@@ -34,6 +36,22 @@ public partial class UIState
         {
             if (Has(component)) component!.Node.SetActive(active);
             return component;
+        }
+
+        protected static Component? Disable(Component? component)
+        {
+            if (Has(component)) component!.Enabled = false;
+            return component;
+        }
+
+        /// <summary>Switches a shadow-style effect per <paramref name="on"/> and sets its colour and offset either way.</summary>
+        protected static Component? ApplyEffect(Shadow? effect, bool on, Color color, Vector2 distance)
+        {
+            if (!Has(effect)) return effect;
+            effect!.Enabled = on;
+            effect.effectColor = color;
+            effect.effectDistance = distance;
+            return effect;
         }
     }
 }

@@ -11,6 +11,10 @@ public partial class UIState
         public List<StateImage> uiImages = new();
         public List<StateRawImage> uiRawImages = new();
         public List<StateText> uiTexts = new();
+        public List<StateOutline> uiOutLine = new();
+        public List<StateGradient> uiGradient = new();
+        public List<StateShadow> uiShadow = new();
+        public List<StateGray> uiGray = new();
 
         /// <summary>Every record in apply order.</summary>
         internal IEnumerable<IState> Records()
@@ -20,6 +24,10 @@ public partial class UIState
             foreach (var r in uiImages) yield return r;
             foreach (var r in uiRawImages) yield return r;
             foreach (var r in uiTexts) yield return r;
+            foreach (var r in uiOutLine) yield return r;
+            foreach (var r in uiGradient) yield return r;
+            foreach (var r in uiShadow) yield return r;
+            foreach (var r in uiGray) yield return r;
         }
     }
 }

@@ -72,6 +72,14 @@ public partial class UIState : Component
 
     public TextGraphic? GetText(string name) => Find<TextGraphic>(state?.uiTexts, name, warn: true);
 
+    public Outline? GetuiOutLine(string name) => Find<Outline>(state?.uiOutLine, name, warn: true);
+
+    public UIGradient? GetuiGradient(string name) => Find<UIGradient>(state?.uiGradient, name, warn: true);
+
+    public UIGray? GetuiGray(string name) => Find<UIGray>(state?.uiGray, name, warn: true);
+
+    public Shadow? GetuiShadow(string name) => Find<Shadow>(state?.uiShadow, name, warn: true);
+
     private static T? Find<T>(IEnumerable<IState>? records, string name, bool warn) where T : Component
     {
         if (records != null)
