@@ -6,11 +6,11 @@ namespace Bench.Downloads;
 /// <summary>A content folder of equal-sized files, one per folder so each is its own bundle, built for serving.</summary>
 internal sealed class Scenario
 {
-    private Scenario(string name, string outputRoot, string publicKey, IReadOnlyList<string> bundleFiles, long bytes)
+    private Scenario(string name, string outputRoot, string publicKeyPath, IReadOnlyList<string> bundleFiles, long bytes)
     {
         Name = name;
         OutputRoot = outputRoot;
-        PublicKey = publicKey;
+        PublicKeyPath = publicKeyPath;
         BundleFiles = bundleFiles;
         Bytes = bytes;
     }
@@ -19,7 +19,7 @@ internal sealed class Scenario
 
     public string OutputRoot { get; }
 
-    public string PublicKey { get; }
+    public string PublicKeyPath { get; }
 
     public IReadOnlyList<string> BundleFiles { get; }
 
@@ -41,6 +41,6 @@ internal sealed class Scenario
         var layout = new ServerLayout(output, options.PackageName);
         var bundles = Directory.GetFiles(layout.PackageRoot, "*.bundle").Select(Path.GetFileName).ToList();
         var bytes = bundles.Sum(b => new FileInfo(Path.Combine(layout.PackageRoot, b!)).Length);
-        return new Scenario($"{count} x {size / 1024} KiB", output, File.ReadAllText(layout.PublicKeyPath), bundles!, bytes);
+        return new Scenario($"{count} x {size / 1024} KiB", output, layout.PublicKeyPath, bundles!, bytes);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace LuaBridge.Bench;
@@ -31,7 +32,7 @@ public sealed class NLuaPeer : IPeer
     public double CallIntoLua(int n)
     {
         double s = 0;
-        for (int i = 0; i < n; i++) s = Convert.ToDouble(_add.Call(s, 1)[0]);
+        for (int i = 0; i < n; i++) s = Convert.ToDouble(_add.Call(s, 1)[0], CultureInfo.InvariantCulture);
         return s;
     }
 

@@ -16,7 +16,8 @@ int[] sizes = [500, 2_000, 8_000, 20_000];
 EngineLog.SinkLevel = LogLevel.Warning;
 var dataPath = Path.Combine(Path.GetTempPath(), "ui-render-bench-" + Guid.NewGuid().ToString("N"));
 using var runtime = EngineRuntime.Create(new EngineOptions { PersistentDataPath = dataPath });
-var host = new DesktopHost(new DesktopOptions { Title = "UI render benchmark" });
+// Every frame is drawn: this measures drawing, and most of its frames look like the last one.
+var host = new DesktopHost(new DesktopOptions { Title = "UI render benchmark", RedrawUnchangedFrames = true });
 if (!host.Open()) return 1;
 try
 {

@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>The client's command line.</summary>
 public sealed class ClientOptions
 {
-    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--demo]";
+    public const string Usage = "usage: Client [--frames N] [--screenshot PATH] [--persistent-data DIR] [--server URL --trusted-key FILE [--buildin DIR]] [--tap X,Y@FRAME]... [--tap-after TEXT X,Y]... [--click X,Y@FRAME]... [--click-after TEXT X,Y]... [--type-after TEXT KEYS]... [--quit-after TEXT FRAMES] [--record-after TEXT FRAMES DIR]... [--content DIR] [--redraw-every-frame] [--demo]";
 
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -27,6 +27,15 @@ public sealed class ClientOptions
     /// <summary>Quit this many frames after a log line containing the text.</summary>
     public (string Text, int Frames)? QuitAfter { get; private init; }
 
+    /// <summary>PNG files of the frames that follow a log line containing the text.</summary>
+    public IReadOnlyList<(string AfterLog, int Frames, string Folder)> Recordings { get; private init; } = [];
+
+    /// <summary>Development mode: the game's content folder, loaded straight from its files (no content build).</summary>
+    public string? ContentFolder { get; private init; }
+
+    /// <summary>Draw every frame, even those that look the same as the last one (for comparisons).</summary>
+    public bool RedrawEveryFrame { get; private init; }
+
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
 
@@ -35,11 +44,12 @@ public sealed class ClientOptions
     {
         error = null;
         int frames = 0;
-        string? screenshot = null, data = null, server = null, key = null, buildin = null;
-        bool demo = false;
+        string? screenshot = null, data = null, server = null, key = null, buildin = null, content = null;
+        bool demo = false, redraw = false;
         var taps = new List<Engine.Desktop.ScriptedTap>();
         var typing = new List<(string, string)>();
         (string, int)? quitAfter = null;
+        var recordings = new List<(string, int, string)>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -62,12 +72,22 @@ public sealed class ClientOptions
                     taps.Add(tap); i++; break;
                 case "--tap-after" when value != null && i + 2 < args.Count && Engine.Desktop.ScriptedTap.TryParseAfter(value, args[i + 2], 10, out var after):
                     taps.Add(after); i += 2; break;
+                case "--click" when value != null && Engine.Desktop.ScriptedTap.TryParse(value, out var click):
+                    taps.Add(click with { InWindow = true }); i++; break;
+                case "--click-after" when value != null && i + 2 < args.Count && Engine.Desktop.ScriptedTap.TryParseAfter(value, args[i + 2], 10, out var clickAfter):
+                    taps.Add(clickAfter with { InWindow = true }); i += 2; break;
                 case "--type-after" when value != null && value.Length > 0 && i + 2 < args.Count:
                     typing.Add((value, args[i + 2].Replace("\\t", "\t", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal))); i += 2; break;
                 case "--quit-after" when value != null && i + 2 < args.Count && int.TryParse(args[i + 2], out int quitFrames) && quitFrames >= 0:
                     quitAfter = (value, quitFrames); i += 2; break;
+                case "--record-after" when value != null && i + 3 < args.Count && int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out int recorded) && recorded > 0:
+                    recordings.Add((value, recorded, args[i + 3])); i += 3; break;
+                case "--content" when !string.IsNullOrWhiteSpace(value):
+                    content = Path.GetFullPath(value); i++; break;
                 case "--demo":
                     demo = true; break;
+                case "--redraw-every-frame":
+                    redraw = true; break;
                 default:
                     error = $"bad argument '{arg}'{(value == null ? "" : $" '{value}'")}\n{Usage}";
                     return null;
@@ -78,6 +98,11 @@ public sealed class ClientOptions
             error = "--server and --trusted-key go together\n" + Usage;
             return null;
         }
-        return new ClientOptions { Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, Taps = taps, Typing = typing, QuitAfter = quitAfter };
+        if (content != null && server != null)
+        {
+            error = "--content runs without a patch server: leave out --server\n" + Usage;
+            return null;
+        }
+        return new ClientOptions { ContentFolder = content, Frames = frames, ScreenshotPath = screenshot, PersistentDataPath = data, ServerUrl = server, TrustedKeyFile = key, BuildinFolder = buildin, Demo = demo, RedrawEveryFrame = redraw, Taps = taps, Typing = typing, QuitAfter = quitAfter, Recordings = recordings };
     }
 }

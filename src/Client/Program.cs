@@ -9,6 +9,18 @@ public static class Program
     public const string DemoScene = "DemoScene";
     public const string LaunchScene = "LaunchScene";
 
+    /// <summary>
+    /// The game content to build: the source folder this client was built from while it exists (so an edit shows
+    /// without building the client again), else the copy shipped beside it.
+    /// </summary>
+    public static string GameContentSource()
+    {
+        var built = typeof(Program).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameContentSource")?.Value;
+        if (built != null && Directory.Exists(Path.Combine(built, Packages.Content.ContentScan.AssetsFolder))) return Path.GetFullPath(built);
+        return Path.Combine(AppContext.BaseDirectory, "GameContent");
+    }
+
     public static int Main(string[] args)
     {
         var options = ClientOptions.Parse(args, out var error);
@@ -22,15 +34,30 @@ public static class Program
         using var runtime = CreateRuntime(options);
         if (runtime == null) return 2;
         runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
-        using var content = options.Demo ? null : PreparePatchServer(options, trustedKey, runtime);
-        if (!options.Demo && content == null && options.ServerUrl == null) return 1;
-        if (!runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene)) return 1;
-
-        var host = new DesktopHost();
-        if (!host.Open()) return 3;
-        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter };
+        var host = new DesktopHost(new DesktopOptions { RedrawUnchangedFrames = options.RedrawEveryFrame });
+        var automation = new AutomationOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Taps = options.Taps, Typing = options.Typing, QuitAfter = options.QuitAfter, Recordings = options.Recordings };
+        // Started before the scene loads, so that it sees every log line.
         using var driver = automation.IsEmpty ? null : AutomationDriver.Start(automation, host, runtime);
-        try { host.Run(runtime); }
+        // The content and its server come up while the launch scene loads and the window opens; nothing asks the
+        // server for a file before the first frame.
+        // Boot takes the play mode when the launch scene loads.
+        if (options.ContentFolder != null) YooAssetConfig.PlayMode = Packages.PlayMode.EditorSimulate;
+        var preparing = options.Demo ? null : Task.Run(() => PrepareContent(options, trustedKey, runtime));
+        bool loaded = runtime.Scenes.LoadSceneImmediate(options.Demo ? DemoScene : LaunchScene);
+        bool opened = loaded && host.Open();
+        using var content = preparing?.GetAwaiter().GetResult();
+        if (!loaded || !options.Demo && content == null && options.ServerUrl == null)
+        {
+            host.Close();
+            return 1;
+        }
+        if (!opened) return 3;
+        try
+        {
+            host.Run(runtime);
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Frames: {host.Stats.FramesDrawn} drawn, {host.Stats.FramesKept} kept unchanged; {host.RecentAllocationPerFrame:0.#} B allocated per frame over the last {DesktopHost.AllocationWindow}"));
+        }
         finally { host.Close(); }
         return 0;
     }
@@ -64,6 +91,21 @@ public static class Program
         }
     }
 
+    /// <summary>Development mode over the content folder, or the patch server of <see cref="PreparePatchServer"/>.</summary>
+    private static IDisposable? PrepareContent(ClientOptions options, string? trustedKey, EngineRuntime runtime)
+    {
+        if (options.ContentFolder is not { } folder) return PreparePatchServer(options, trustedKey, runtime);
+        var content = DevelopmentContent.Prepare(folder, Path.Combine(runtime.Folders.PersistentDataPath, "DevelopmentContent"));
+        if (content == null) return null;
+        YooAssetConfig.EditorContentRoot = folder;
+        YooAssetConfig.EditorOverlayRoot = content.OverlayRoot;
+        YooAssetConfig.HostServerIP = content.ServerAddress.ToString().TrimEnd('/');
+        DevelopmentMode.ContentRoot = folder;
+        ScriptErrorOverlay.Install(DevelopmentMode.FileOfChunk);
+        EngineLog.Info("qz log development mode: content from " + folder);
+        return content;
+    }
+
     /// <summary>Points the patch flow at the given server, or builds the game content and serves it on loopback.</summary>
     private static ContentPipeline? PreparePatchServer(ClientOptions options, string? trustedKey, EngineRuntime runtime)
     {
@@ -74,11 +116,12 @@ public static class Program
             YooAssetConfig.BuildinRoot = options.BuildinFolder;
             return null;
         }
-        var source = Path.Combine(AppContext.BaseDirectory, "GameContent");
+        var source = GameContentSource();
         var work = Path.Combine(runtime.Folders.PersistentDataPath, "ContentBuild");
-        var pipeline = ContentPipeline.Build(source, work);
-        if (pipeline == null) return null;
-        YooAssetConfig.HostServerIP = pipeline.Serve().ToString().TrimEnd('/');
+        EngineLog.Info("qz log game content from " + source);
+        var pipeline = ContentPipeline.BuildAndServe(source, work);
+        if (pipeline?.ServerAddress is not { } address) return null;
+        YooAssetConfig.HostServerIP = address.ToString().TrimEnd('/');
         YooAssetConfig.TrustedPublicKey = pipeline.PublicKeyPem;
         YooAssetConfig.BuildinRoot = Path.Combine(pipeline.OutputRoot, "Buildin");
         EngineLog.Info("qz log patch server " + YooAssetConfig.HostServerIP);

@@ -25,6 +25,7 @@ public sealed class AutomationDriver : IDisposable
         _runtime = runtime;
         var watched = options.Taps.Where(t => t.AfterLog != null).Select(t => t.AfterLog!).Concat(options.Typing.Select(t => t.AfterLog)).ToList();
         if (options.QuitAfter is { } quit) watched.Add(quit.Text);
+        watched.AddRange(options.Recordings.Select(r => r.AfterLog));
         _triggers = new LogTriggers(watched, () => _frame);
     }
 
@@ -45,7 +46,16 @@ public sealed class AutomationDriver : IDisposable
         if (_options.Taps.Count > 0) PlayTaps(_runtime.Input);
         if (_options.Typing.Count > 0) PlayTyping(_runtime.Input);
         if (_options.Frames > 0 && _frame >= _options.Frames || QuitTriggered()) _runtime.App.Quit();
+        for (int i = 0; i < _options.Recordings.Count; i++) Record(_options.Recordings[i]);
         if (_runtime.App.QuitRequested && _options.ScreenshotPath != null) _host.CaptureThisFrame(_options.ScreenshotPath);
+    }
+
+    private void Record((string AfterLog, int Frames, string Folder) recording)
+    {
+        int seen = _triggers.SeenAt(recording.AfterLog);
+        int index = _frame - seen;
+        if (seen < 0 || index < 1 || index > recording.Frames) return;
+        _host.CaptureThisFrame(Path.Combine(recording.Folder, $"frame-{index:D3}.png"));
     }
 
     private bool QuitTriggered()
@@ -60,10 +70,18 @@ public sealed class AutomationDriver : IDisposable
         reference.X * _runtime.Screen.Width / ScreenInfo.ReferenceWidth,
         reference.Y * _runtime.Screen.Height / ScreenInfo.ReferenceHeight);
 
+    /// <summary>A window pixel (y down, as in a screenshot) as the pointer position the game sees, the way a real pointer maps.</summary>
+    private Vector2 FromWindow(Vector2 window)
+    {
+        var area = _host.GameArea;
+        return new Vector2(window.X - area.X, area.Bottom - window.Y);
+    }
+
     private void PlayTyping(InputState input)
     {
-        foreach (var typing in _options.Typing)
+        for (int i = 0; i < _options.Typing.Count; i++)
         {
+            var typing = _options.Typing[i];
             int seen = _triggers.SeenAt(typing.AfterLog);
             if (seen < 0 || _frame != seen + TypingDelay) continue;
             EngineLog.Info($"automation typing {typing.Keys.Length} keys on frame {_frame}");
@@ -82,9 +100,9 @@ public sealed class AutomationDriver : IDisposable
 
     private void PlayTaps(InputState input)
     {
-        foreach (var scripted in _options.Taps)
+        for (int i = 0; i < _options.Taps.Count; i++)
         {
-            var tap = scripted;
+            var tap = _options.Taps[i];
             if (tap.AfterLog != null)
             {
                 int seen = _triggers.SeenAt(tap.AfterLog);
@@ -92,9 +110,9 @@ public sealed class AutomationDriver : IDisposable
                 tap = tap with { Frame = seen + tap.Frame };
             }
             if (_frame < tap.Frame || _frame > tap.Frame + 2) continue;
-            input.PostMouse(ToScreen(tap.Position));
+            input.PostMouse(tap.InWindow ? FromWindow(tap.Position) : ToScreen(tap.Position));
             input.PostMouseButton(0, _frame < tap.Frame + 2);
-            if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}) on frame {_frame}");
+            if (_frame == tap.Frame) EngineLog.Info($"automation tap at ({tap.Position.X}, {tap.Position.Y}){(tap.InWindow ? " in the window" : "")} on frame {_frame}");
         }
     }
 }

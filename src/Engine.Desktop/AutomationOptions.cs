@@ -18,5 +18,8 @@ public sealed class AutomationOptions
     /// <summary>Quit this many frames after a log line containing the text, if given.</summary>
     public (string Text, int Frames)? QuitAfter { get; init; }
 
-    public bool IsEmpty => Frames == 0 && ScreenshotPath == null && Taps.Count == 0 && Typing.Count == 0 && QuitAfter == null;
+    /// <summary>PNG files of this many frames that follow a log line containing the text, written to the folder as "frame-001.png" on.</summary>
+    public IReadOnlyList<(string AfterLog, int Frames, string Folder)> Recordings { get; init; } = [];
+
+    public bool IsEmpty => Frames == 0 && ScreenshotPath == null && Taps.Count == 0 && Typing.Count == 0 && QuitAfter == null && Recordings.Count == 0;
 }

@@ -10,20 +10,28 @@ namespace Engine.Desktop;
 /// Runs an engine runtime in a raylib window: placed on the monitor's work area (or where the player left it),
 /// resizable down to the smallest size the game's layout holds at, with the game drawn in the part of the
 /// window its aspects allow (bars around it otherwise), stepped at the target frame rate, with input fed in
-/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path.
+/// and Escape kept as the back key. SIGTERM and Ctrl+C quit through the application's quit path. A frame
+/// that would look the same as the last one is not drawn: the window goes on showing that one (no buffer
+/// swap) until something on it changes or X reports the window exposed; input and the engine still step.
 /// </summary>
 public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private readonly DesktopOptions _options;
     private DesktopInput? _input;
     private DesktopAudio? _audio;
+    private WindowExposure? _exposure;
     private FrameRenderer? _renderer;
     private EngineRuntime? _attached;
     private string? _placementFile;
     private int _appliedFrameRate = int.MinValue;
+    private double _frameSeconds;
+    private double _frameEnd;
+    private long _steps;
+    private long _windowStartBytes;
     private string? _capturePath;
     private PixelBox _gameArea;
     private ApplicationSettings _app = new();
+    private bool _firstFrameShown;
 
     public DesktopHost(DesktopOptions? options = null)
     {
@@ -37,6 +45,11 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     /// <summary>The renderer of the open window.</summary>
     public FrameRenderer? Renderer => _renderer;
+
+    /// <summary>Managed bytes the stepping thread allocated per frame (engine step and drawing) over the last complete run of <see cref="AllocationWindow"/> frames.</summary>
+    public double RecentAllocationPerFrame { get; private set; }
+
+    public const int AllocationWindow = 600;
 
     /// <summary>The game's part of the window (window pixels, y down) as of the last frame.</summary>
     public PixelBox GameArea => _gameArea;
@@ -55,27 +68,28 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
         if (_options.RememberPlacement && runtime != null) _placementFile = Path.Combine(runtime.Folders.PersistentDataPath, WindowPlacement.FileName);
         Place();
+        AwaitSize();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Gl.Load();
         if (Gl.StencilBits() == 0) EngineLog.Warning("The window has no stencil buffer: picture masks will not clip");
         _renderer = new FrameRenderer();
-        GraphicsDevice.Current = _renderer.Device;
+        if (_attached != null) _attached.Graphics = _renderer.Device;
         _input = new DesktopInput();
         _audio = DesktopAudio.Open();
+        _exposure = _options.RedrawUnchangedFrames ? null : WindowExposure.TryOpen();
+        if (_exposure == null && !_options.RedrawUnchangedFrames) EngineLog.Info("The window's exposures cannot be watched: every frame is drawn");
+        if (_attached != null) AudioDevice.Use(_attached, _audio);
         CameraDevices.Backend ??= Capture.FfmpegCamera.ForThisMachine();
         return true;
     }
 
-    /// <summary>Makes this host draw the runtime's frames and feed it input.</summary>
+    /// <summary>Makes this host draw the runtime's frames, give it the window's graphics device and feed it input.</summary>
     public void Attach(EngineRuntime runtime)
     {
-        if (ReferenceEquals(_attached, runtime)) return;
-        _attached = runtime;
-        runtime.Renderer = this;
-        AudioDevice.Use(runtime, _audio);
-        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+        if (!ReferenceEquals(_attached, runtime)) AttachNew(runtime);
     }
 
     /// <summary>Runs one frame of the attached runtime that took <paramref name="realDelta"/> seconds.</summary>
@@ -85,6 +99,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         ApplyFrameRate(runtime.App.TargetFrameRate);
         UpdateScreen(runtime);
         runtime.Step(realDelta);
+        WaitForFrameEnd();
+        if (++_steps % AllocationWindow == 0) MeasureAllocation();
     }
 
     /// <summary>Steps the runtime until the window closes, a signal or the game quits; then sends the quit notification.</summary>
@@ -120,31 +136,60 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     {
         if (!Raylib.IsWindowReady()) return;
         SavePlacement();
-        if (ReferenceEquals(GraphicsDevice.Current, _renderer?.Device)) GraphicsDevice.Current = null;
+        if (_attached != null && ReferenceEquals(_attached.Graphics, _renderer?.Device)) _attached.Graphics = null;
         _renderer?.Dispose();
         _renderer = null;
         _input?.Dispose();
         _input = null;
         _audio?.Dispose();
         _audio = null;
+        _exposure?.Dispose();
+        _exposure = null;
         Raylib.CloseWindow();
     }
 
     void IFrameRenderer.Render(EngineRuntime runtime)
     {
-        Raylib.BeginDrawing();
-        try
+        var area = new Engine.Text.PixelRect(_gameArea.X, Raylib.GetRenderHeight() - _gameArea.Bottom, _gameArea.Width, _gameArea.Height);
+        if (_renderer == null || _exposure == null || _capturePath != null || _exposure.TakeExposed()) _renderer?.Forget();
+        if (_renderer == null || _renderer.Prepare(runtime, ClearColor, area)) Draw(runtime, area);
+        else
         {
-            int windowHeight = Raylib.GetRenderHeight();
-            _renderer?.Render(runtime, ClearColor, new Engine.Text.PixelRect(_gameArea.X, windowHeight - _gameArea.Bottom, _gameArea.Width, _gameArea.Height));
+            _renderer.Stats.FramesKept++;
+            Raylib.PollInputEvents();
         }
+        TrackFocus(runtime);
+    }
+
+    private void AttachNew(EngineRuntime runtime)
+    {
+        _attached = runtime;
+        runtime.Renderer = this;
+        runtime.Graphics = _renderer?.Device;
+        if (_options.ShowDebugLines) runtime.Service<Engine.Rendering.DebugLines>().Visible = true;
+        AudioDevice.Use(runtime, _audio);
+        runtime.AddBeforeFrame(() => _input?.Poll(runtime.Input, _gameArea));
+    }
+
+    private void Draw(EngineRuntime runtime, Engine.Text.PixelRect area)
+    {
+        Raylib.BeginDrawing();
+        try { _renderer?.Draw(runtime, ClearColor, area); }
         finally
         {
             if (_capturePath != null) Screenshot.Save(_capturePath);
             _capturePath = null;
             Raylib.EndDrawing();
         }
-        TrackFocus(runtime);
+        if (!_firstFrameShown) LogFirstFrame();
+    }
+
+    /// <summary>When the window first showed a frame, counted from the start of the process (for start-up measurements).</summary>
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        using var process = Process.GetCurrentProcess();
+        EngineLog.Info($"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:f0} ms after the process started");
     }
 
     private (int Width, int Height) MinimumSize
@@ -168,6 +213,26 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetWindowPosition(placement.X, placement.Y);
     }
 
+    /// <summary>
+    /// Takes in the window system's answer to the placement, so that the first frame shown is drawn at the
+    /// window's size rather than the size it was created with. Gives up waiting after a moment (a window manager
+    /// may refuse the size).
+    /// </summary>
+    private static void AwaitSize()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 250)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight()) break;
+            Thread.Sleep(2);
+        }
+        // The GL driver takes the new size of its buffers at a buffer swap: one while the window is still hidden.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
     private void SavePlacement()
     {
         if (_placementFile == null || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized()) return;
@@ -179,15 +244,32 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     {
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 60);
+        _frameSeconds = 1.0 / (target > 0 ? target : 60);
+    }
+
+    private void MeasureAllocation()
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        RecentAllocationPerFrame = (now - _windowStartBytes) / (double)AllocationWindow;
+        _windowStartBytes = now;
+    }
+
+    /// <summary>Waits out the rest of the frame's time at the target rate, whether it was drawn or not.</summary>
+    private void WaitForFrameEnd()
+    {
+        double now = Raylib.GetTime(), due = _frameEnd + _frameSeconds;
+        if (now < due)
+        {
+            Raylib.WaitTime(due - now);
+            now = Raylib.GetTime();
+        }
+        _frameEnd = now;
     }
 
     private void UpdateScreen(EngineRuntime runtime)
     {
         _gameArea = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _app.MinAspect, _app.MaxAspect);
-        runtime.Screen.Width = _gameArea.Width;
-        runtime.Screen.Height = _gameArea.Height;
-        runtime.Screen.SafeArea = new Rect(0, 0, _gameArea.Width, _gameArea.Height);
+        runtime.Screen.SetWindow(_gameArea.Width, _gameArea.Height, _options.SimulatedNotch);
     }
 
     private static void TrackFocus(EngineRuntime runtime)

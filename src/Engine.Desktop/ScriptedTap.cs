@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Engine.Desktop;
 
 /// <summary>
-/// An automated tap at a screen point (pixels, y up): pressed at <see cref="Frame"/> — counted from the frame
-/// <see cref="AfterLog"/> first appeared in the log, when given — and released two frames later.
+/// An automated tap: pressed at <see cref="Frame"/> — counted from the frame <see cref="AfterLog"/> first appeared
+/// in the log, when given — and released two frames later. <see cref="Position"/> is a point of the 720 × 1280
+/// reference frame (y up), or with <see cref="InWindow"/> a pixel of the window as a screenshot shows it (origin
+/// upper left, y down).
 /// </summary>
-public readonly record struct ScriptedTap(int Frame, Vector2 Position, string? AfterLog = null)
+public readonly record struct ScriptedTap(int Frame, Vector2 Position, string? AfterLog = null, bool InWindow = false)
 {
     /// <summary>A tap <paramref name="delay"/> frames after a log line containing <paramref name="text"/>.</summary>
     public static bool TryParseAfter(string text, string point, int delay, out ScriptedTap tap)

@@ -3,39 +3,55 @@ using Engine;
 
 namespace Packages;
 
-/// <summary>The registry of packages and the network client they share. Main thread only.</summary>
+/// <summary>The registry of packages and the network client they share, one per engine runtime. Main thread only.</summary>
 public static class AssetSystem
 {
-    private static readonly Dictionary<string, AssetPackage> Packages = new(StringComparer.Ordinal);
-    private static HttpClient? _http;
+    private sealed class State : IResettableService, IDisposable
+    {
+        public readonly Dictionary<string, AssetPackage> Packages = new(StringComparer.Ordinal);
+        public HttpClient? Http;
+        public AssetPackage? DefaultPackage;
 
-    public static bool IsInitialized => _http != null;
+        public void Attach(EngineRuntime runtime) { }
 
-    public static AssetPackage? DefaultPackage { get; private set; }
+        /// <summary>Aborts running operations, unloads every package and forgets them.</summary>
+        public void Reset()
+        {
+            if (Http == null) return;
+            OperationSystem.AbortAll();
+            foreach (var package in Packages.Values) package.Destroy();
+            Packages.Clear();
+            DefaultPackage = null;
+            Http.Dispose();
+            Http = null;
+        }
 
-    internal static HttpClient Http => _http ?? throw new InvalidOperationException("the asset system is not initialised");
+        public void Dispose() => Reset();
+    }
+
+    private static State Current => EngineRuntime.Current.Service<State>();
+
+    private static State? Existing => EngineRuntime.CurrentOrNull?.ExistingService<State>();
+
+    public static bool IsInitialized => Existing?.Http != null;
+
+    public static AssetPackage? DefaultPackage => Existing?.DefaultPackage;
+
+    internal static HttpClient Http => Existing?.Http ?? throw new InvalidOperationException("the asset system is not initialised");
 
     public static void Initialize()
     {
-        if (_http != null)
+        var state = Current;
+        if (state.Http != null)
         {
             EngineLog.Warning("the asset system is already initialised");
             return;
         }
-        _http = new HttpClient(SingleSendHandler.Create()) { Timeout = Timeout.InfiniteTimeSpan };
+        state.Http = new HttpClient(SingleSendHandler.Create()) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>Aborts running operations, unloads every package and forgets them.</summary>
-    public static void Destroy()
-    {
-        if (_http == null) return;
-        OperationSystem.AbortAll();
-        foreach (var package in Packages.Values) package.Destroy();
-        Packages.Clear();
-        DefaultPackage = null;
-        _http.Dispose();
-        _http = null;
-    }
+    public static void Destroy() => Existing?.Reset();
 
     /// <summary>A new package; null (logged) before <see cref="Initialize"/> or when the name is taken.</summary>
     public static AssetPackage? CreatePackage(string packageName)
@@ -45,26 +61,28 @@ public static class AssetSystem
             EngineLog.Error($"cannot create package '{packageName}': the asset system is not initialised");
             return null;
         }
-        if (Packages.ContainsKey(packageName))
+        var packages = Current.Packages;
+        if (packages.ContainsKey(packageName))
         {
             EngineLog.Error($"package '{packageName}' already exists");
             return null;
         }
         var package = new AssetPackage(packageName);
-        Packages.Add(packageName, package);
+        packages.Add(packageName, package);
         return package;
     }
 
-    public static AssetPackage? TryGetPackage(string packageName) => Packages.GetValueOrDefault(packageName);
+    public static AssetPackage? TryGetPackage(string packageName) => Existing?.Packages.GetValueOrDefault(packageName);
 
-    public static bool ContainsPackage(string packageName) => Packages.ContainsKey(packageName);
+    public static bool ContainsPackage(string packageName) => Existing?.Packages.ContainsKey(packageName) ?? false;
 
-    public static void SetDefaultPackage(AssetPackage package) => DefaultPackage = package;
+    public static void SetDefaultPackage(AssetPackage package) => Current.DefaultPackage = package;
 
     public static void DestroyPackage(string packageName)
     {
-        if (!Packages.Remove(packageName, out var package)) return;
+        var state = Existing;
+        if (state == null || !state.Packages.Remove(packageName, out var package)) return;
         package.Destroy();
-        if (DefaultPackage == package) DefaultPackage = null;
+        if (state.DefaultPackage == package) state.DefaultPackage = null;
     }
 }

@@ -10,17 +10,15 @@ namespace Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static Ease _defaultEase = Ease.OutQuad;
-
     /// <summary>The ease of new tweens (sequences, jumps, shakes and punches are linear). Never Unset.</summary>
     public static Ease DefaultEase
     {
-        get => _defaultEase;
-        set => _defaultEase = value == Ease.Unset ? _defaultEase : value;
+        get => TweenRunner.Current.DefaultEase;
+        set => TweenRunner.Current.DefaultEase = value;
     }
 
     /// <summary>Running tweens and sequences, not counting the tweens inside sequences.</summary>
-    public static int ActiveCount => TweenRunner.ActiveCount;
+    public static int ActiveCount => TweenRunner.Current.ActiveCount;
 
     /// <summary>Tweens a value read by <paramref name="getter"/> and written by <paramref name="setter"/> (float, 2-, 3- and 4-vectors, colours, rotations).</summary>
     public static Tween To<T>(Func<T> getter, Action<T> setter, T endValue, float duration)
@@ -77,11 +75,11 @@ public static class Tweens
         Run(targetOrId, complete ? TweenOperation.KillAndComplete : TweenOperation.Kill);
 
     public static int KillAll(bool complete = false) =>
-        TweenRunner.Run(null, complete ? TweenOperation.KillAndComplete : TweenOperation.Kill);
+        TweenRunner.Current.Run(null, complete ? TweenOperation.KillAndComplete : TweenOperation.Kill);
 
     /// <summary>Whether a live tween has this target or id; with <paramref name="onlyPlaying"/>, one that is playing.</summary>
     public static bool IsTweening(object targetOrId, bool onlyPlaying = false) =>
-        targetOrId != null && TweenRunner.Any(targetOrId, onlyPlaying);
+        targetOrId != null && TweenRunner.Current.Any(targetOrId, onlyPlaying);
 
     public static int Complete(object targetOrId) => Run(targetOrId, TweenOperation.Complete);
 
@@ -107,7 +105,7 @@ public static class Tweens
         Run(targetOrId, andPlay ? TweenOperation.GotoAndPlay : TweenOperation.Goto, time);
 
     private static int Run(object targetOrId, TweenOperation operation, float time = 0f) =>
-        targetOrId == null ? 0 : TweenRunner.Run(targetOrId, operation, time);
+        targetOrId == null ? 0 : TweenRunner.Current.Run(targetOrId, operation, time);
 
     private static Tween ToValue<T>(ValueBinding<T> binding, T endValue, float duration)
     {

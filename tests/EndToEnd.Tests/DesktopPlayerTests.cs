@@ -12,12 +12,12 @@ public sealed class DesktopPlayerTests(BuiltGame game) : IClassFixture<BuiltGame
 {
     private const string NoticeButton = "360,518";
     private const string Entered = "[Game] entered the game as traveller";
-    private readonly FaultyPatchServer _server = new(game.ServerRoot);
+    private readonly FaultServer _server = new(game.ServerRoot);
 
     public void Dispose() => _server.Dispose();
 
     private string[] Args(params string[] extra) =>
-        [.. new[] { "--server", _server.BaseUrl, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
+        [.. new[] { "--server", _server.BaseAddress, "--trusted-key", game.KeyFile, "--buildin", game.BuildinFolder, "--frames", "5000",
             "--tap-after", "that need download", NoticeButton, "--type-after", "sign-in box open", "traveller\\tlantern123\\n" }, .. extra];
 
     [Theory]
@@ -45,9 +45,15 @@ public sealed class DesktopPlayerTests(BuiltGame game) : IClassFixture<BuiltGame
         try
         {
             Assert.Equal((w, h), (image.Width, image.Height));
-            // The bottom bar's shop button (orange) lies inside the window.
-            var shop = Raylib.GetImageColor(image, (int)(w * 0.15f), (int)(h * 0.94f));
-            Assert.True(shop.R > 180 && shop.G is > 60 and < 150 && shop.B < 90, $"no shop button near the bottom: #{shop.R:X2}{shop.G:X2}{shop.B:X2}");
+            // The bottom bar's shop button (orange, its label aside) lies inside the window.
+            bool orange = false;
+            for (float fx = 0.06f; fx <= 0.2f && !orange; fx += 0.01f)
+                for (float fy = 0.92f; fy <= 0.96f && !orange; fy += 0.01f)
+                {
+                    var c = Raylib.GetImageColor(image, (int)(w * fx), (int)(h * fy));
+                    orange = c.R > 180 && c.G is > 60 and < 150 && c.B < 90;
+                }
+            Assert.True(orange, "no shop button near the bottom left");
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -40,6 +40,63 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
     }
 
     [Fact]
+    public void The_ledger_scrolls_ten_thousand_trades_and_jumps_to_the_middle()
+    {
+        using var session = new Session(game, game.NewDataDir());
+        session.RunUntil(() => session.Shown("UIRoot/LuanchLayer/UINoticeTip"), "the download confirmation");
+        session.Click("UIRoot/LuanchLayer/UINoticeTip/ContentRoot/ButtonTwo/Button");
+        session.RunUntil(() => session.Shown("DesktopChannelLogin"), "the channel's sign-in box");
+        session.RunFor(0.1f);
+        session.SignIn("traveller", "lantern123");
+        session.RunUntil(() => session.Shown(Main), "the caravan's screen");
+        session.Click(Main + "/BottomBar/LedgerButton");
+        session.RunFor(0.2f);
+        Assert.True(session.Shown(Layer + "/LedgerView"), string.Join("\n", session.Problems()));
+        var trades = SceneNode.Find(Layer + "/LedgerView/Trades")!.GetComponent<Vyr.UITableView>()!;
+        var goods = SceneNode.Find(Layer + "/LedgerView/Goods")!.GetComponent<Vyr.UISuperGrid>()!;
+        Assert.Equal(10_000, trades.dataCount);
+        Assert.StartsWith("第 1 笔", TopLabel(trades.GetShowCellList(), trades));
+        Assert.Equal(2, SceneNode.Find(Layer + "/LedgerView/Caravans")!.GetComponent<Vyr.UIFixTableView>()!.GetShowCellList().Count(c => c.dataIndex < 2));
+
+        session.Drag(Layer + "/LedgerView/Trades", new Vector2(0, 400));
+        session.RunFor(2f);
+        Assert.True(trades.scrollPosition > 1000, $"flung to {trades.scrollPosition}");
+        int expected = (int)((trades.scrollPosition - 10) / 68) + 1;
+        Assert.StartsWith($"第 {expected} 笔", TopLabel(trades.GetShowCellList(), trades));
+        Assert.True(trades.GetShowCellList().Count <= 12, $"{trades.GetShowCellList().Count} cells shown");
+        session.Drag(Layer + "/LedgerView/Goods", new Vector2(0, 300));
+        session.RunFor(1f);
+        Assert.True(goods.ContainerTrans.AnchoredPosition.Y > 300);
+
+        session.Click(Layer + "/LedgerView/BottomBar/JumpButton");
+        session.RunFor(0.6f);
+        Assert.StartsWith("第 5001 笔", TopLabel(trades.GetShowCellList(), trades));
+        Assert.Equal(0, goods.ContainerTrans.AnchoredPosition.Y);
+        var card = goods.GetShownItemByItemIndex(0);
+        Assert.NotNull(card);
+        Assert.StartsWith("#1 ", card!.Node.Transform.Find("Label")!.Node.GetComponent<TextGraphic>()!.text);
+        Assert.Equal(0, ((LayoutRect)card.Transform).AnchoredPosition.Y, 1);
+        Assert.Empty(session.Problems());
+    }
+
+    /// <summary>The label of the shown cell nearest the top of the list's viewport.</summary>
+    private static string TopLabel<T>(IEnumerable<T> cells, Component view) where T : Component
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((LayoutRect)view.Transform).GetWorldCorners(corners);
+        float top = corners[1].Y;
+        T? best = null;
+        float bestTop = float.MaxValue;
+        foreach (var cell in cells)
+        {
+            ((LayoutRect)cell.Transform).GetWorldCorners(corners);
+            float gap = top - corners[1].Y;
+            if (gap >= -34 && gap < bestTop) { bestTop = gap; best = cell; }
+        }
+        return best!.Node.Transform.Find("Label")!.Node.GetComponent<TextGraphic>()!.text;
+    }
+
+    [Fact]
     public void A_new_player_downloads_signs_in_plays_switches_language_buys_logs_out_and_comes_back()
     {
         using var session = new Session(game, game.NewDataDir());
@@ -159,8 +216,8 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             ChannelSdk.ChannelSdkInstance.Replace(new ChannelSdk.Desktop.DesktopChannelSdk(channel ?? new()));
             Runtime.Scenes.SceneResolver = name => BuiltinResources.LoadTemplate("Scenes/" + name);
             EngineLog.Subscribe(Capture);
-            Server = new FaultyPatchServer(game.ServerRoot);
-            YooAssetConfig.HostServerIP = Server.BaseUrl;
+            Server = new FaultServer(game.ServerRoot);
+            YooAssetConfig.HostServerIP = Server.BaseAddress;
             YooAssetConfig.TrustedPublicKey = File.ReadAllText(game.KeyFile);
             YooAssetConfig.BuildinRoot = game.BuildinFolder;
             Assert.True(Runtime.Scenes.LoadSceneImmediate("LaunchScene"));
@@ -168,7 +225,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
 
         public EngineRuntime Runtime { get; }
 
-        public FaultyPatchServer Server { get; }
+        public FaultServer Server { get; }
 
         public List<string> Lines
         {
@@ -226,6 +283,25 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             Step();
         }
 
+        /// <summary>Presses over the node at that path, moves by <paramref name="by"/> over a few frames and lets go: a fling.</summary>
+        public void Drag(string path, Vector2 by, int steps = 4)
+        {
+            var node = SceneNode.Find(path) ?? throw new InvalidOperationException($"nothing at {path}");
+            Span<Vector3> corners = stackalloc Vector3[4];
+            ((LayoutRect)node.Transform).GetWorldCorners(corners);
+            var from = new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2;
+            Runtime.Input.PostMouse(from);
+            Runtime.Input.PostMouseButton(0, true);
+            Step();
+            for (int i = 1; i <= steps; i++)
+            {
+                Runtime.Input.PostMouse(from + by * (i / (float)steps));
+                Step();
+            }
+            Runtime.Input.PostMouseButton(0, false);
+            Step();
+        }
+
         public void Press(KeyCode key)
         {
             Runtime.Input.PostKey(key, true);
@@ -254,8 +330,7 @@ public sealed class SampleGameTests(BuiltGame game) : IClassFixture<BuiltGame>
             Runtime.NotifyQuit();
             EngineLog.Unsubscribe(Capture);
             Runtime.Dispose();
-            // What a process exit would end: the companion framework and the timers.
-            Boot.ClearAll();
+            // What a process exit would end besides the runtime: the timers.
             Vyr.Scheduler.RemoveAll();
             Server.Dispose();
             ChannelSdk.ChannelSdkInstance.Replace(null);

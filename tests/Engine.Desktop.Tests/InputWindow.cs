@@ -30,8 +30,8 @@ public sealed class InputWindow : IDisposable
         {
             Assert.True(_host.Open(), "the window did not open");
             _host.Attach(Runtime);
-            _display = XInput.DisplaySize();
-            PlaceAtTopLeft(XInput.FindWindow(title));
+            _display = XInput.Default.DisplaySize();
+            PlaceAtTopLeft(XInput.Default.FindWindow(title));
         }
         catch
         {
@@ -67,7 +67,7 @@ public sealed class InputWindow : IDisposable
         var root = ToRoot(screen);
         Assert.True(root.X >= 0 && root.Y >= 0 && root.X < _display.Width && root.Y < _display.Height,
             $"screen point {screen} is off the display at {root}");
-        XInput.MoveTo(root.X, root.Y);
+        XInput.Default.MoveTo(root.X, root.Y);
         var seen = FromRoot(root);
         StepUntil(() => Pointer == seen, $"the pointer reaching {seen}");
         return seen;
@@ -75,14 +75,14 @@ public sealed class InputWindow : IDisposable
 
     public void Press()
     {
-        XInput.Press();
+        XInput.Default.Press();
         _pressed = true;
         StepUntil(() => Runtime.Input.GetMouseButton(0), "the press");
     }
 
     public void Release()
     {
-        XInput.Release();
+        XInput.Default.Release();
         _pressed = false;
         StepUntil(() => !Runtime.Input.GetMouseButton(0), "the release");
     }
@@ -96,7 +96,7 @@ public sealed class InputWindow : IDisposable
 
     public void Dispose()
     {
-        if (_pressed) XInput.Release();
+        if (_pressed) XInput.Default.Release();
         _host.Close();
         Runtime.Dispose();
         try { Directory.Delete(_dataPath, recursive: true); } catch (IOException) { }
@@ -111,11 +111,11 @@ public sealed class InputWindow : IDisposable
     /// <summary>Moves the window to the display's corner so all of it takes pointer events, and waits for the screen size to follow.</summary>
     private void PlaceAtTopLeft(string window)
     {
-        XInput.MoveWindow(window, 0, 0);
-        var geometry = XInput.Geometry(window);
+        XInput.Default.MoveWindow(window, 0, 0);
+        var geometry = XInput.Default.Geometry(window);
         StepUntil(() =>
         {
-            geometry = XInput.Geometry(window);
+            geometry = XInput.Default.Geometry(window);
             return geometry.X == 0 && geometry.Y == 0 && geometry.Width == Runtime.Screen.Width && geometry.Height == Runtime.Screen.Height;
         }, "the window settling at the top left");
         Assert.True(geometry.Width <= _display.Width && geometry.Height <= _display.Height, $"the window {geometry} does not fit the display {_display}");

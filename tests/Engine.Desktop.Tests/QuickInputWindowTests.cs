@@ -14,7 +14,7 @@ public sealed class QuickInputWindowTests
         window.Step(2);
         window.MoveTo(ControlsScreen.Centre(screen.Buttons[0]));
 
-        XInput.Click(6);
+        XInput.Default.Click(6);
         window.StepUntil(() => screen.ButtonClicks[0] == 6, "six clicks", Frames);
         window.Step(10);
         Assert.Equal(new[] { 6, 0 }, screen.ButtonClicks);
@@ -38,7 +38,7 @@ public sealed class QuickInputWindowTests
             if (input.InputString.Length > 0) seen.Add("'" + input.InputString + "'");
         });
 
-        XInput.Tap("Tab", "Tab", "Escape", "Return", "Escape", "a");
+        XInput.Default.Tap("Tab", "Tab", "Escape", "Return", "Escape", "a");
         window.StepUntil(() => seen.Contains("'a'") && seen.Count(s => s.EndsWith(" up", StringComparison.Ordinal)) == 5, "five taps and a letter", Frames);
         Assert.Equal(["Tab", "Tab", "Escape", "Return", "Escape"], seen.Where(s => s.EndsWith(" down", StringComparison.Ordinal)).Select(s => s[..^5]));
         Assert.Equal(5, seen.Count(s => s.EndsWith(" up", StringComparison.Ordinal)));

@@ -147,7 +147,7 @@ public sealed class BundlerTests : PackageTest
         Assert.Contains(Packages.Content.ContentRules.FileName, error);
     }
 
-    private static HashSet<string> Bundles(Build build, string version)
+    private static HashSet<string> Bundles(BundleBuild build, string version)
     {
         ManifestSerializer.TryParse(File.ReadAllBytes(build.Layout.ManifestPath(build.ServerPath, version)), "DefaultPackage", out var parsed, out _);
         return parsed.Manifest.Bundles.Select(b => b.FileName).ToHashSet();

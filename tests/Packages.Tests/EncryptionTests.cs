@@ -3,6 +3,7 @@ using System.Text;
 using Packages;
 using Packages.Encryption;
 using Packages.Loading;
+using Packages.Services;
 using Packages.Tests.Support;
 
 namespace Packages.Tests;
@@ -67,6 +68,29 @@ public sealed class EncryptionTests : PackageTest
 
         Assert.Equal(plain, cipher.DecryptTaggedFile(path));
         Assert.Equal(plain, cipher.Decrypt(File.ReadAllBytes(path).AsSpan(AesBundleCipher.Tag.Length)));
+        foreach (var workers in new[] { 1, 3 })
+        {
+            using var pooled = new AesBundleCipher(new DecryptionSettings(), workers).DecryptTaggedFilePooled(path)!;
+            var copy = new byte[pooled.Length];
+            pooled.CopyTo(0, copy);
+            Assert.Equal(plain, copy);
+        }
+    }
+
+    [Fact]
+    public void Pooled_plain_bytes_refuse_reads_outside_them_or_after_disposal()
+    {
+        var bytes = PooledBytes.Rent(10);
+        bytes.Array.AsSpan(0, 10).Fill(7);
+        var buffer = new byte[4];
+
+        bytes.CopyTo(6, buffer);
+        Assert.Throws<ArgumentOutOfRangeException>(() => bytes.CopyTo(7, buffer));
+        Assert.Throws<ArgumentOutOfRangeException>(() => bytes.CopyTo(-1, buffer));
+        bytes.Dispose();
+        bytes.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => bytes.CopyTo(0, buffer));
+        Assert.Equal([7, 7, 7, 7], buffer);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Packages.Tests;
 /// <summary>Network faults from a misbehaving server: each fails cleanly, leaves nothing unverified, and a retry recovers.</summary>
 public sealed class FaultTests : PackageTest
 {
-    private readonly Build _build;
+    private readonly BundleBuild _build;
 
     public FaultTests()
     {
@@ -70,7 +70,7 @@ public sealed class FaultTests : PackageTest
     public void Refused_main_address_is_served_by_the_fallback()
     {
         using var server = new FaultServer(_build.OutputRoot);
-        var refused = $"http://127.0.0.1:{FaultServer.FreePort()}";
+        var refused = $"http://127.0.0.1:{LoopbackPort.Free()}";
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For(refused, server.BaseAddress)).Initialized();
 
         client.UpdateToNewest();
@@ -82,7 +82,7 @@ public sealed class FaultTests : PackageTest
     [Fact]
     public void Refused_connections_fail_every_step_until_the_server_is_up()
     {
-        var port = FaultServer.FreePort();
+        var port = LoopbackPort.Free();
         var client = new HostClient(Persistent, _build.PublicKey, StaticRemote.For($"http://127.0.0.1:{port}")).Initialized();
 
         var version = client.RequestVersion();

@@ -2,13 +2,14 @@ using Bundling;
 using System.Buffers.Binary;
 using System.Text;
 using Packages.Bundles;
+using Packages.Services;
 using Packages.Manifests;
 using Packages.Tests.Support;
-using Tests.Shared;
 
 namespace Packages.Tests;
 
 /// <summary>Damaged bundles and manifests give their format error, never another exception, a hang or a leak.</summary>
+[Collection(WholeProcess.Name)]
 public sealed class FileFuzzTests : PackageTest
 {
     private static readonly byte[] Bundle = BundleWriter.Write(
@@ -33,7 +34,7 @@ public sealed class FileFuzzTests : PackageTest
         BinaryPrimitives.WriteUInt32LittleEndian(bundle.AsSpan(8), (uint)table.Length);
         table.CopyTo(bundle, 12);
 
-        var e = Assert.Throws<InvalidDataException>(() => PackedBundle.Open(BundleSource.FromMemory(bundle)));
+        var e = Assert.Throws<InvalidDataException>(() => PackedBundle.Open(BundleSource.FromMemory(PooledBytes.FromArray(bundle))));
         Assert.Contains("runs past the table", e.Message);
     }
 
@@ -44,7 +45,7 @@ public sealed class FileFuzzTests : PackageTest
         Bounded.Fuzz(inputs, bytes =>
         {
             PackedBundle bundle;
-            try { bundle = PackedBundle.Open(BundleSource.FromMemory(bytes)); }
+            try { bundle = PackedBundle.Open(BundleSource.FromMemory(PooledBytes.FromArray(bytes))); }
             catch (InvalidDataException) { return; }
             using (bundle)
             {

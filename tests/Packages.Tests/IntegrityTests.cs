@@ -9,7 +9,7 @@ namespace Packages.Tests;
 /// <summary>Nothing from the server is trusted before it is checked; nothing unchecked reaches the cache.</summary>
 public sealed class IntegrityTests : PackageTest
 {
-    private readonly Build _build;
+    private readonly BundleBuild _build;
     private readonly string _version;
 
     public IntegrityTests()

@@ -37,7 +37,7 @@ public sealed class LargeCacheTests : PackageTest
     private string Cache(string name) => Path.Combine(Persistent, "AssetPackages", HostClient.PackageName, name);
 
     /// <summary>The cached file of the bundle built from the content folder "Lua/Common".</summary>
-    private string CommonBundle(Build build)
+    private string CommonBundle(BundleBuild build)
     {
         var served = Path.GetFileName(Directory.GetFiles(build.ServerPath, "lua_common_*.bundle").Single());
         return Path.Combine(Cache("Bundles"), served[^71..]);

@@ -1,18 +1,13 @@
 using Packages.Operations;
+using Packages.Tests.Support;
 
 namespace Packages.Tests;
 
 public sealed class OperationSystemTests : IDisposable
 {
-    private readonly long _slice = OperationSystem.MaxTimeSlice;
+    private readonly EngineScope _engine = new();
 
-    public OperationSystemTests() => OperationSystem.AbortAll();
-
-    public void Dispose()
-    {
-        OperationSystem.AbortAll();
-        OperationSystem.MaxTimeSlice = _slice;
-    }
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void A_frame_stops_at_its_budget_and_the_next_frame_serves_those_left_out()

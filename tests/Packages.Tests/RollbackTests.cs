@@ -8,7 +8,7 @@ namespace Packages.Tests;
 public sealed class RollbackTests : PackageTest
 {
     private readonly TestContent _content;
-    private readonly Build _build;
+    private readonly BundleBuild _build;
 
     public RollbackTests()
     {

@@ -10,7 +10,7 @@ public sealed class TransferTests : PackageTest
 {
     private const int BigSize = 2 << 20;
 
-    private readonly Build _build;
+    private readonly BundleBuild _build;
     private readonly byte[] _big = RandomNumberGenerator.GetBytes(BigSize);
 
     public TransferTests()

@@ -65,7 +65,7 @@ public sealed class LoggerReportTests : IDisposable
     [InlineData("not an address")]
     public void A_failed_upload_is_logged_drops_its_texts_and_lets_the_next_report_go(string endpoint)
     {
-        Logger.ReportEndpoint = endpoint == "closed port" ? $"http://127.0.0.1:{ReportListener.FreePort()}/report/" : endpoint;
+        Logger.ReportEndpoint = endpoint == "closed port" ? $"http://127.0.0.1:{LoopbackPort.Free()}/report/" : endpoint;
         Logger.AddError("lost");
         for (int i = 0; i < 5; i++) Logger.CheckReportError();
 

@@ -1,24 +1,17 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 
 namespace Shell.Tests;
 
 /// <summary>A local HTTP endpoint that keeps each posted body and answers only when the test says so.</summary>
 public sealed class ReportListener : IDisposable
 {
-    private readonly HttpListener _listener = new();
     private readonly BlockingCollection<(string Body, HttpListenerResponse Response)> _requests = new();
+    private readonly LoopbackHttpServer _server;
 
-    public ReportListener()
-    {
-        Address = $"http://127.0.0.1:{FreePort()}/report/";
-        _listener.Prefixes.Add(Address);
-        _listener.Start();
-        _ = AcceptAsync();
-    }
+    public ReportListener() => _server = new LoopbackHttpServer(KeepAsync, "/report/");
 
-    public string Address { get; }
+    public string Address => _server.BaseUrl;
 
     /// <summary>The next request, or null when none arrives in time.</summary>
     public (string Body, HttpListenerResponse Response)? Next(TimeSpan wait) =>
@@ -30,31 +23,15 @@ public sealed class ReportListener : IDisposable
         response.Close();
     }
 
-    /// <summary>A loopback port with nothing listening on it.</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
     public void Dispose()
     {
-        _listener.Close();
+        _server.Dispose();
         _requests.Dispose();
     }
 
-    private async Task AcceptAsync()
+    private async Task KeepAsync(HttpListenerContext context)
     {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-            using var reader = new StreamReader(context.Request.InputStream);
-            _requests.Add((await reader.ReadToEndAsync(), context.Response));
-        }
+        using var reader = new StreamReader(context.Request.InputStream);
+        _requests.Add((await reader.ReadToEndAsync(), context.Response));
     }
 }

@@ -15,6 +15,8 @@ namespace Bundling;
 /// </summary>
 public static class ContentBuilder
 {
+    private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
+
     private const int MaxPrefixLength = 80;
 
     private static readonly JsonSerializerOptions ManifestReading = new() { Converters = { new JsonStringEnumConverter() } };
@@ -34,6 +36,8 @@ public static class ContentBuilder
     private static BuildResult BuildCore(BuildOptions options, TextWriter log)
     {
         if (!ContentScan.TryScan(options.ContentRoot, out var scan, out var error)) return BuildResult.Failure(error);
+        var faults = ContentChecks.Run(scan, options.ContentRoot);
+        if (faults.Count > 0) return BuildResult.Failure($"{faults.Count} content error{(faults.Count == 1 ? "" : "s")}:\n" + string.Join('\n', faults));
         if (options.Version != null && !SafeName.IsSafeFileName(options.Version))
             return BuildResult.Failure($"version '{options.Version}' must be a plain name (letters, digits, '.', '_', '-')");
 
@@ -160,8 +164,7 @@ public static class ContentBuilder
         var root = layout.BuildinRoot;
         Directory.CreateDirectory(root);
         foreach (var file in files) OutputFile.WriteIfChanged(Path.Combine(root, file), File.ReadAllBytes(Path.Combine(layout.PackageRoot, file)));
-        var list = JsonSerializer.SerializeToUtf8Bytes(new { BuildinFiles = files.Order(StringComparer.Ordinal).ToArray() },
-            new JsonSerializerOptions { WriteIndented = true });
+        var list = JsonSerializer.SerializeToUtf8Bytes(new { BuildinFiles = files.Order(StringComparer.Ordinal).ToArray() }, IndentedJson);
         OutputFile.WriteIfChanged(Path.Combine(root, ServerLayout.BuildinManifestFile), list);
         WritePackageRecords(layout, root, version, manifest, signature);
 

@@ -18,5 +18,6 @@ public static class ContentStaging
             OutputFile.WriteIfChanged(target, File.ReadAllBytes(file));
         }
         ContentArt.WriteAll(Path.Combine(staging, "AssetsPackage"));
+        SkeletonArt.WriteAll(Path.Combine(staging, "AssetsPackage"));
     }
 }

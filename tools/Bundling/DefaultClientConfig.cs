@@ -6,7 +6,7 @@ namespace Bundling;
 /// The client configuration written when the content folder has none. The versions have three parts, like the
 /// built-in application version, because the client's minimum-version check refuses versions of other lengths.
 /// </summary>
-internal static class DefaultClientConfig
+public static class DefaultClientConfig
 {
     private const string Text = """
         {

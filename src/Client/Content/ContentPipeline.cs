@@ -50,11 +50,29 @@ public sealed class ContentPipeline : IDisposable
         }
     }
 
-    /// <summary>Serves the built folder; the address is the patch server base the client should use.</summary>
-    public Uri Serve()
+    /// <summary>
+    /// <see cref="Build"/>, with the server starting on the output folder meanwhile; null (logged) when either fails.
+    /// Nothing should ask the server for files before this returns.
+    /// </summary>
+    public static ContentPipeline? BuildAndServe(string contentSource, string workRoot)
     {
-        _server ??= StaticPatchServer.Start(OutputRoot);
-        return _server.BaseAddress;
+        var output = Directory.CreateDirectory(Path.Combine(workRoot, "server")).FullName;
+        var serving = Task.Run(() => StaticPatchServer.StartAsync(output));
+        var pipeline = Build(contentSource, workRoot);
+        StaticPatchServer server;
+        try { server = serving.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        {
+            EngineLog.Error($"Patch server did not start: {e.Message}");
+            return null;
+        }
+        if (pipeline == null)
+        {
+            server.Dispose();
+            return null;
+        }
+        pipeline._server = server;
+        return pipeline;
     }
 
     public void Dispose() => _server?.Dispose();

@@ -13,12 +13,15 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
+    private const int StreamChunkFrames = 2048;
+
     private readonly List<int> _ended = new();
+    private readonly float[] _chunk = new float[StreamChunkFrames * 8];
     private int _next;
 
     private DesktopAudio() { }
 
-    /// <summary>The device, or null (logged once) when the machine has no sound output.</summary>
+    /// <summary>The device, or null when the machine has no sound output (the audio layer says so once, when a sound first wants it).</summary>
     public static DesktopAudio? Open()
     {
         if (HasSoundOutput())
@@ -26,7 +29,6 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new DesktopAudio();
         }
-        EngineLog.Warning("no audio device: the game runs silent");
         return null;
     }
 
@@ -54,6 +56,25 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
         return id;
     }
 
+    public int StartStream(int channels, int frequency, float volume)
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        var stream = Raylib.LoadAudioStream((uint)frequency, 32, (uint)channels);
+        if (stream.Buffer == 0) return -1;
+        int id = ++_next;
+        _voices[id] = new Voice { Stream = stream, Pending = new StreamQueue(channels, frequency) };
+        Raylib.SetAudioStreamVolume(stream, volume);
+        Raylib.PlayAudioStream(stream);
+        return id;
+    }
+
+    public void PushStream(int voice, ReadOnlySpan<float> samples)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Pending?.Push(samples);
+    }
+
+    public float QueuedSeconds(int voice) => _voices.TryGetValue(voice, out var v) ? v.Pending?.Seconds ?? 0 : 0;
+
     public void StopVoice(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
@@ -64,7 +85,12 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.Paused = paused;
-        if (v.Music is { } music)
+        if (v.Stream is { } stream)
+        {
+            if (paused) Raylib.PauseAudioStream(stream);
+            else Raylib.ResumeAudioStream(stream);
+        }
+        else if (v.Music is { } music)
         {
             if (paused) Raylib.PauseMusicStream(music);
             else Raylib.ResumeMusicStream(music);
@@ -76,7 +102,8 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
     public void SetVoice(int voice, float volume, float pitch)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Music is { } music)
+        if (v.Stream is { } stream) Raylib.SetAudioStreamVolume(stream, volume);
+        else if (v.Music is { } music)
         {
             Raylib.SetMusicVolume(music, volume);
             Raylib.SetMusicPitch(music, pitch);
@@ -94,6 +121,11 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
     {
         foreach (var (id, v) in _voices)
         {
+            if (v.Stream is { } stream)
+            {
+                Feed(stream, v.Pending!);
+                continue;
+            }
             if (v.Music is { } music) Raylib.UpdateMusicStream(music);
             if (v.Paused || Playing(v)) continue;
             if (v.Loop && v.Sound is { } sound) Raylib.PlaySound(sound);
@@ -112,7 +144,17 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
         Raylib.CloseAudioDevice();
     }
 
-    private static bool Playing(Voice v) => v.Music is { } music ? Raylib.IsMusicStreamPlaying(music) : Raylib.IsSoundPlaying(v.Sound!.Value);
+    /// <summary>Refills each buffer the device has played, with pushed sound or silence.</summary>
+    private void Feed(AudioStream stream, StreamQueue pending)
+    {
+        while (Raylib.IsAudioStreamProcessed(stream))
+        {
+            pending.Fill(_chunk.AsSpan(0, StreamChunkFrames * pending.Channels));
+            fixed (float* data = _chunk) Raylib.UpdateAudioStream(stream, data, StreamChunkFrames);
+        }
+    }
+
+    private static bool Playing(Voice v) => v.Stream is { } stream ? Raylib.IsAudioStreamPlaying(stream) : v.Music is { } music ? Raylib.IsMusicStreamPlaying(music) : Raylib.IsSoundPlaying(v.Sound!.Value);
 
     private Voice? Alias(AudioClip clip)
     {
@@ -174,7 +216,12 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
 
     private static void Free(Voice v)
     {
-        if (v.Music is { } music)
+        if (v.Stream is { } stream)
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+        }
+        else if (v.Music is { } music)
         {
             Raylib.StopMusicStream(music);
             Raylib.UnloadMusicStream(music);
@@ -191,6 +238,8 @@ internal sealed unsafe class DesktopAudio : IAudioBackend
     {
         public Sound? Sound;
         public Music? Music;
+        public AudioStream? Stream;
+        public StreamQueue? Pending;
         public byte* StreamData;
         public bool Loop;
         public bool Paused;

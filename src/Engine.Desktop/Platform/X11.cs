@@ -11,6 +11,10 @@ internal static unsafe partial class X11
     public const int XIAllDevices = 0;
     public const int XIRawButtonPress = 15;
     public const int XIRawButtonRelease = 16;
+    public const int Expose = 12;
+    public const int MapNotify = 19;
+    public const nint ExposureMask = 1 << 15;
+    public const nint StructureNotifyMask = 1 << 17;
 
     [LibraryImport(Xlib)]
     public static partial nint XOpenDisplay(nint name);
@@ -48,6 +52,18 @@ internal static unsafe partial class X11
 
     [LibraryImport(Xlib)]
     public static partial void XFlush(nint display);
+
+    [LibraryImport(Xlib)]
+    public static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(Xlib)]
+    public static partial void XSync(nint display, int discard);
+
+    [LibraryImport(Xlib)]
+    public static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [LibraryImport(Xlib)]
+    public static partial void XSelectInput(nint display, nint window, nint eventMask);
 
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);

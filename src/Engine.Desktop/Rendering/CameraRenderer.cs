@@ -4,23 +4,31 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws one camera into its render texture or its viewport of the window: clears as its flags say (the
-/// sky's front texture, or the background colour), then the boxes on its layers, then its canvases.
+/// sky's front texture, or the background colour), then the world renderers and meshes on its layers, then its canvases,
+/// then the development overlay's debug lines.
 /// </summary>
 internal sealed class CameraRenderer : IDisposable
 {
     private readonly SkyRenderer _sky = new();
+    private readonly DebugLineRenderer _lines = new();
 
-    public void Draw(DrawState state, Camera camera, BoxSceneRenderer boxes, CanvasRenderer canvases, int windowWidth, int windowHeight)
+    public void Draw(DrawState state, Camera camera, WorldSceneRenderer world, MeshSceneRenderer meshes, CanvasRenderer canvases, int windowWidth, int windowHeight)
     {
         if (!BindTarget(state, camera, windowWidth, windowHeight, out var viewport, out bool wholeTarget)) return;
         Clear(state, camera, viewport, wholeTarget);
         var viewProjection = camera.ViewProjectionMatrix;
-        boxes.Draw(state, viewProjection, camera.cullingMask);
+        world.Draw(state, camera, viewProjection, camera.cullingMask);
+        meshes.Draw(state, camera, viewProjection);
         canvases.DrawForCamera(state, camera, viewProjection);
+        _lines.Draw(state, EngineRuntime.Current.Service<Engine.Rendering.DebugLines>(), viewProjection, viewport.Width, viewport.Height);
         state.BindTarget(0, 0, 0, windowWidth, windowHeight);
     }
 
-    public void Dispose() => _sky.Dispose();
+    public void Dispose()
+    {
+        _sky.Dispose();
+        _lines.Dispose();
+    }
 
     private static bool BindTarget(DrawState state, Camera camera, int windowWidth, int windowHeight, out PixelRect viewport, out bool wholeTarget)
     {

@@ -23,6 +23,7 @@ internal sealed class DrawState
     private (int X, int Y, int W, int H) _scissorRect;
     private (StencilMode Mode, int Ref) _stencil;
     private bool _colorWrite;
+    private bool _additive;
     private uint _framebuffer;
 
     public DrawState(ShaderLibrary shaders, GpuTextures textures, RenderStats stats)
@@ -55,6 +56,7 @@ internal sealed class DrawState
         _scissorRect = (-1, -1, -1, -1);
         _stencil = (StencilMode.None, 0);
         _colorWrite = true;
+        _additive = false;
     }
 
     /// <summary>Puts back the state raylib expects for its own drawing.</summary>
@@ -108,6 +110,27 @@ internal sealed class DrawState
         _transform++;
     }
 
+    /// <summary>Starts drawing with depth: meshes test and write the target's depth buffer. Programs are bound by the caller.</summary>
+    public void BeginDepth()
+    {
+        SetScissor(false, default);
+        SetStencil(StencilMode.None, 0, true);
+        Gl.Enable(Gl.DepthTest);
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Gl.DepthMask(true);
+        _program = null;
+    }
+
+    public void EndDepth()
+    {
+        Gl.DepthMask(true);
+        Gl.Disable(Gl.DepthTest);
+        Rlgl.DisableVertexArray();
+        _program = null;
+    }
+
+    public void CountDrawCall() => _stats.DrawCalls++;
+
     public void EndCanvas()
     {
         Rlgl.DisableVertexArray();
@@ -123,11 +146,21 @@ internal sealed class DrawState
         uint texture = _textures.Prepare(key.Texture);
         Use(program);
         program.SetColor(key.Material.Color);
+        program.SetProperties(key.Material);
         if (!scissored && !key.Clip.IsNone) program.SetClip(key.Clip);
         SetStencil(key.Stencil, key.StencilRef, key.ColorWrite);
+        SetAdditive(key.Material.Shader.Name == Shader.UIAdditive);
         Gl.BindTexture(texture);
         Gl.DrawElements(command.IndexStart, command.IndexCount);
         _stats.DrawCalls++;
+    }
+
+    private void SetAdditive(bool additive)
+    {
+        if (additive == _additive) return;
+        _additive = additive;
+        if (additive) Gl.BlendFuncSeparate(Gl.SrcAlpha, Gl.One, Gl.One, Gl.OneMinusSrcAlpha);
+        else Gl.BlendFuncSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha);
     }
 
     private void Use(ShaderProgram program)

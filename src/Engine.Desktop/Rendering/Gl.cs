@@ -24,6 +24,7 @@ internal static unsafe class Gl
     public const int DepthBufferBit = 0x0100;
     public const int StencilBufferBit = 0x0400;
     public const int Equal = 0x0202;
+    public const int LessOrEqual = 0x0203;
     public const int Keep = 0x1E00;
     public const int Incr = 0x1E02;
     public const int Decr = 0x1E03;
@@ -60,6 +61,7 @@ internal static unsafe class Gl
     private static delegate* unmanaged<int, int, byte, float*, void> _uniformMatrix4;
     private static delegate* unmanaged<int, float, float, float, float, void> _uniform4;
     private static delegate* unmanaged<int, float, float, void> _uniform2;
+    private static delegate* unmanaged<int, float, float, float, void> _uniform3;
     private static delegate* unmanaged<int, float, void> _uniform1;
     private static delegate* unmanaged<int, int, void> _uniform1i;
     private static delegate* unmanaged<int, uint, void> _bindFramebuffer;
@@ -75,6 +77,8 @@ internal static unsafe class Gl
     private static delegate* unmanaged<int, int, int, int*, void> _getFramebufferAttachmentParameter;
     private static delegate* unmanaged<int, int*, void> _getIntegerv;
     private static delegate* unmanaged<int> _getError;
+    private static delegate* unmanaged<byte, void> _depthMask;
+    private static delegate* unmanaged<int, void> _depthFunc;
 
     public static bool IsLoaded { get; private set; }
 
@@ -100,6 +104,7 @@ internal static unsafe class Gl
         _uniformMatrix4 = (delegate* unmanaged<int, int, byte, float*, void>)Get(library, "glUniformMatrix4fv");
         _uniform4 = (delegate* unmanaged<int, float, float, float, float, void>)Get(library, "glUniform4f");
         _uniform2 = (delegate* unmanaged<int, float, float, void>)Get(library, "glUniform2f");
+        _uniform3 = (delegate* unmanaged<int, float, float, float, void>)Get(library, "glUniform3f");
         _uniform1 = (delegate* unmanaged<int, float, void>)Get(library, "glUniform1f");
         _uniform1i = (delegate* unmanaged<int, int, void>)Get(library, "glUniform1i");
         _bindFramebuffer = (delegate* unmanaged<int, uint, void>)Get(library, "glBindFramebuffer");
@@ -115,6 +120,8 @@ internal static unsafe class Gl
         _getFramebufferAttachmentParameter = (delegate* unmanaged<int, int, int, int*, void>)Get(library, "glGetFramebufferAttachmentParameteriv");
         _getIntegerv = (delegate* unmanaged<int, int*, void>)Get(library, "glGetIntegerv");
         _getError = (delegate* unmanaged<int>)Get(library, "glGetError");
+        _depthMask = (delegate* unmanaged<byte, void>)Get(library, "glDepthMask");
+        _depthFunc = (delegate* unmanaged<int, void>)Get(library, "glDepthFunc");
         IsLoaded = true;
     }
 
@@ -136,6 +143,7 @@ internal static unsafe class Gl
     public static void UniformMatrix(int location, float* columnMajor) => _uniformMatrix4(location, 1, 0, columnMajor);
     public static void Uniform(int location, float x, float y, float z, float w) => _uniform4(location, x, y, z, w);
     public static void Uniform(int location, float x, float y) => _uniform2(location, x, y);
+    public static void Uniform(int location, float x, float y, float z) => _uniform3(location, x, y, z);
     public static void Uniform(int location, float x) => _uniform1(location, x);
     public static void UniformInt(int location, int x) => _uniform1i(location, x);
     public static void BindFramebuffer(uint framebuffer) => _bindFramebuffer(Framebuffer, framebuffer);
@@ -145,6 +153,8 @@ internal static unsafe class Gl
     public static void TexSubImage(int x, int y, int width, int height, int format, void* pixels) =>
         _texSubImage2D(Texture2D, 0, x, y, width, height, format, UnsignedByte, pixels);
     public static int GetError() => _getError();
+    public static void DepthMask(bool write) => _depthMask(write ? (byte)1 : (byte)0);
+    public static void DepthFunc(int func) => _depthFunc(func);
 
     public static uint BoundFramebuffer()
     {

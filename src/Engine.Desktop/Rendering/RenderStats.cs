@@ -1,9 +1,19 @@
 namespace Engine.Desktop.Rendering;
 
-/// <summary>What the last frame cost the renderer.</summary>
+/// <summary>What the last frame cost the renderer, and how many frames it drew or kept.</summary>
 public sealed class RenderStats
 {
+    /// <summary>Draw calls of the last frame drawn.</summary>
     public int DrawCalls { get; internal set; }
+
+    /// <summary>Whether the last frame was drawn; false when the window showed the picture kept from an earlier one.</summary>
+    public bool Drawn { get; private set; }
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames that showed the kept picture because nothing on it changed.</summary>
+    public long FramesKept { get; internal set; }
 
     /// <summary>Canvas draw lists rebuilt from scratch.</summary>
     public int CanvasRebuilds { get; internal set; }
@@ -19,10 +29,17 @@ public sealed class RenderStats
 
     internal void BeginFrame()
     {
-        DrawCalls = 0;
+        Drawn = false;
         CanvasRebuilds = 0;
         CanvasPatches = 0;
         CanvasUpdateTime = TimeSpan.Zero;
         CanvasUploadTime = TimeSpan.Zero;
+    }
+
+    internal void BeginDrawing()
+    {
+        Drawn = true;
+        FramesDrawn++;
+        DrawCalls = 0;
     }
 }

@@ -38,14 +38,14 @@ internal sealed class ShaderLibrary : IDisposable
 
     private ShaderProgram? Compile(Shader shader, ShaderVariant variant)
     {
-        if (shader.Name == Shader.UIDefault) return Default(variant);
+        if (shader.Name is Shader.UIDefault or Shader.UIAdditive) return Default(variant);
         var fragment = ShaderSources.Fragment(shader.Name);
         if (fragment == null)
         {
             RenderLog.WarningOnce("shader " + shader.Name, $"Shader '{shader.Name}' has no GPU program; drawing with {Shader.UIDefault}");
             return null;
         }
-        return ShaderProgram.Compile(shader.Name, Source(ShaderSources.Vertex, variant), Source(fragment, variant));
+        return ShaderProgram.Compile(shader.Name, Source(ShaderSources.Vertex, variant), Source(fragment, variant), ShaderSources.Properties(shader.Name));
     }
 
     private static string Source(string body, ShaderVariant variant) => ShaderSources.Assemble(body, variant);

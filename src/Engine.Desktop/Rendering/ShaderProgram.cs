@@ -12,10 +12,14 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly int _color;
     private readonly int _clipRect;
     private readonly int _clipSoftness;
+    private readonly (int Id, int Location, bool IsFloat)[] _properties;
+    private Material? _appliedMaterial;
+    private int _appliedVersion = -1;
 
-    private ShaderProgram(uint id)
+    private ShaderProgram(uint id, IReadOnlyList<(string Name, bool IsFloat)> properties)
     {
         Id = id;
+        _properties = properties.Select(p => (Shader.PropertyToID(p.Name), Location(p.Name), p.IsFloat)).Where(p => p.Item2 >= 0).ToArray();
         _mvp = Location("uMVP");
         _color = Location("uColor");
         _clipRect = Location("uClipRect");
@@ -28,7 +32,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public uint Id { get; private set; }
 
     /// <summary>Compiles and links; null (logged by raylib and here) when either stage fails.</summary>
-    public static ShaderProgram? Compile(string name, string vertex, string fragment)
+    public static ShaderProgram? Compile(string name, string vertex, string fragment, IReadOnlyList<(string Name, bool IsFloat)>? properties = null)
     {
         uint id;
         fixed (byte* vs = Terminated(vertex))
@@ -39,7 +43,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
             EngineLog.Error($"Shader '{name}' did not compile");
             return null;
         }
-        return new ShaderProgram(id);
+        return new ShaderProgram(id, properties ?? []);
     }
 
     public void SetMvp(in Matrix4x4 rowVectorMatrix)
@@ -50,6 +54,28 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     public void SetColor(Engine.Color c) => Gl.Uniform(_color, c.r, c.g, c.b, c.a);
+
+    /// <summary>Sets the program's material uniforms from the material, when the material or its values changed.</summary>
+    public void SetProperties(Material material)
+    {
+        if (_properties.Length == 0 || ReferenceEquals(material, _appliedMaterial) && material.Version == _appliedVersion) return;
+        _appliedMaterial = material;
+        _appliedVersion = material.Version;
+        foreach (var (id, location, isFloat) in _properties)
+        {
+            if (isFloat) Gl.Uniform(location, material.GetFloat(id));
+            else if (material.HasColor(id))
+            {
+                var c = material.GetColor(id);
+                Gl.Uniform(location, c.r, c.g, c.b, c.a);
+            }
+            else
+            {
+                var v = material.GetVector(id);
+                Gl.Uniform(location, v.X, v.Y, v.Z, v.W);
+            }
+        }
+    }
 
     public void SetClip(in ClipRegion clip)
     {

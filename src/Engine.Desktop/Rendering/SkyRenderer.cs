@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>Fills a camera's viewport with the sky material's front texture.</summary>
 internal sealed class SkyRenderer : IDisposable
 {
-    public static readonly int FrontTexId = Shader.PropertyToID("_FrontTex");
+    private static readonly int FrontTexId = Shader.PropertyToID("_FrontTex");
 
     private readonly MeshBuffer _quad = new();
     private bool _uploaded;

@@ -1,12 +1,13 @@
 namespace Engine;
 
 /// <summary>
-/// The engine instance: scenes, clocks, ticks, routines and the frame loop. One is current at a time;
-/// everything runs on the thread that calls <see cref="Step"/>.
+/// The engine instance: scenes, clocks, ticks, routines, the frame loop and the services made for it. The
+/// current one follows the flow of control that created it (its thread and the work that thread starts), so
+/// runtimes on different threads never see each other; everything runs on the thread that calls <see cref="Step"/>.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? _current;
+    private static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
     private readonly List<Action> _afterLateTick = new();
     private readonly List<Action> _beforeFrame = new();
     private ApplicationSettings? _appSettings;
@@ -21,9 +22,12 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>The current runtime; throws when none has been created.</summary>
-    public static EngineRuntime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created");
+    public static EngineRuntime Current => CurrentRuntime.Value ?? throw new InvalidOperationException("No engine runtime has been created");
 
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => CurrentRuntime.Value != null;
+
+    /// <summary>The current runtime, or null when none has been created here.</summary>
+    public static EngineRuntime? CurrentOrNull => CurrentRuntime.Value;
 
     public EngineOptions Options { get; }
     public FrameClock Clock { get; } = new();
@@ -40,6 +44,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Draws the frame; called after the canvas rebuild and before end-of-frame waits.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>The drawing backend; null when running headless.</summary>
+    public IGraphicsDevice? Graphics { get; set; }
+
     public int MainThread { get; }
 
     internal TickRegistry Ticks { get; } = new();
@@ -49,25 +56,50 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Creates a runtime and makes it current, replacing (and disposing) any previous one.</summary>
     public static EngineRuntime Create(EngineOptions? options = null)
     {
-        _current?.Dispose();
-        _current = new EngineRuntime(options ?? new EngineOptions());
-        return _current;
+        CurrentRuntime.Value?.Dispose();
+        var runtime = new EngineRuntime(options ?? new EngineOptions());
+        CurrentRuntime.Value = runtime;
+        return runtime;
     }
 
-    private readonly Dictionary<Type, object> _services = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, IRuntimeService> _services = new();
+    private readonly List<IRuntimeService> _serviceOrder = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _mainThreadQueue = new();
 
     /// <summary>Queues work from any thread to run on the main thread at the start of the next frame.</summary>
     public void Post(Action work) => _mainThreadQueue.Enqueue(work);
 
-    /// <summary>A per-runtime subsystem, created on first use (the UI system, for example).</summary>
+    /// <summary>A per-runtime subsystem, created on first use (the UI system, for example); safe from any thread.</summary>
     public T Service<T>() where T : class, IRuntimeService, new()
     {
         if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var service = new T();
-        _services[typeof(T)] = service;
-        service.Attach(this);
-        return service;
+        lock (_serviceOrder)
+        {
+            if (_services.TryGetValue(typeof(T), out existing)) return (T)existing;
+            var service = new T();
+            service.Attach(this);
+            _serviceOrder.Add(service);
+            _services[typeof(T)] = service;
+            return service;
+        }
+    }
+
+    /// <summary>The service of this type when it has been made, without making it.</summary>
+    public T? ExistingService<T>() where T : class, IRuntimeService =>
+        _services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    /// <summary>
+    /// Returns every resettable service to its state before first use, the most recently made first, so a
+    /// service is reset before the ones it was built on. The services themselves stay.
+    /// </summary>
+    public void ResetServices()
+    {
+        foreach (var made in ServicesNewestFirst())
+        {
+            if (made is not IResettableService service) continue;
+            try { service.Reset(); }
+            catch (Exception e) { EngineLog.Exception(e, $"resetting {service.GetType().Name}"); }
+        }
     }
 
     /// <summary>Runs after all late ticks each frame (the canvas rebuild hooks in here).</summary>
@@ -126,12 +158,47 @@ public sealed class EngineRuntime : IDisposable
         Settings.Save();
     }
 
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Destroys every node, then disposes the services, the most recently made first, and saves the settings.</summary>
     public void Dispose()
     {
-        if (_current != this) return;
-        Scenes.DestroyEverything();
-        Settings.Save();
-        _current = null;
+        if (IsDisposed) return;
+        IsDisposed = true;
+        var previous = CurrentRuntime.Value;
+        CurrentRuntime.Value = this;
+        try
+        {
+            Scenes.DestroyEverything();
+            DisposeServices();
+            Settings.Save();
+        }
+        finally { CurrentRuntime.Value = previous == this ? null : previous; }
+    }
+
+    private void DisposeServices()
+    {
+        foreach (var made in ServicesNewestFirst())
+        {
+            if (made is not IDisposable service) continue;
+            try { service.Dispose(); }
+            catch (Exception e) { EngineLog.Exception(e, $"disposing {service.GetType().Name}"); }
+        }
+        lock (_serviceOrder)
+        {
+            _serviceOrder.Clear();
+            _services.Clear();
+        }
+    }
+
+    private IRuntimeService[] ServicesNewestFirst()
+    {
+        lock (_serviceOrder)
+        {
+            var services = _serviceOrder.ToArray();
+            Array.Reverse(services);
+            return services;
+        }
     }
 
     private void RunPosted()

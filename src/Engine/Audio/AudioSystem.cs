@@ -21,10 +21,14 @@ internal sealed class AudioSystem : IRuntimeService
 
     public void Attach(EngineRuntime runtime) => runtime.AddBeforeFrame(() => Backend?.Update());
 
-    public void Note(AudioSource source, AudioClip clip, AudioPlayKind kind, float volume, bool loop)
+    public void Note(AudioSource source, AudioClip clip, AudioPlayKind kind, float volume, bool loop) =>
+        Note(source.Name, clip.Name, kind, volume, loop);
+
+    /// <summary>Records a sound by the names of what played it and of what it played (a video's sound track, for one).</summary>
+    public void Note(string source, string clip, AudioPlayKind kind, float volume, bool loop)
     {
         if (_record.Count == RecordLimit) _record.Dequeue();
-        _record.Enqueue(new AudioPlay(Time.FrameCount, source.Name, clip.Name, kind, volume, loop));
+        _record.Enqueue(new AudioPlay(Time.FrameCount, source, clip, kind, volume, loop));
     }
 
     /// <summary>The backend, or null after saying once that the game is silent.</summary>

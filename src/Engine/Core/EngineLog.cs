@@ -5,15 +5,15 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// The engine log. Lines go to every subscribed listener and to the console sink.
-/// Safe to call from any thread; listeners run on the calling thread.
+/// The engine log. Lines go to the console sink and to the listeners: a listener subscribed while a runtime
+/// is current hears the lines written under that runtime; one subscribed under no runtime hears every line. Safe to call from any thread; listeners run on the calling thread.
 /// </summary>
 public static class EngineLog
 {
     public delegate void Listener(string message, string stackTrace, LogLevel level);
 
     private static readonly object Gate = new();
-    private static Listener[] _listeners = [];
+    private static (Listener Listener, EngineRuntime? Runtime)[] _listeners = [];
     private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
         "\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\u000B\f\u000E\u000F\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F\u007F");
 
@@ -25,12 +25,13 @@ public static class EngineLog
 
     public static void Subscribe(Listener listener)
     {
-        lock (Gate) _listeners = [.. _listeners, listener];
+        var runtime = EngineRuntime.CurrentOrNull;
+        lock (Gate) _listeners = [.. _listeners, (listener, runtime)];
     }
 
     public static void Unsubscribe(Listener listener)
     {
-        lock (Gate) _listeners = Array.FindAll(_listeners, l => l != listener);
+        lock (Gate) _listeners = Array.FindAll(_listeners, l => l.Listener != listener);
     }
 
     public static void Info(object? message) => Write(message?.ToString() ?? "Null", LogLevel.Info, "");
@@ -59,8 +60,10 @@ public static class EngineLog
         {
             lock (Gate) sink.WriteLine(Prefix(level) + message);
         }
-        foreach (var listener in _listeners)
+        var current = EngineRuntime.CurrentOrNull;
+        foreach (var (listener, runtime) in _listeners)
         {
+            if (runtime != null && runtime != current) continue;
             try { listener(message, stackTrace, level); }
             catch (Exception e) { sink?.WriteLine("[error] log listener failed: " + e.Message); }
         }

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The clipboard text through the installed <see cref="Backend"/> (a process-local one until a platform sets
-/// its own). A failing backend is logged and reads as empty.
+/// The clipboard text through the current runtime's <see cref="Backend"/> (one local to the runtime until a
+/// platform sets its own). A failing backend is logged and reads as empty.
 /// </summary>
 public static class Clipboard
 {
@@ -13,19 +13,24 @@ public static class Clipboard
         public void SetText(string text) => _text = text;
     }
 
-    private static IClipboard _backend = new LocalClipboard();
+    private sealed class Installed : IRuntimeService
+    {
+        public IClipboard Backend = new LocalClipboard();
+
+        public void Attach(EngineRuntime runtime) { }
+    }
 
     public static IClipboard Backend
     {
-        get => _backend;
-        set => _backend = value ?? new LocalClipboard();
+        get => EngineRuntime.Current.Service<Installed>().Backend;
+        set => EngineRuntime.Current.Service<Installed>().Backend = value ?? new LocalClipboard();
     }
 
     public static string Text
     {
         get
         {
-            try { return _backend.GetText() ?? ""; }
+            try { return Backend.GetText() ?? ""; }
             catch (Exception e)
             {
                 EngineLog.Exception(e, "reading the clipboard");
@@ -34,7 +39,7 @@ public static class Clipboard
         }
         set
         {
-            try { _backend.SetText(value ?? ""); }
+            try { Backend.SetText(value ?? ""); }
             catch (Exception e) { EngineLog.Exception(e, "writing the clipboard"); }
         }
     }

@@ -28,6 +28,9 @@ public sealed class InputState
     private readonly StringBuilder _typed = new();
     private Vector2 _postedMouse;
     private Vector2 _postedScroll;
+    private bool _pinching;
+    private float _pinchSpread;
+    private Vector2 _pinchCentre;
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseScrollDelta { get; private set; }
@@ -35,6 +38,19 @@ public sealed class InputState
     public bool MultiTouchEnabled { get; set; } = true;
     public string InputString { get; private set; } = "";
     public int TouchCount => _touches.Count;
+
+    /// <summary>
+    /// With this key held, the mouse wheel pinches: two touches around the pointer spread apart as the wheel
+    /// turns up and close as it turns down, and end when the key is released. The wheel does not scroll meanwhile.
+    /// <see cref="KeyCode.None"/> turns it off.
+    /// </summary>
+    public KeyCode PinchModifier { get; set; } = KeyCode.LeftControl;
+
+    /// <summary>How far each wheel step moves the two pinch touches apart, in pixels.</summary>
+    public float PinchStep { get; set; } = 24f;
+
+    /// <summary>Finger ids of the two touches a wheel pinch makes.</summary>
+    public const int PinchFingerA = 1000, PinchFingerB = 1001;
 
     /// <summary>Posted transitions and characters that later frames will deliver.</summary>
     public int PendingCount => _pending.Count;
@@ -83,6 +99,7 @@ public sealed class InputState
         MousePosition = DeliverPending() ?? _postedMouse;
         MouseScrollDelta = _postedScroll;
         _postedScroll = Vector2.Zero;
+        PinchFromWheel();
         UpdateTouches();
         InputString = _typed.Length == 0 ? "" : _typed.ToString();
         _typed.Clear();
@@ -116,6 +133,35 @@ public sealed class InputState
             _pending.Dequeue();
         }
         return _pending.Count > 0 ? heldBack : null;
+    }
+
+    private void PinchFromWheel()
+    {
+        bool modifier = PinchModifier != KeyCode.None && _held.Contains(PinchModifier);
+        if (!modifier)
+        {
+            if (!_pinching) return;
+            _pinching = false;
+            PostPinch(down: false);
+            return;
+        }
+        if (!_pinching && MouseScrollDelta.Y == 0) return;
+        if (!_pinching)
+        {
+            _pinching = true;
+            _pinchSpread = 8 * PinchStep;
+            _pinchCentre = MousePosition;
+        }
+        _pinchSpread = MathF.Max(PinchStep, _pinchSpread + MouseScrollDelta.Y * PinchStep);
+        MouseScrollDelta = Vector2.Zero;
+        PostPinch(down: true);
+    }
+
+    private void PostPinch(bool down)
+    {
+        var half = new Vector2(_pinchSpread * 0.5f, 0);
+        _postedTouches[PinchFingerA] = (_pinchCentre - half, down);
+        _postedTouches[PinchFingerB] = (_pinchCentre + half, down);
     }
 
     private void UpdateTouches()

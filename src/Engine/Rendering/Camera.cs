@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> EnabledCameras = new();
+    private static List<Camera> EnabledCameras => EngineRuntime.Current.Service<CameraList>().Enabled;
 
     public bool orthographic = true;
     public float orthographicSize = 5f;

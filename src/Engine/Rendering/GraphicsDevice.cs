@@ -1,7 +1,11 @@
 namespace Engine;
 
-/// <summary>The backend in use; null when running headless.</summary>
+/// <summary>The current runtime's drawing backend; null when running headless.</summary>
 public static class GraphicsDevice
 {
-    public static IGraphicsDevice? Current { get; set; }
+    public static IGraphicsDevice? Current
+    {
+        get => EngineRuntime.CurrentOrNull?.Graphics;
+        set => EngineRuntime.Current.Graphics = value;
+    }
 }

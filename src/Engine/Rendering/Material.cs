@@ -65,6 +65,10 @@ public sealed class Material : IAsset
 
     public bool HasProperty(int id) => _floats.ContainsKey(id) || _colors.ContainsKey(id) || _vectors.ContainsKey(id) || _textures.ContainsKey(id);
 
+    public bool HasColor(int id) => _colors.ContainsKey(id);
+
+    public bool HasVector(int id) => _vectors.ContainsKey(id);
+
     public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
     public float GetFloat(int id) => _floats.GetValueOrDefault(id);
     public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToID(name), value);

@@ -1,9 +1,14 @@
 namespace Engine.Rendering;
 
-/// <summary>Logs each distinct rendering fault once, so a fault that repeats every frame does not flood the log.</summary>
+/// <summary>
+/// Logs each distinct rendering fault once for each runtime, so a fault that repeats every frame does not flood
+/// the log.
+/// </summary>
 public static class RenderLog
 {
-    private static readonly HashSet<string> Seen = new();
+    private static readonly HashSet<string> SeenWithoutRuntime = new();
+
+    private static HashSet<string> Seen => EngineRuntime.CurrentOrNull?.Service<RuntimeDefaults>().LoggedFaults ?? SeenWithoutRuntime;
 
     public static void Once(string key, string message)
     {

@@ -12,4 +12,27 @@ public abstract class Renderer : Component
     public SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None;
 
     public bool isVisible => IsActiveAndEnabled;
+
+    private MaterialPropertyBlock? _properties;
+    private Material[]? _materials;
+
+    /// <summary>The renderer's own material instances (copies of the shared one, made on first use).</summary>
+    public Material[] materials
+    {
+        get => _materials ??= sharedMaterial == null ? [] : [new Material(sharedMaterial)];
+        set => _materials = value;
+    }
+
+    /// <summary>Values applied over the material when drawing this renderer; a copy of <paramref name="block"/> is kept.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null) { _properties = null; return; }
+        (_properties ??= new MaterialPropertyBlock()).CopyFrom(block);
+    }
+
+    public void GetPropertyBlock(MaterialPropertyBlock block)
+    {
+        block.Clear();
+        if (_properties != null) block.CopyFrom(_properties);
+    }
 }

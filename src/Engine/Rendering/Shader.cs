@@ -10,18 +10,25 @@ public sealed class Shader : IAsset
 {
     public const string UIDefault = "UI/Default";
     public const string UIDefaultGray = "UI/DefaultGray";
+    /// <summary>The default UI look, added onto what is below it (glows, highlights).</summary>
+    public const string UIAdditive = "UI/Additive";
     public const string TextOutline = "TextEffect/Text2DOutline";
+    public const string GuideMask = "UI/GuideMask";
     public const string SpritesDefault = "Sprites/Default";
     public const string UnlitTexture = "Unlit/Texture";
     public const string Skybox = "Skybox/Front";
 
+    /// <summary>Like the default, then mixed towards the flash colour in uv1 (rgb, amount in a).</summary>
+    public const string TintFlash = "Sprites/TintFlash";
+
     private static readonly ConcurrentDictionary<string, Shader> Known = new();
     private static readonly ConcurrentDictionary<string, int> PropertyIds = new();
+
     private static int _nextPropertyId;
 
     static Shader()
     {
-        foreach (var name in new[] { UIDefault, UIDefaultGray, TextOutline, SpritesDefault, UnlitTexture, Skybox })
+        foreach (var name in new[] { UIDefault, UIDefaultGray, UIAdditive, TextOutline, GuideMask, SpritesDefault, UnlitTexture, Skybox, TintFlash })
             Register(name, name == Skybox ? 1000 : 3000);
     }
 

@@ -9,7 +9,6 @@ namespace Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private static Texture2D? _white;
     private int _width;
     private int _height;
     private byte[] _pixels;
@@ -23,8 +22,8 @@ public sealed class Texture2D : Texture
         _pixels = new byte[width * height * 4];
     }
 
-    /// <summary>A shared 4×4 opaque white texture, the default of untextured graphics.</summary>
-    public static Texture2D White => _white ??= Filled(4, 4, Color32.white, "White");
+    /// <summary>The current runtime's 4×4 opaque white texture, the default of untextured graphics.</summary>
+    public static Texture2D White => Rendering.RuntimeDefaults.Current.White;
 
     public override int Width => _width;
 

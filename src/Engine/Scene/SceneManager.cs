@@ -71,8 +71,7 @@ public sealed class SceneManager
     public SceneNode? FindNode(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        int slash = nameOrPath.IndexOf('/');
-        if (slash >= 0) return FindByPath(nameOrPath.TrimStart('/'));
+        if (nameOrPath.Contains('/')) return FindByPath(nameOrPath.TrimStart('/'));
         return FindByName(ActiveScene, nameOrPath) ?? FindByName(PersistentScene, nameOrPath);
     }
 

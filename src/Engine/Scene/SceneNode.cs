@@ -190,7 +190,7 @@ public sealed class SceneNode : EngineObject
         foreach (var child in Transform.ChildList) child.Node.SetSceneRecursive(scene);
     }
 
-    private Component ReplaceTransform(Type type)
+    private NodeTransform ReplaceTransform(Type type)
     {
         if (Transform.GetType() == type) return Transform;
         var replacement = (NodeTransform)ComponentTypes.Create(type);

@@ -54,7 +54,7 @@ internal sealed class AuthoredMembers
     {
         _byName.TryAdd(m.Name, m);
         _byLooseName.TryAdd(m.Name, m);
-        var bare = m.Name.StartsWith("m_") ? m.Name[2..] : m.Name.StartsWith('_') ? m.Name[1..] : null;
+        var bare = m.Name.StartsWith("m_", StringComparison.Ordinal) ? m.Name[2..] : m.Name.StartsWith('_') ? m.Name[1..] : null;
         if (!string.IsNullOrEmpty(bare)) _byLooseName.TryAdd(bare, m);
     }
 

@@ -1,12 +1,23 @@
 namespace Engine;
 
 /// <summary>
-/// How templates turn {"asset": "location"} into an asset of the field's type. The asset layer sets
-/// <see cref="Resolver"/>; without one, asset references stay empty and are logged.
+/// How templates turn {"asset": "location"} into an asset of the field's type. The asset layer sets the
+/// current runtime's <see cref="Resolver"/>; without one, asset references stay empty and are logged.
 /// </summary>
 public static class TemplateAssets
 {
-    public static Func<string, Type, object?>? Resolver { get; set; }
+    private sealed class Installed : IRuntimeService
+    {
+        public Func<string, Type, object?>? Resolver;
+
+        public void Attach(EngineRuntime runtime) { }
+    }
+
+    public static Func<string, Type, object?>? Resolver
+    {
+        get => EngineRuntime.CurrentOrNull?.ExistingService<Installed>()?.Resolver;
+        set => EngineRuntime.Current.Service<Installed>().Resolver = value;
+    }
 
     internal static object? Resolve(string location, Type type, string context)
     {

@@ -9,8 +9,6 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, ICanvasElement
 {
-    private static Material? _defaultMaterial;
-
     [Authored] protected Color m_Color = Color.white;
     [Authored] protected Material? m_Material;
     [Authored] protected bool m_RaycastTarget = true;
@@ -22,8 +20,8 @@ public abstract class Graphic : Component, ICanvasElement
     private bool _canvasKnown;
     private Color _tint = Color.white;
 
-    /// <summary>The shared material of graphics that set none (shader "UI/Default").</summary>
-    public static Material defaultGraphicMaterial => _defaultMaterial ??= new Material(Shader.Find(Shader.UIDefault)!) { Name = "Default UI Material" };
+    /// <summary>The current runtime's material of graphics that set none (shader "UI/Default").</summary>
+    public static Material defaultGraphicMaterial => Engine.Rendering.RuntimeDefaults.Current.GraphicMaterial;
 
     public virtual Color color
     {
@@ -120,6 +118,12 @@ public abstract class Graphic : Component, ICanvasElement
 
     public bool IsVerticesDirty => _verticesDirty;
 
+    /// <summary>
+    /// For a graphic whose triangles sample more than one texture (a text over several glyph pages): its index
+    /// list in runs of one texture each, in drawing order. Empty when the whole mesh uses <see cref="mainTexture"/>.
+    /// </summary>
+    public virtual ReadOnlySpan<TexturePart> TextureParts => default;
+
     public void SetAllDirty()
     {
         SetLayoutDirty();
@@ -164,6 +168,7 @@ public abstract class Graphic : Component, ICanvasElement
         }
         _modifiers.Clear();
         if (_tint != Color.white) ApplyTint();
+        OnMeshModified(_mesh);
         _verticesDirty = false;
         MeshVersion++;
         CanvasChanges.Current?.VerticesChanged(this);
@@ -210,6 +215,9 @@ public abstract class Graphic : Component, ICanvasElement
         var r = GetPixelAdjustedRect();
         vh.AddRect(r.min, r.max, new Vector4(0, 0, 1, 1), color);
     }
+
+    /// <summary>Runs after the mesh effects have modified the vertex list.</summary>
+    protected virtual void OnMeshModified(VertexHelper vh) { }
 
     protected internal override void OnEnabled()
     {

@@ -6,12 +6,12 @@ namespace Engine.UI;
 /// <summary>
 /// Text drawn over the rectangle from a dynamic glyph atlas: one quad per visible glyph, placed by the
 /// nine-valued anchor, wrapped and truncated by the overflow settings, styled by inline tags.
-/// It reports its preferred size to layouts.
+/// It reports its preferred size to layouts. Glyphs may sit on several atlas pages: every vertex carries
+/// its page in uv0.w (mesh effects copy vertices whole), and after the effects the triangles are grouped
+/// by page into <see cref="TextureParts"/>, one draw per page.
 /// </summary>
 public class TextGraphic : MaskableGraphic, ILayoutElement
 {
-    private static Font? _defaultFont;
-    private static bool _defaultFontTried;
 
     [Authored] private string m_Text = "";
     [Authored] private Font? m_Font;
@@ -27,25 +27,18 @@ public class TextGraphic : MaskableGraphic, ILayoutElement
     private readonly TextSettings _settings = new();
     private GlyphAtlas? _subscribedAtlas;
     private Texture? _texture;
+    private readonly List<TexturePart> _parts = new();
+    private readonly List<int> _sortedIndices = new();
+    private int[] _pageCounts = [];
 
-    /// <summary>The font of texts that set none: the game font found on the system (or given by SHELL_FONT).</summary>
+    /// <summary>
+    /// The font of texts that set none: the game font found on the system (or given by SHELL_FONT), loaded
+    /// once for each runtime, which disposes it.
+    /// </summary>
     public static Font? DefaultFont
     {
-        get
-        {
-            if (_defaultFont == null && !_defaultFontTried)
-            {
-                _defaultFontTried = true;
-                _defaultFont = SystemFonts.LoadGameFont();
-                if (_defaultFont == null) EngineLog.Error("No font found for text: install a CJK font (fonts-wqy-microhei) or set SHELL_FONT");
-            }
-            return _defaultFont;
-        }
-        set
-        {
-            _defaultFont = value;
-            _defaultFontTried = true;
-        }
+        get => EngineRuntime.Current.Service<DefaultFontSlot>().Font;
+        set => EngineRuntime.Current.Service<DefaultFontSlot>().Font = value;
     }
 
     public virtual string text { get => m_Text; set { value ??= ""; if (m_Text != value) { m_Text = value; SetLayoutDirty(); SetVerticesDirty(); } } }
@@ -60,6 +53,8 @@ public class TextGraphic : MaskableGraphic, ILayoutElement
 
     /// <summary>The generator of the last drawn layout: glyph quads, characters (for carets) and lines.</summary>
     public TextGenerator cachedTextGenerator => _generator;
+
+    public override ReadOnlySpan<TexturePart> TextureParts => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_parts);
 
     public override Texture mainTexture => _texture ?? (font?.Atlas.Pages.Count > 0 ? FontAtlasTexture.Of(font.Atlas.Pages[0]) : Texture2D.White);
 
@@ -89,6 +84,7 @@ public class TextGraphic : MaskableGraphic, ILayoutElement
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {
+        _parts.Clear();
         var f = font;
         if (f == null) return;
         Subscribe(f.Atlas);
@@ -97,15 +93,50 @@ public class TextGraphic : MaskableGraphic, ILayoutElement
         if (!_generator.Populate(m_Text, _settings)) return;
         var quads = _generator.Quads;
         if (quads.Length == 0) return;
-        int page = quads[0].Page;
-        _texture = FontAtlasTexture.Of(f.Atlas.Pages[page]);
-        bool mixedPages = false;
-        foreach (ref readonly var q in quads)
+        _texture = FontAtlasTexture.Of(f.Atlas.Pages[quads[0].Page]);
+        foreach (ref readonly var q in quads) AddGlyph(vh, q);
+    }
+
+    /// <summary>Groups the triangles by glyph page (keeping their order within a page) when there are several.</summary>
+    protected override void OnMeshModified(VertexHelper vh)
+    {
+        _parts.Clear();
+        var pages = font?.Atlas.Pages;
+        var vertices = vh.Vertices;
+        var indices = vh.Indices;
+        if (pages == null || indices.Count < 6) return;
+        if (_pageCounts.Length < pages.Count) _pageCounts = new int[pages.Count];
+        Array.Clear(_pageCounts);
+        int used = 0;
+        for (int t = 0; t + 2 < indices.Count; t += 3)
         {
-            if (q.Page != page) { mixedPages = true; continue; }
-            AddGlyph(vh, q);
+            int page = PageOf(vertices, indices[t], pages.Count);
+            if (_pageCounts[page]++ == 0) used++;
         }
-        if (mixedPages) EngineLog.Warning($"Text on {Node.Name} spans several glyph atlas pages; glyphs off the first page are not drawn");
+        if (used < 2) return;
+        _sortedIndices.Clear();
+        for (int page = 0; page < pages.Count; page++)
+        {
+            if (_pageCounts[page] == 0) continue;
+            int start = _sortedIndices.Count;
+            for (int t = 0; t + 2 < indices.Count; t += 3)
+            {
+                if (PageOf(vertices, indices[t], pages.Count) != page) continue;
+                _sortedIndices.Add(indices[t]);
+                _sortedIndices.Add(indices[t + 1]);
+                _sortedIndices.Add(indices[t + 2]);
+            }
+            _parts.Add(new TexturePart(FontAtlasTexture.Of(pages[page]), start, _sortedIndices.Count - start));
+        }
+        indices.Clear();
+        indices.AddRange(_sortedIndices);
+        _texture = _parts[0].Texture;
+    }
+
+    private static int PageOf(List<UIVertex> vertices, int index, int pageCount)
+    {
+        int page = (uint)index < (uint)vertices.Count ? (int)vertices[index].uv0.W : 0;
+        return (uint)page < (uint)pageCount ? page : 0;
     }
 
     protected internal override void OnDisabled()
@@ -133,10 +164,10 @@ public class TextGraphic : MaskableGraphic, ILayoutElement
     private static void AddGlyph(VertexHelper vh, in GlyphQuad q)
     {
         int start = vh.currentVertCount;
-        vh.AddVert(q.Position3, q.Color, new Vector4(q.Uv3, 0, 0));
-        vh.AddVert(q.Position0, q.Color, new Vector4(q.Uv0, 0, 0));
-        vh.AddVert(q.Position1, q.Color, new Vector4(q.Uv1, 0, 0));
-        vh.AddVert(q.Position2, q.Color, new Vector4(q.Uv2, 0, 0));
+        vh.AddVert(q.Position3, q.Color, new Vector4(q.Uv3, 0, q.Page));
+        vh.AddVert(q.Position0, q.Color, new Vector4(q.Uv0, 0, q.Page));
+        vh.AddVert(q.Position1, q.Color, new Vector4(q.Uv1, 0, q.Page));
+        vh.AddVert(q.Position2, q.Color, new Vector4(q.Uv2, 0, q.Page));
         vh.AddTriangle(start, start + 1, start + 2);
         vh.AddTriangle(start + 2, start + 3, start);
     }

@@ -14,6 +14,9 @@ public sealed class UISystem : IRuntimeService
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The layout roots queued for this frame's layout stage, each with its rebuilder.</summary>
+    internal Dictionary<LayoutRect, LayoutRebuilder> PendingLayouts { get; } = new(ReferenceEqualityComparer.Instance);
+
     public bool IsRebuildingLayout { get; private set; }
 
     public bool IsRebuildingGraphics { get; private set; }

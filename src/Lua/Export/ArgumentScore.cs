@@ -52,7 +52,7 @@ internal static unsafe class ArgumentScore
                 return type.IsAssignableFrom(typeof(LuaFunction)) || type.IsAssignableFrom(typeof(LuaRoutine))
                     || (typeof(Delegate).IsAssignableFrom(type) && type != typeof(Delegate)) ? 2 : -1;
             case LUA_TTABLE:
-                if (type == typeof(Type)) return runtime.Types.TypeOfClassTable(L, idx) != null ? 2 : -1;
+                if (type == typeof(Type)) return ExportedTypes.TypeOfClassTable(L, idx) != null ? 2 : -1;
                 if (type.IsAssignableFrom(typeof(LuaTable))) return 2;
                 return TableConversion.CanConvert(type) ? 1 : -1;
             case LUA_TSTRING:

@@ -17,8 +17,8 @@ internal sealed class BindingMembers
     public required MemberAccessor? Length { get; init; }
     public required LuaCallable? LengthCall { get; init; }
     public required bool IsEnumerable { get; init; }
-    public required LuaCallable InstanceGet { get; init; }
-    public required LuaCallable InstanceSet { get; init; }
+    public required MemberCallable InstanceGet { get; init; }
+    public required MemberCallable InstanceSet { get; init; }
     public required LuaCallable StaticGet { get; init; }
     public required LuaCallable StaticSet { get; init; }
 

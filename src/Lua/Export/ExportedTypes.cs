@@ -11,7 +11,8 @@ namespace Lua.Export;
 
 /// <summary>
 /// The Lua side of exported types in one runtime: class tables placed under their namespaces, one metatable per
-/// type (methods table, member lookup by interned name pointer), and the registered extension methods.
+/// type (methods table, which also maps instance member names to their indices; member lookup by interned name
+/// pointer), and the registered extension methods.
 /// </summary>
 internal sealed unsafe class ExportedTypes
 {
@@ -81,9 +82,9 @@ internal sealed unsafe class ExportedTypes
     }
 
     /// <summary>The type a class table at idx stands for, or null.</summary>
-    public Type? TypeOfClassTable(IntPtr L, int idx) => TypeAtKey(L, idx, ClassKey);
+    public static Type? TypeOfClassTable(IntPtr L, int idx) => TypeAtKey(L, idx, ClassKey);
 
-    public Type? GenericDefinitionOf(IntPtr L, int idx) => TypeAtKey(L, idx, GenericKey);
+    public static Type? GenericDefinitionOf(IntPtr L, int idx) => TypeAtKey(L, idx, GenericKey);
 
     /// <summary>Index of the member named by the string at idx in the type's instance or static accessors, or -1.</summary>
     public int FindMember(IntPtr L, int idx, TypeBinding binding, bool isStatic)
@@ -120,8 +121,15 @@ internal sealed unsafe class ExportedTypes
         CheckStack(L, 16);
         var members = binding.Members;
         var state = StateOf(binding);
-        lua_createtable(L, 0, members.InstanceMethods.Length);
+        lua_createtable(L, 0, members.InstanceMethods.Length + members.InstanceMembers.Length);
         int methods = lua_gettop(L);
+        // member indices first: a method of the same name (one hiding an inherited property) wins, as it always has
+        for (int i = 0; i < members.InstanceMembers.Length; i++)
+        {
+            lua_pushstring(L, members.InstanceMembers[i].Name);
+            lua_pushinteger(L, i);
+            lua_rawset(L, methods);
+        }
         foreach (var group in members.InstanceMethods) SetGroup(L, methods, group.Name, group);
         foreach (var name in ExtensionNames(binding.Type))
         {
@@ -138,7 +146,10 @@ internal sealed unsafe class ExportedTypes
         lua_pushvalue(L, methods);
         if (members.HasReadableMembers) LuaRuntime.PushCallable(L, members.InstanceGet, NativeEntry.Index, 1);
         lua_rawset(L, metatable);
-        SetCallable(L, metatable, "__newindex", members.InstanceSet);
+        lua_pushstring(L, "__newindex");
+        lua_pushvalue(L, methods);
+        LuaRuntime.PushCallable(L, members.InstanceSet, NativeEntry.NewIndex, 1);
+        lua_rawset(L, metatable);
         if (!binding.IsInlineStruct)
         {
             lua_pushstring(L, "__gc");

@@ -10,13 +10,13 @@ internal sealed class GenericCloseCallable : LuaCallable
 
     public override int Invoke(LuaRuntime runtime, IntPtr L)
     {
-        var definition = runtime.Types.GenericDefinitionOf(L, 1);
+        var definition = ExportedTypes.GenericDefinitionOf(L, 1);
         if (definition == null) return Failure.Push(L, "not a generic type definition");
         int top = lua_gettop(L);
         var arguments = new Type[top - 1];
         for (int i = 2; i <= top; i++)
         {
-            var argument = runtime.Types.TypeOfClassTable(L, i) ?? (runtime.Objects.TryGet(L, i, out var boxed) ? boxed as Type : null);
+            var argument = ExportedTypes.TypeOfClassTable(L, i) ?? (runtime.Objects.TryGet(L, i, out var boxed) ? boxed as Type : null);
             if (argument == null)
                 return Failure.Push(L, ScriptMessages.WrongType(L, i, i - 1, TypeNames.BareName(definition), "class"));
             arguments[i - 2] = argument;

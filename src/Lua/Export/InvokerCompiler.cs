@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
 using Lua.Runtime;
@@ -144,11 +145,16 @@ internal static class InvokerCompiler
     private static ParameterExpression ReadSelf(Body body, Type type, string member)
     {
         var self = body.Variable(type, "self");
-        var reader = type.IsValueType
-            ? StackReader.ReaderFor(type)
-            : typeof(StackReader).GetMethod(nameof(StackReader.TrySelf))!.MakeGenericMethod(type);
-        body.FailUnless(Expression.Call(reader, Runtime, State, Constant(1), self),
-            Expression.Call(FailMethod(nameof(Fail.Self)), State, Constant(member), Constant(TypeNames.Of(type))));
+        var failure = Expression.Call(FailMethod(nameof(Fail.Self)), State, Constant(member), Constant(TypeNames.Of(type)));
+        if (type.IsValueType)
+        {
+            body.FailUnless(Expression.Call(StackReader.ReaderFor(type), Runtime, State, Constant(1), self), failure);
+            return self;
+        }
+        // the cast is compiled for the exact type, cheaper than a shared generic reader's
+        var target = Expression.Call(typeof(StackReader).GetMethod(nameof(StackReader.SelfAt))!, Runtime, State, Constant(1));
+        body.Steps.Add(Expression.Assign(self, Expression.TypeAs(target, type)));
+        body.FailUnless(Expression.NotEqual(self, Expression.Constant(null, type)), failure);
         return self;
     }
 
@@ -159,14 +165,14 @@ internal static class InvokerCompiler
         body.Steps.Add(Expression.Call(typeof(StackWriter).GetMethod(name)!.MakeGenericMethod(self.Type), Runtime, State, Constant(1), self));
     }
 
-    private static Expression Member(Expression? owner, MemberInfo member) => member switch
+    private static MemberExpression Member(Expression? owner, MemberInfo member) => member switch
     {
         PropertyInfo property => Expression.Property(owner, property),
         FieldInfo field => Expression.Field(owner, field),
         _ => throw new NotSupportedException(member.ToString()),
     };
 
-    private static Expression Element(ParameterExpression self, IndexerAccessor indexer, ParameterExpression key) =>
+    private static IndexExpression Element(ParameterExpression self, IndexerAccessor indexer, ParameterExpression key) =>
         indexer.Property == null ? Expression.ArrayAccess(self, key) : Expression.Property(self, indexer.Property, key);
 
     private static Expression DefaultOf(ParameterPlan parameter)
@@ -175,11 +181,11 @@ internal static class InvokerCompiler
         if (value == null || value is DBNull || value is Missing) return Expression.Default(parameter.Type);
         var type = Nullable.GetUnderlyingType(parameter.Type) ?? parameter.Type;
         if (type.IsEnum) value = Enum.ToObject(type, value);
-        else if (value.GetType() != type && value is IConvertible) value = Convert.ChangeType(value, type);
+        else if (value.GetType() != type && value is IConvertible) value = Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
         return Expression.Constant(value, parameter.Type);
     }
 
-    private static Expression Read(ParameterExpression target, int idx) =>
+    private static MethodCallExpression Read(ParameterExpression target, int idx) =>
         Expression.Call(StackReader.ReaderFor(target.Type), Runtime, State, Constant(idx), target);
 
     private static Expression Push(Expression value) =>

@@ -65,7 +65,7 @@ internal static class MemberScanner
         && (method is not MethodInfo info || info.ReturnType == typeof(void) || (!info.ReturnType.IsByRef && ParameterPlan.IsSupported(info.ReturnType)));
 
     private static bool IsCallable(MethodInfo method) =>
-        IsSupported(method) && (!method.IsSpecialName || method.Name.StartsWith("add_") || method.Name.StartsWith("remove_"));
+        IsSupported(method) && (!method.IsSpecialName || method.Name.StartsWith("add_", StringComparison.Ordinal) || method.Name.StartsWith("remove_", StringComparison.Ordinal));
 
     private static Type SelfType(Type owner, MethodInfo method) => owner.IsValueType || method.IsStatic ? owner : method.DeclaringType!;
 

@@ -17,7 +17,7 @@ internal sealed class MethodGroup : LuaCallable
 
     public override int Invoke(LuaRuntime runtime, IntPtr L)
     {
-        if (Overloads.Length == 1) return Overloads[0].Invoke(runtime, L);
+        if (Overloads.Length == 1) return (Body = Overloads[0].Invoker)(runtime, L);
         int top = lua_gettop(L);
         Overload? best = null;
         int bestScore = -1;

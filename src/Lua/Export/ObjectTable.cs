@@ -44,8 +44,9 @@ internal sealed unsafe class ObjectTable
     /// <summary>The bridge header of the userdata at idx, or null for any other value.</summary>
     public static Header* HeaderAt(IntPtr L, int idx)
     {
-        if (lua_type(L, idx) != LUA_TUSERDATA || lua_rawlen_leaf(L, idx) < HeaderSize) return null;
+        // light userdata have no length, so only full userdata large enough get past here
         var header = (Header*)lua_touserdata(L, idx);
+        if (header == null || lua_rawlen_leaf(L, idx) < HeaderSize) return null;
         return header->Magic is ObjectMagic or StructMagic ? header : null;
     }
 

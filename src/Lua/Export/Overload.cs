@@ -43,7 +43,10 @@ internal sealed class Overload
     public bool HasParams { get; }
     public bool IsFixed { get; }
 
-    public int Invoke(LuaRuntime runtime, IntPtr L) => (_invoker ??= InvokerCompiler.ForOverload(this))(runtime, L);
+    /// <summary>The compiled body, built on first use.</summary>
+    public Invoker Invoker => _invoker ??= InvokerCompiler.ForOverload(this);
+
+    public int Invoke(LuaRuntime runtime, IntPtr L) => Invoker(runtime, L);
 
     /// <summary>How well the arguments fit (higher is better), or -1 when they cannot be passed.</summary>
     public int Score(LuaRuntime runtime, IntPtr L, int top)

@@ -181,12 +181,11 @@ internal static unsafe class StackReader
         return true;
     }
 
-    /// <summary>The object a method is called on: an object userdata of type T, never nil.</summary>
-    public static bool TrySelf<T>(LuaRuntime rt, IntPtr L, int idx, out T? value) where T : class
+    /// <summary>The object a method is called on: the target of an object userdata, never nil; the caller checks its type.</summary>
+    public static object? SelfAt(LuaRuntime rt, IntPtr L, int idx)
     {
         var header = ObjectTable.HeaderAt(L, idx);
-        value = header != null && header->Magic == ObjectTable.ObjectMagic ? rt.Objects.At(header->Slot) as T : null;
-        return value != null;
+        return header != null && header->Magic == ObjectTable.ObjectMagic ? rt.Objects.At(header->Slot) : null;
     }
 
     public static bool TryObject<T>(LuaRuntime rt, IntPtr L, int idx, out T? value) where T : class
@@ -239,7 +238,7 @@ internal static unsafe class StackReader
             case LUA_TFUNCTION:
                 return LuaFunction.At(rt, L, idx);
             case LUA_TTABLE:
-                return (object?)rt.Types.TypeOfClassTable(L, idx) ?? LuaTable.At(rt, L, idx);
+                return (object?)ExportedTypes.TypeOfClassTable(L, idx) ?? LuaTable.At(rt, L, idx);
             case LUA_TLIGHTUSERDATA:
                 return lua_touserdata(L, idx);
             default:
@@ -340,7 +339,7 @@ internal static unsafe class StackReader
 
     private static object? FromTable(LuaRuntime rt, IntPtr L, int idx, Type target)
     {
-        if (target == typeof(Type)) return rt.Types.TypeOfClassTable(L, idx);
+        if (target == typeof(Type)) return ExportedTypes.TypeOfClassTable(L, idx);
         if (target.IsAssignableFrom(typeof(LuaTable))) return ToObject(rt, L, idx);
         return TableConversion.FromTable(rt, L, idx, target);
     }

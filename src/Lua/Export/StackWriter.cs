@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Lua.Runtime;
 using static Lua.Interop.LuaApi;
@@ -99,7 +100,7 @@ internal static unsafe class StackWriter
             case sbyte sb: lua_pushinteger(L, sb); return;
             case char c: lua_pushinteger(L, c); return;
             case decimal m: lua_pushnumber(L, (double)m); return;
-            case Enum e: lua_pushinteger(L, Convert.ToInt64(e)); return;
+            case Enum e: lua_pushinteger(L, Convert.ToInt64(e, CultureInfo.InvariantCulture)); return;
             case byte[] bytes: lua_pushbytes(L, bytes); return;
             case LuaReference reference:
                 if (reference.Runtime != rt || !reference.TryPush(L)) lua_pushnil(L);

@@ -9,10 +9,14 @@ internal abstract class LuaCallable
 {
     protected LuaCallable()
     {
+        Body = Invoke;
         Id = CallableTable.Add(this);
     }
 
     public int Id { get; }
+
+    /// <summary>What the entry calls: <see cref="Invoke"/>, or a callable's compiled body once it knows it has one.</summary>
+    public Invoker Body { get; protected set; }
 
     public abstract int Invoke(LuaRuntime runtime, IntPtr L);
 }

@@ -41,6 +41,22 @@ public sealed class LuaTable : LuaReference
         }
     }
 
+    /// <summary>A snapshot of the table's entries, in the order the table holds them.</summary>
+    public List<KeyValuePair<object?, object?>> Pairs()
+    {
+        var entries = new List<KeyValuePair<object?, object?>>();
+        var L = Runtime.State;
+        if (!TryPush(L)) return entries;
+        lua_pushnil(L);
+        while (lua_next(L, -2) != 0)
+        {
+            entries.Add(new(StackReader.ToObject(Runtime, L, -2), StackReader.ToObject(Runtime, L, -1)));
+            lua_pop(L, 1);
+        }
+        lua_pop(L, 1);
+        return entries;
+    }
+
     internal static LuaTable At(LuaRuntime runtime, IntPtr L, int idx) =>
         runtime.References.GetOrCreate(L, idx, (r, p, s) => new LuaTable(runtime, r, p, s));
 

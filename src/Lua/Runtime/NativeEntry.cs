@@ -12,6 +12,8 @@ internal static unsafe class NativeEntry
 
     public static delegate* unmanaged[Cdecl]<IntPtr, int> Index => &IndexEntry;
 
+    public static delegate* unmanaged[Cdecl]<IntPtr, int> NewIndex => &NewIndexEntry;
+
     public static delegate* unmanaged[Cdecl]<IntPtr, int> Collect => &CollectEntry;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -19,8 +21,7 @@ internal static unsafe class NativeEntry
     {
         try
         {
-            var callable = CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
-            return callable.Invoke(LuaRuntime.Of(L), L);
+            return Dispatch(L);
         }
         catch (Exception e)
         {
@@ -28,22 +29,69 @@ internal static unsafe class NativeEntry
         }
     }
 
-    /// <summary>An object's __index: methods straight from the table in upvalue 2, anything else through the callable.</summary>
+    /// <summary>
+    /// An object's __index: the table in upvalue 2 holds its methods, served straight from it, and its properties'
+    /// and fields' indices; anything else goes through the callable.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int IndexEntry(IntPtr L)
     {
         try
         {
-            lua_pushvalue(L, 2);
-            if (lua_rawget(L, lua_upvalueindex(2)) != LUA_TNIL) return 1;
-            lua_settop(L, -2);
-            var callable = CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
-            return callable.Invoke(LuaRuntime.Of(L), L);
+            return IndexOrDispatch(L);
         }
         catch (Exception e)
         {
             return PushFailure(L, e);
         }
+    }
+
+    /// <summary>An object's __newindex: members found by index in the table of upvalue 2, anything else through the callable.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NewIndexEntry(IntPtr L)
+    {
+        try
+        {
+            return MemberOrDispatch(L);
+        }
+        catch (Exception e)
+        {
+            return PushFailure(L, e);
+        }
+    }
+
+    // Kept out of the entries' try blocks: the JIT inlines native calls only outside them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Dispatch(IntPtr L) =>
+        CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null)).Body(LuaRuntime.Of(L), L);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int IndexOrDispatch(IntPtr L)
+    {
+        lua_pushvalue(L, 2);
+        int found = lua_rawget(L, lua_upvalueindex(2));
+        if (found == LUA_TNUMBER) return Member(L);
+        if (found != LUA_TNIL) return 1;
+        lua_settop(L, -2);
+        return Dispatch(L);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int MemberOrDispatch(IntPtr L)
+    {
+        lua_pushvalue(L, 2);
+        if (lua_rawget(L, lua_upvalueindex(2)) == LUA_TNUMBER) return Member(L);
+        lua_settop(L, -2);
+        return Dispatch(L);
+    }
+
+    /// <summary>Calls the member whose index is on top, popping it.</summary>
+    private static int Member(IntPtr L)
+    {
+        int member = (int)lua_tointegerx(L, -1, null);
+        lua_settop(L, -2);
+        var callable = (MemberCallable)CallableTable.Get((int)lua_tointegerx(L, lua_upvalueindex(1), null));
+        return callable.InvokeMember(LuaRuntime.Of(L), L, member);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

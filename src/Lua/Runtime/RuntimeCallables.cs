@@ -26,7 +26,7 @@ internal static class RuntimeCallables
     {
         public override int Invoke(LuaRuntime runtime, IntPtr L)
         {
-            var type = runtime.Types.TypeOfClassTable(L, 1);
+            var type = ExportedTypes.TypeOfClassTable(L, 1);
             if (type == null) return Failure.Push(L, ScriptMessages.WrongType(L, 1, 1, "typeof", "class"));
             StackWriter.PushObject(runtime, L, type);
             return 1;

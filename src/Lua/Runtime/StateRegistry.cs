@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Lua.Interop.LuaApi;
 
 namespace Lua.Runtime;
@@ -31,6 +32,8 @@ internal static unsafe class StateRegistry
         lock (Gate) _runtimes[index] = null;
     }
 
-    public static LuaRuntime Get(IntPtr L) =>
-        _runtimes[*(long*)lua_getextraspace(L)] ?? throw new ObjectDisposedException(nameof(LuaRuntime));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static LuaRuntime Get(IntPtr L) => _runtimes[*(long*)lua_getextraspace(L)] ?? Disposed();
+
+    private static LuaRuntime Disposed() => throw new ObjectDisposedException(nameof(LuaRuntime));
 }

@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using Packages.Services;
 
 namespace Packages.Bundles;
 
@@ -9,15 +10,14 @@ internal abstract class BundleSource : IDisposable
 
     public abstract void Read(long position, Span<byte> destination);
 
-    public virtual void Dispose()
-    {
-    }
+    public abstract void Dispose();
 
     public static BundleSource FromFile(string path, long offset) => new FileSource(path, offset);
 
     public static BundleSource FromStream(Stream stream) => new StreamSource(stream);
 
-    public static BundleSource FromMemory(byte[] data) => new MemorySource(data);
+    /// <summary>Reads from <paramref name="data"/> and disposes it with the source.</summary>
+    public static BundleSource FromMemory(PooledBytes data) => new MemorySource(data);
 
     private sealed class FileSource : BundleSource
     {
@@ -73,11 +73,12 @@ internal abstract class BundleSource : IDisposable
         public override void Dispose() => _stream.Dispose();
     }
 
-    private sealed class MemorySource(byte[] data) : BundleSource
+    private sealed class MemorySource(PooledBytes data) : BundleSource
     {
         public override long Length => data.Length;
 
-        public override void Read(long position, Span<byte> destination) =>
-            data.AsSpan(checked((int)position), destination.Length).CopyTo(destination);
+        public override void Read(long position, Span<byte> destination) => data.CopyTo(position, destination);
+
+        public override void Dispose() => data.Dispose();
     }
 }

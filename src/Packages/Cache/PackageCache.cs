@@ -12,7 +12,7 @@ namespace Packages.Cache;
 /// a record of their size and modification time lets a start trust them without reading them, and each is hashed
 /// again before its first load in a run.
 /// </summary>
-internal sealed class PackageCache
+internal sealed class PackageCache : IDisposable
 {
     public const string BundleExtension = ".bundle";
     public const string PartialExtension = ".part";
@@ -205,6 +205,9 @@ internal sealed class PackageCache
         }
         return removed;
     }
+
+    /// <summary>Closes the record's handle; a later append opens it again.</summary>
+    public void Dispose() => _record.Dispose();
 
     private string ActiveVersionPath => Path.Combine(ManifestsFolder, PackageFiles.VersionFile(_packageName));
 

@@ -6,11 +6,13 @@ namespace Packages.Cache;
 /// <summary>
 /// The journal of cached bundles whose hash was checked: one line "hash size mtime-ticks" per file, appended as files
 /// are verified and rewritten whole at start-up. A file whose size and modification time still match its line is
-/// trusted at start-up without reading it; a torn last line is ignored.
+/// trusted at start-up without reading it; a torn last line is ignored. Appends go through one handle kept open
+/// (each line is one write), closed before a rewrite replaces the file.
 /// </summary>
-internal sealed class VerifiedRecord(string path)
+internal sealed class VerifiedRecord(string path) : IDisposable
 {
     private readonly Lock _gate = new();
+    private FileStream? _appender;
 
     public Dictionary<string, (long Size, long Modified)> Load()
     {
@@ -32,8 +34,8 @@ internal sealed class VerifiedRecord(string path)
         var line = Encoding.ASCII.GetBytes(Line(hash, size, modified));
         lock (_gate)
         {
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            file.Write(line);
+            _appender ??= new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            _appender.Write(line);
         }
     }
 
@@ -41,7 +43,22 @@ internal sealed class VerifiedRecord(string path)
     {
         var text = new StringBuilder();
         foreach (var (hash, (size, modified)) in entries) text.Append(Line(hash, size, modified));
-        lock (_gate) AtomicFile.Write(path, Encoding.ASCII.GetBytes(text.ToString()));
+        lock (_gate)
+        {
+            CloseAppender();
+            AtomicFile.Write(path, Encoding.ASCII.GetBytes(text.ToString()));
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) CloseAppender();
+    }
+
+    private void CloseAppender()
+    {
+        _appender?.Dispose();
+        _appender = null;
     }
 
     private static string Line(string hash, long size, long modified) =>

@@ -15,7 +15,13 @@ public sealed class ContentScan
 
     public IReadOnlyList<ContentFolder> Folders { get; }
 
-    public static bool TryScan(string contentRoot, out ContentScan scan, out string error)
+    public static bool TryScan(string contentRoot, out ContentScan scan, out string error) => TryScan(contentRoot, null, out scan, out error);
+
+    /// <summary>
+    /// The content of <paramref name="contentRoot"/> with <paramref name="overlayRoot"/> (a folder of the same layout,
+    /// for files generated from the content) laid over it: an overlay file counts where the content folder has none.
+    /// </summary>
+    public static bool TryScan(string contentRoot, string? overlayRoot, out ContentScan scan, out string error)
     {
         scan = new ContentScan([]);
         var assetsRoot = Path.Combine(contentRoot, AssetsFolder);
@@ -26,11 +32,12 @@ public sealed class ContentScan
         }
         if (!ContentRules.TryLoad(contentRoot, out var rules, out error)) return false;
 
+        var roots = new List<string> { assetsRoot };
+        if (overlayRoot != null && Directory.Exists(Path.Combine(overlayRoot, AssetsFolder))) roots.Add(Path.Combine(overlayRoot, AssetsFolder));
         var folders = new List<ContentFolder>();
-        foreach (var directory in VisibleFolders(assetsRoot))
+        foreach (var relativeFolder in VisibleFolderNames(roots))
         {
-            var relativeFolder = Relative(assetsRoot, directory);
-            var files = VisibleFiles(directory).Select(file => ToContentFile(assetsRoot, file, rules.LuaRoot)).ToList();
+            var files = FilesOf(roots, relativeFolder).Select(file => ToContentFile(file.Root, file.Path, rules.LuaRoot)).ToList();
             if (files.Count == 0) continue;
             var rule = rules.RuleFor(relativeFolder);
             var bundleName = (AssetPaths.Prefix + relativeFolder).TrimEnd('/');
@@ -71,6 +78,40 @@ public sealed class ContentScan
         if (!inRoot || !relative.EndsWith(LuaExtension, StringComparison.Ordinal)) return null;
         var start = luaRoot.Length == 0 ? 0 : luaRoot.Length + 1;
         return relative[start..^LuaExtension.Length].Replace('/', '.');
+    }
+
+    /// <summary>The relative names of the visible folders of every root, parents before children, siblings in ordinal order.</summary>
+    private static SortedSet<string> VisibleFolderNames(IReadOnlyList<string> roots)
+    {
+        var names = new SortedSet<string>(Comparer<string>.Create(static (a, b) => CompareBySegment(a, b)));
+        foreach (var root in roots)
+            foreach (var directory in VisibleFolders(root)) names.Add(Relative(root, directory));
+        return names;
+    }
+
+    /// <summary>The visible files of one relative folder over all roots, by name; the first root holding a name wins.</summary>
+    private static SortedDictionary<string, (string Root, string Path)>.ValueCollection FilesOf(IReadOnlyList<string> roots, string relativeFolder)
+    {
+        var byName = new SortedDictionary<string, (string Root, string Path)>(StringComparer.Ordinal);
+        foreach (var root in roots)
+        {
+            var directory = Path.Combine(root, relativeFolder);
+            if (!Directory.Exists(directory)) continue;
+            foreach (var file in VisibleFiles(directory)) byName.TryAdd(Path.GetFileName(file), (root, file));
+        }
+        return byName.Values;
+    }
+
+    private static int CompareBySegment(string a, string b)
+    {
+        var left = a.Split('/');
+        var right = b.Split('/');
+        for (int i = 0; i < Math.Min(left.Length, right.Length); i++)
+        {
+            int order = string.CompareOrdinal(left[i], right[i]);
+            if (order != 0) return order;
+        }
+        return left.Length.CompareTo(right.Length);
     }
 
     private static IEnumerable<string> VisibleFolders(string root)

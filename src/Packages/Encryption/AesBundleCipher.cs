@@ -1,8 +1,8 @@
-using System.Buffers;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
+using Packages.Services;
 
 namespace Packages.Encryption;
 
@@ -16,15 +16,25 @@ public sealed class AesBundleCipher
 
     private const int BlockSize = 16;
     private const int ChunkSize = 1 << 20;
-    private const int MaxWorkers = 8;
     private static readonly byte[] TagBytes = Encoding.UTF8.GetBytes(Tag);
 
     private readonly byte[] _key;
     private readonly byte[] _iv;
+    private readonly int _workers;
 
+    /// <summary>Decrypts large files on every core.</summary>
     /// <exception cref="ArgumentException">The salt or the initialisation vector is not 16 bytes of Base64.</exception>
-    public AesBundleCipher(DecryptionSettings settings)
+    public AesBundleCipher(DecryptionSettings settings) : this(settings, Environment.ProcessorCount)
     {
+    }
+
+    /// <summary>Decrypts large files on at most <paramref name="workers"/> threads at once.</summary>
+    /// <exception cref="ArgumentException">The salt or the initialisation vector is not 16 bytes of Base64.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="workers"/> is less than one.</exception>
+    public AesBundleCipher(DecryptionSettings settings, int workers)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
+        _workers = workers;
         var salt = DecodeBlock(settings.AesSalt, nameof(settings.AesSalt));
         _iv = DecodeBlock(settings.AesIV, nameof(settings.AesIV));
         _key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(settings.AesPassword), salt,
@@ -52,13 +62,20 @@ public sealed class AesBundleCipher
         return aes.DecryptCbc(cipher, _iv);
     }
 
+    /// <summary>The plain bytes of a tagged file, or null when the file does not exist or lacks the tag.</summary>
+    /// <exception cref="CryptographicException">The ciphertext is damaged or was made with other settings.</exception>
+    /// <exception cref="InvalidDataException">The ciphertext is not a whole number of blocks.</exception>
+    public byte[]? DecryptTaggedFile(string path) => DecryptTagged(path, pooled: false)?.Array;
+
     /// <summary>
-    /// The plain bytes of a tagged file, or null when the file does not exist or lacks the tag.
-    /// Decrypts in chunks straight into the result, so memory use is the plain size plus a chunk per worker.
+    /// The plain bytes of a tagged file in a pooled buffer the caller disposes, or null when the file does not exist
+    /// or lacks the tag. Loading bundle after bundle this way touches no fresh memory.
     /// </summary>
     /// <exception cref="CryptographicException">The ciphertext is damaged or was made with other settings.</exception>
     /// <exception cref="InvalidDataException">The ciphertext is not a whole number of blocks.</exception>
-    public byte[]? DecryptTaggedFile(string path)
+    public PooledBytes? DecryptTaggedFilePooled(string path) => DecryptTagged(path, pooled: true);
+
+    private PooledBytes? DecryptTagged(string path, bool pooled)
     {
         if (!File.Exists(path)) return null;
         using var file = File.OpenHandle(path);
@@ -70,14 +87,22 @@ public sealed class AesBundleCipher
         if (cipherLength == 0 || cipherLength % BlockSize != 0 || cipherLength > Array.MaxLength)
             throw new InvalidDataException($"AES bundle '{path}' has {cipherLength} bytes of ciphertext, not a whole number of blocks");
 
-        using var aes = CreateAes();
         Span<byte> lastPlain = stackalloc byte[BlockSize];
-        var lastLength = DecryptLastBlock(aes, file, tag.Length, cipherLength, lastPlain);
+        int lastLength;
+        using (var aes = CreateAes()) lastLength = DecryptLastBlock(aes, file, tag.Length, cipherLength, lastPlain);
         var bodyLength = (int)cipherLength - BlockSize;
-        var result = GC.AllocateUninitializedArray<byte>(bodyLength + lastLength);
-        DecryptBody(file, tag.Length, result, bodyLength);
-        lastPlain[..lastLength].CopyTo(result.AsSpan(bodyLength));
-        return result;
+        var result = pooled ? PooledBytes.Rent(bodyLength + lastLength) : PooledBytes.FromArray(GC.AllocateUninitializedArray<byte>(bodyLength + lastLength));
+        try
+        {
+            DecryptBody(file, tag.Length, result.Array, bodyLength);
+            lastPlain[..lastLength].CopyTo(result.Array.AsSpan(bodyLength));
+            return result;
+        }
+        catch
+        {
+            result.Dispose();
+            throw;
+        }
     }
 
     private int DecryptLastBlock(Aes aes, SafeFileHandle file, long start, long cipherLength, Span<byte> plain)
@@ -93,13 +118,20 @@ public sealed class AesBundleCipher
     }
 
     /// <summary>
-    /// CBC decryption needs only the previous ciphertext block, so chunks decrypt independently, several at once:
-    /// filling fresh memory costs more than the cipher itself.
+    /// CBC decryption needs only the previous ciphertext block, so chunks decrypt independently, several at once,
+    /// each read into its place in the result and decrypted there.
     /// </summary>
     private void DecryptBody(SafeFileHandle file, long start, byte[] destination, int length)
     {
         var chunks = (length + ChunkSize - 1) / ChunkSize;
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(chunks, 1, MaxWorkers) };
+        if (chunks <= 1 || _workers == 1)
+        {
+            if (chunks == 0) return;
+            using var aes = CreateAes();
+            for (var chunk = 0; chunk < chunks; chunk++) DecryptChunk(aes, file, start, destination, length, chunk);
+            return;
+        }
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(chunks, _workers) };
         try
         {
             Parallel.For(0, chunks, workers, CreateAes, (chunk, _, aes) =>
@@ -117,24 +149,12 @@ public sealed class AesBundleCipher
     private void DecryptChunk(Aes aes, SafeFileHandle file, long start, byte[] destination, int length, int chunk)
     {
         var offset = chunk * ChunkSize;
-        var count = Math.Min(ChunkSize, length - offset);
-        var buffer = ArrayPool<byte>.Shared.Rent(BlockSize + ChunkSize);
-        try
-        {
-            var iv = buffer.AsSpan(0, BlockSize);
-            var cipher = buffer.AsSpan(BlockSize, count);
-            if (chunk == 0)
-            {
-                _iv.CopyTo(iv);
-                ReadExactly(file, cipher, start);
-            }
-            else ReadExactly(file, buffer.AsSpan(0, BlockSize + count), start + offset - BlockSize);
-            aes.DecryptCbc(cipher, iv, destination.AsSpan(offset, count), PaddingMode.None);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
+        var data = destination.AsSpan(offset, Math.Min(ChunkSize, length - offset));
+        Span<byte> iv = stackalloc byte[BlockSize];
+        if (chunk == 0) _iv.CopyTo(iv);
+        else ReadExactly(file, iv, start + offset - BlockSize);
+        ReadExactly(file, data, start + offset);
+        aes.DecryptCbc(data, iv, data, PaddingMode.None);
     }
 
     private static void ReadExactly(SafeFileHandle file, Span<byte> buffer, long offset)

@@ -26,4 +26,6 @@ public sealed class BundleDecryptionServices : IDecryptionServices
     }
 
     public byte[]? LoadFromMemory(DecryptFileInfo fileInfo) => _aes.DecryptTaggedFile(fileInfo.FileLoadPath);
+
+    public PooledBytes? LoadFromMemoryPooled(DecryptFileInfo fileInfo) => _aes.DecryptTaggedFilePooled(fileInfo.FileLoadPath);
 }

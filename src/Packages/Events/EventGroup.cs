@@ -8,7 +8,7 @@ public sealed class EventGroup
     public void AddListener<TMessage>(Action<IEventMessage> listener) where TMessage : IEventMessage
     {
         _listeners.Add((typeof(TMessage), listener));
-        EventBus.AddListener(typeof(TMessage), listener);
+        EventBus.AddListener<TMessage>(listener);
     }
 
     public void RemoveAllListener()

@@ -20,6 +20,16 @@ public sealed class InitializationOperation : PackageOperation
         _refusal = refusal;
     }
 
+    /// <summary>
+    /// Blocks until the package is up and completes the operation now (its callbacks run before this returns).
+    /// Meant for a package over local files that something must show from at once.
+    /// </summary>
+    public void WaitForAsyncComplete()
+    {
+        _starting?.Wait();
+        Update();
+    }
+
     protected override void OnStart()
     {
         if (_mode == null)

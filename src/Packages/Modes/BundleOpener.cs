@@ -16,7 +16,7 @@ internal static class BundleOpener
             EncryptionForm.None => BundleSource.FromFile(path, 0),
             EncryptionForm.Offset => BundleSource.FromFile(path, Require(decryption, bundle).LoadFromFileOffset(info)),
             EncryptionForm.Xor => BundleSource.FromStream(Require(decryption, bundle).LoadFromStream(info)),
-            _ => BundleSource.FromMemory(Require(decryption, bundle).LoadFromMemory(info) ??
+            _ => BundleSource.FromMemory(Require(decryption, bundle).LoadFromMemoryPooled(info) ??
                                          throw new InvalidDataException($"'{path}' is missing or has no {AesBundleCipher.Tag} tag")),
         };
         return PackedBundle.Open(source);

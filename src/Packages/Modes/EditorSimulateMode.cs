@@ -15,7 +15,7 @@ internal sealed class EditorSimulateMode(string packageName, EditorSimulateModeP
 
     public override ModeStart Start(Action<float> progress)
     {
-        if (!ContentScan.TryScan(parameters.ContentRoot, out var scan, out var error)) return new ModeStart(null, error);
+        if (!ContentScan.TryScan(parameters.ContentRoot, parameters.OverlayRoot, out var scan, out var error)) return new ModeStart(null, error);
         _sourceFiles = scan.Folders.ToDictionary(f => f.BundleName, f => f.Files.ToDictionary(x => x.AssetPath, x => x.SourcePath));
         var manifest = scan.ToSimulatedManifest(PackageName, SimulatedVersion);
         return LocationTable.TryBuild(manifest.Assets, out var table, out error)

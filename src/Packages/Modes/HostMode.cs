@@ -87,6 +87,7 @@ internal sealed class HostMode(string packageName, HostPlayModeParameters parame
     {
         _shutdown.Cancel();
         _shutdown.Dispose();
+        Cache.Dispose();
         base.Dispose();
     }
 

@@ -9,7 +9,7 @@ internal sealed class OfflineMode(string packageName, OfflinePlayModeParameters 
     public override PlayMode PlayMode => PlayMode.Offline;
 
     public override ModeStart Start(Action<float> progress) =>
-        BuildinManifest.TryLoad(parameters.BuildinRoot, PackageName, out var parsed, out var error)
+        BuildinManifest.TryLoad(parameters.BuildinRoot, parameters.ManifestPackageName ?? PackageName, out var parsed, out var error)
             ? new ModeStart(parsed, "")
             : new ModeStart(null, error);
 

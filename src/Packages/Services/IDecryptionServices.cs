@@ -13,4 +13,10 @@ public interface IDecryptionServices
 
     /// <summary>Memory form: the plain bundle data, or null when the file is missing or not in this form.</summary>
     byte[]? LoadFromMemory(DecryptFileInfo fileInfo);
+
+    /// <summary>
+    /// Memory form as the package opens bundles: the plain data in a buffer the package disposes when the bundle
+    /// closes. Implementations that can decrypt into a pooled buffer (<see cref="PooledBytes.Rent"/>) should.
+    /// </summary>
+    PooledBytes? LoadFromMemoryPooled(DecryptFileInfo fileInfo) => LoadFromMemory(fileInfo) is { } data ? PooledBytes.FromArray(data) : null;
 }

@@ -1,22 +1,23 @@
+using Engine;
+
 namespace Packages.Singletons;
 
-/// <summary>Base for singletons reached through a static <see cref="Instance"/>; one live instance per type.</summary>
+/// <summary>
+/// Base for singletons reached through a static <see cref="Instance"/>; one live instance per type in each
+/// engine runtime.
+/// </summary>
 public abstract class SingletonInstance<T> where T : class
 {
     protected SingletonInstance()
     {
-        if (_instance != null) throw new InvalidOperationException($"{typeof(T).Name} is a singleton and already exists");
-        _instance = this as T;
+        var live = EngineRuntime.Current.Service<SingletonInstances>();
+        if (live.Get(typeof(T)) != null) throw new InvalidOperationException($"{typeof(T).Name} is a singleton and already exists");
+        live.Set(typeof(T), this);
     }
-
-    private static T? _instance;
 
     /// <summary>The live instance, or null.</summary>
-    public static T? Instance => _instance;
+    public static T? Instance => EngineRuntime.CurrentOrNull?.ExistingService<SingletonInstances>()?.Get(typeof(T)) as T;
 
     /// <summary>Forgets the instance, so a new one may be created.</summary>
-    protected void DestroyInstance()
-    {
-        if (_instance == this as T) _instance = null;
-    }
+    protected void DestroyInstance() => EngineRuntime.CurrentOrNull?.ExistingService<SingletonInstances>()?.Forget(typeof(T), this);
 }

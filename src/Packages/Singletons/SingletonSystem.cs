@@ -4,29 +4,50 @@ using Engine;
 namespace Packages.Singletons;
 
 /// <summary>
-/// Creates, updates and destroys singletons. Higher priorities update first; equal priorities in creation order.
-/// Main thread only; a singleton that throws is logged and the others still run.
+/// Creates, updates and destroys singletons, one set per engine runtime. Higher priorities update first; equal
+/// priorities in creation order. Main thread only; a singleton that throws is logged and the others still run.
 /// </summary>
 public static class SingletonSystem
 {
-    private static readonly List<(ISingleton Singleton, int Priority)> Singletons = [];
-    private static IRoutineRunner? _routines;
+    private sealed class State : IResettableService
+    {
+        public readonly List<(ISingleton Singleton, int Priority)> Singletons = [];
+        public IRoutineRunner? Routines;
+        public bool IsInitialized;
 
-    public static bool IsInitialized { get; private set; }
+        public void Attach(EngineRuntime runtime) { }
+
+        /// <summary>Destroys every singleton, lowest priority first.</summary>
+        public void Reset()
+        {
+            for (var i = Singletons.Count - 1; i >= 0; i--) DestroyGuarded(Singletons[i].Singleton);
+            Singletons.Clear();
+            Routines = null;
+            IsInitialized = false;
+        }
+    }
+
+    private static State Current => EngineRuntime.Current.Service<State>();
+
+    private static List<(ISingleton Singleton, int Priority)> Singletons => Current.Singletons;
+
+    public static bool IsInitialized => EngineRuntime.CurrentOrNull?.ExistingService<State>()?.IsInitialized ?? false;
 
     /// <param name="routines">Runs the routines singletons start; optional.</param>
     public static void Initialize(IRoutineRunner? routines = null)
     {
-        _routines = routines;
-        IsInitialized = true;
+        var state = Current;
+        state.Routines = routines;
+        state.IsInitialized = true;
     }
 
     /// <summary>Call once per frame.</summary>
     public static void Update()
     {
-        for (var i = 0; i < Singletons.Count; i++)
+        var singletons = Singletons;
+        for (var i = 0; i < singletons.Count; i++)
         {
-            var singleton = Singletons[i].Singleton;
+            var singleton = singletons[i].Singleton;
             try
             {
                 singleton.OnUpdate();
@@ -39,13 +60,7 @@ public static class SingletonSystem
     }
 
     /// <summary>Destroys every singleton, lowest priority first.</summary>
-    public static void Destroy()
-    {
-        for (var i = Singletons.Count - 1; i >= 0; i--) DestroyGuarded(Singletons[i].Singleton);
-        Singletons.Clear();
-        _routines = null;
-        IsInitialized = false;
-    }
+    public static void Destroy() => EngineRuntime.CurrentOrNull?.ExistingService<State>()?.Reset();
 
     /// <summary>Creates and registers a singleton; null (logged) when one of the type exists or creation fails.</summary>
     public static T? CreateSingleton<T>(object? createParam = null, int priority = 0) where T : class, ISingleton, new()
@@ -93,12 +108,13 @@ public static class SingletonSystem
     /// <summary>Runs a routine on the host's runner; null (logged) when none was given.</summary>
     public static object? StartCoroutine(IEnumerator routine)
     {
-        if (_routines != null) return _routines.StartRoutine(routine);
+        var routines = Current.Routines;
+        if (routines != null) return routines.StartRoutine(routine);
         EngineLog.Error("the singleton system has no routine runner");
         return null;
     }
 
-    public static void StopCoroutine(object routine) => _routines?.StopRoutine(routine);
+    public static void StopCoroutine(object routine) => EngineRuntime.CurrentOrNull?.ExistingService<State>()?.Routines?.StopRoutine(routine);
 
     private static void DestroyGuarded(ISingleton singleton)
     {

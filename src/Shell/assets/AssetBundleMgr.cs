@@ -1,5 +1,6 @@
 using Engine;
 using Packages;
+using Packages.Download;
 using Packages.Loading;
 using Packages.Operations;
 
@@ -17,6 +18,9 @@ public static class AssetBundleMgr
 
     /// <summary>Milliseconds of asynchronous package work per frame.</summary>
     public const long AsyncTimeSlice = 30;
+
+    private const int DownloadConcurrency = FsmCreateDownloader.DownloadingMaxNumber;
+    private const int DownloadRetries = FsmCreateDownloader.FailedTryAgain;
 
     /// <summary>Every node registered as persistent, by name; scripts may read and replace it.</summary>
     public static Dictionary<string, SceneNode> szPersistentList = new(StringComparer.Ordinal);
@@ -91,11 +95,29 @@ public static class AssetBundleMgr
 
     public static void UnloadUnusedAssets() => Package?.UnloadUnusedAssets();
 
+    /// <summary>Starts downloading, in the background, the bundles that carry any of the tags and are not cached yet.</summary>
+    public static BundleDownloadHandler DownloadByTags(string[] tags) =>
+        StartDownload(package => package.CreateResourceDownloader(tags, DownloadConcurrency, DownloadRetries, YooAssetConfig.DownloadTimeout));
+
+    /// <summary>Starts downloading, in the background, the uncached bundles that hold the assets at the locations.</summary>
+    public static BundleDownloadHandler DownloadByLocations(string[] locations) =>
+        StartDownload(package => package.CreateBundleDownloader(locations, DownloadConcurrency, DownloadRetries, YooAssetConfig.DownloadTimeout));
+
     public static void CtrlMainBgShow(bool isShow) =>
         LaunchScreenHooks.Invoke(() => LaunchScreenHooks.MainBackgroundShow?.Invoke(isShow), "main background show");
 
     public static void CtrlMainBgPlay(bool isPlay) =>
         LaunchScreenHooks.Invoke(() => LaunchScreenHooks.MainBackgroundPlay?.Invoke(isPlay), "main background play");
+
+    private static BundleDownloadHandler StartDownload(Func<AssetPackage, ResourceDownloader> create)
+    {
+        if (Package is not { } package)
+        {
+            Logger.LogError("download not started: package " + DefaultPackageName + " does not exist");
+            return new BundleDownloadHandler("package " + DefaultPackageName + " does not exist");
+        }
+        return new BundleDownloadHandler(create(package));
+    }
 
     private static AssetHandle? LoadAsset(string assetName, Type? assetType, bool synchronous)
     {

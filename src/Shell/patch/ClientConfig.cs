@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Text.Json;
 using Engine;
@@ -28,7 +29,7 @@ public sealed class ClientConfig
 
     public string GetConfigUrl()
     {
-        var url = YooAssetConfig.HostServerIP + string.Format(ConfigPath, ConfigFileName);
+        var url = YooAssetConfig.HostServerIP + string.Format(CultureInfo.InvariantCulture, ConfigPath, ConfigFileName);
         Logger.Log("qz log config url = " + url);
         return url;
     }
@@ -56,7 +57,7 @@ public sealed class ClientConfig
 
     public static void AppExpired(string appVersion)
     {
-        var text = string.Format("《青岚远游v{0}》有新的版本v{1}了，快去体验新版吧！", appVersion, m_pClientConfigData.m_sLatestVersion);
+        var text = string.Format(CultureInfo.InvariantCulture, "《青岚远游v{0}》有新的版本v{1}了，快去体验新版吧！", appVersion, m_pClientConfigData.m_sLatestVersion);
         LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowNoticeBox?.Invoke("版本更新", text, JumpToDownload), "update prompt");
     }
 

@@ -13,6 +13,8 @@ public static class LaunchScreenHooks
     public static void UseLaunchScreens()
     {
         ListenForPatchEvents = () => UILauncher.Instance.ListenForPatchEvents();
+        ShowLaunchArt = LaunchArt.Show;
+        ShowRestartCover = LaunchArt.ShowCover;
         ShowMainBackground = UIUtil.PlayerMainBgVideo;
         ShowLoadingScreen = UIUtil.ShowLoadingUI;
         DisposeLoadingScreen = () => UILauncher.Instance.Dispose();
@@ -25,6 +27,12 @@ public static class LaunchScreenHooks
 
     /// <summary>Makes the launcher show the flow's status and boxes from the flow's first state on.</summary>
     public static Action? ListenForPatchEvents { get; set; }
+
+    /// <summary>Shows the launch screens the application ships with, before the patch flow's first step.</summary>
+    public static Action? ShowLaunchArt { get; set; }
+
+    /// <summary>Keeps the launch screens on screen while a restart tears the shell down.</summary>
+    public static Action? ShowRestartCover { get; set; }
 
     /// <summary>Shows the main background (picture or looping video).</summary>
     public static Action? ShowMainBackground { get; set; }

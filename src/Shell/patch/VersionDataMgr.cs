@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Engine;
 
@@ -45,7 +46,7 @@ public static class VersionDataMgr
 
     public static string Combine(string path1, string path2) => path1 + "/" + path2;
 
-    public static string StringFormat(string format, object arg) => string.Format(format, arg);
+    public static string StringFormat(string format, object arg) => string.Format(CultureInfo.InvariantCulture, format, arg);
 
     public static string ConvertToWWWPath(string path) => path;
 }

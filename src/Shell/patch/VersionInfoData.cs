@@ -5,6 +5,8 @@ using Engine;
 /// <summary>Loads the built-in version record "VersionInfo" once per process.</summary>
 public static class VersionInfoData
 {
+    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+
     private static VersionInfo? _versionInfo;
 
     public static VersionInfo VersionInfo => _versionInfo ??= Load();
@@ -23,7 +25,7 @@ public static class VersionInfoData
         {
             try
             {
-                var record = JsonSerializer.Deserialize<VersionInfo>(Encoding.UTF8.GetString(bytes), new JsonSerializerOptions { IncludeFields = true });
+                var record = JsonSerializer.Deserialize<VersionInfo>(Encoding.UTF8.GetString(bytes), RecordJson);
                 if (record != null)
                 {
                     Logger.Log("qz log version info use file load");

@@ -36,6 +36,9 @@ public static class YooAssetConfig
     /// <summary>The content folder editor simulation loads from.</summary>
     public static string? EditorContentRoot { get; set; }
 
+    /// <summary>Optional: generated files editor simulation lays over <see cref="EditorContentRoot"/>.</summary>
+    public static string? EditorOverlayRoot { get; set; }
+
     /// <summary>Seconds the configuration, version and manifest requests may take.</summary>
     public static int RequestTimeout { get; set; } = 60;
 

@@ -16,6 +16,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     private LuaRuntime? luaEnv;
     private LuaUpdater? luaUpdater;
+    private ScriptReloader? _reloader;
 
     public bool HasGameStart { get; private set; }
 
@@ -43,6 +44,15 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
         luaEnv.RegisterNativeModules(NativeModules.RegisterAll);
         luaEnv.IsDestroyed = static o => o is EngineObject obj && !EngineObject.IsAlive(obj);
         ScriptApi.Register(luaEnv);
+        if (DevelopmentMode.ContentRoot is { } content) StartReloading(content, luaEnv);
+    }
+
+    private void StartReloading(string contentRoot, LuaRuntime runtime)
+    {
+        _reloader?.Dispose();
+        _reloader = ScriptReloader.Start(contentRoot, runtime);
+        // A reloaded module may define the tick functions again.
+        if (_reloader != null) _reloader.Reloaded += _ => { if (luaEnv != null) luaUpdater?.Restart(luaEnv); };
     }
 
     public LuaRuntime? GetLuaEnv() => luaEnv;
@@ -127,6 +137,8 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
 
     public override void Dispose()
     {
+        _reloader?.Dispose();
+        _reloader = null;
         luaUpdater?.OnDispose();
         if (luaEnv == null) return;
         try
@@ -140,6 +152,7 @@ public sealed class XLuaManager : MonoSingleton<XLuaManager>
     protected override void OnFrameTick()
     {
         if (luaEnv == null) return;
+        _reloader?.Poll();
         luaEnv.Tick();
         if (Time.FrameCount % 100 == 0) luaEnv.FullGc();
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ChannelSdk;
 using Engine;
+using Lua.Runtime;
 
 /// <summary>
 /// The single bridge between the shell and the channel SDK, on the node "SDKTool": registers the listener,
@@ -202,7 +203,7 @@ public sealed class SDKTool : Component
     {
         if (!QuickIsInitialized) return false;
         if (QuickHasExitDialog()) return QuickExit();
-        if (quickEventCallback == null) return false;
+        if (LiveQuickEventCallback() == null) return false;
         InvokeQuickEvent("exit_confirm", EmptyPayload);
         return true;
     }
@@ -225,6 +226,13 @@ public sealed class SDKTool : Component
 
     public void ClearQuickEventCallback() => quickEventCallback = null;
 
+    /// <summary>The script callback; one from a script runtime that has gone (a restart) is dropped first.</summary>
+    private QuickEventCallback? LiveQuickEventCallback()
+    {
+        if (ScriptDelegates.IsReleased(quickEventCallback)) quickEventCallback = null;
+        return quickEventCallback;
+    }
+
     public static void ClearExistingQuickEventCallback()
     {
         if (IsAlive(ins)) ins!.ClearQuickEventCallback();
@@ -233,7 +241,7 @@ public sealed class SDKTool : Component
     /// <summary>Hands one event to the script callback, when one is installed; a failing script is logged.</summary>
     public void InvokeQuickEvent(string eventName, string payload)
     {
-        var callback = quickEventCallback;
+        var callback = LiveQuickEventCallback();
         if (callback == null) return;
         try { callback(eventName, payload); }
         catch (Exception e) { ScriptErrors.Report(e); }

@@ -16,6 +16,8 @@ using ObjectPool;
 /// </summary>
 public sealed class Boot : Component
 {
+    private static readonly System.Text.Json.JsonSerializerOptions ConfigJson = new() { IncludeFields = true, WriteIndented = true };
+
     public delegate void AppState();
 
     public PlayMode PlayMode = PlayMode.Host;
@@ -40,25 +42,24 @@ public sealed class Boot : Component
 
     public static void Restart()
     {
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowRestartCover?.Invoke(), "restart cover");
         OnAppFocus = null;
         OnAppPause = null;
         XLuaManager.Instance.Restart();
     }
 
-    /// <summary>Destroys the asset system, the singleton system and the event bus, in that order.</summary>
-    public static void ClearAll()
-    {
-        AssetSystem.Destroy();
-        SingletonSystem.Destroy();
-        EventBus.Destroy();
-    }
+    /// <summary>
+    /// Resets the runtime's services, the last started first: the asset system, then the singleton system,
+    /// then the event bus, as start-up starts them the other way round.
+    /// </summary>
+    public static void ClearAll() => EngineRuntime.Current.ResetServices();
 
     /// <summary>Writes the default client configuration to "ClientConfig.json" in the streaming assets (a development aid).</summary>
     public void SaveClientConfigData()
     {
         var path = Path.Combine(EngineRuntime.Current.Folders.StreamingAssetsPath, "ClientConfig.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true, WriteIndented = true }));
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new ClientConfigData(), ConfigJson));
     }
 
     protected override void OnCreated()
@@ -82,6 +83,7 @@ public sealed class Boot : Component
         SingletonSystem.Initialize(new BootRoutines(this));
         AssetBundleMgr.Initialize();
         YooAssetConfig.BuildinQueryServices ??= new GameQueryServices();
+        LaunchScreenHooks.Invoke(() => LaunchScreenHooks.ShowLaunchArt?.Invoke(), "launch art");
         SingletonSystem.CreateSingleton<PatchManager>(priority: 0)?.Run(_PlayMode);
         // The channel starts with the launcher, so the back key reaches its exit box before the game runs.
         SDKToolComp?.QuickInitialize(null);
@@ -116,6 +118,8 @@ public sealed class Boot : Component
     protected override void OnDestroyed()
     {
         SDKToolComp = null;
+        // The next launch scene's background starts shown, whatever the game did with this one.
+        UIMainBgCtrl.Instance.Dispose();
         PoolComponent?.ClearAll();
         PoolComponent = null;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine;
 
@@ -56,7 +57,7 @@ public static class CrashAgent
     private static string Compose(Exception exception, string kind)
     {
         var text = new StringBuilder();
-        text.AppendLine($"{kind} exception at {DateTime.UtcNow:O}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{kind} exception at {DateTime.UtcNow:O}");
         text.AppendLine(exception.ToString());
         text.AppendLine().AppendLine("recent log:");
         lock (Gate) foreach (var line in RecentLines) text.AppendLine(line);

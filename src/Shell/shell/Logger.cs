@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text;
 using Engine;
@@ -54,7 +55,7 @@ public static class Logger
         {
             var method = frame.GetMethod();
             var where = frame.GetFileName() is { } file ? $"{file}:{frame.GetFileLineNumber()}" : $"+{frame.GetILOffset()}";
-            text.AppendFormat("{0} {1}\r\n", method == null ? "?" : $"{method.DeclaringType?.FullName}.{method.Name}", where);
+            text.AppendFormat(CultureInfo.InvariantCulture, "{0} {1}\r\n", method == null ? "?" : $"{method.DeclaringType?.FullName}.{method.Name}", where);
         }
         EngineLog.Error(text.ToString());
     }
@@ -119,7 +120,7 @@ public static class Logger
     private static string Format(string s, object?[]? p)
     {
         if (p == null || p.Length == 0) return s;
-        try { return string.Format(s, p); }
+        try { return string.Format(CultureInfo.InvariantCulture, s, p); }
         catch (FormatException) { return s; }
     }
 }

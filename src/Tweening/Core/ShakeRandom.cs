@@ -5,16 +5,18 @@ namespace Tweening;
 /// <summary>A small seeded random sequence (xorshift), so a shake can be replayed exactly.</summary>
 internal struct ShakeRandom
 {
-    private static uint _nextSeed = 2463534242u;
+    private const uint FirstSeed = 2463534242u;
+    [ThreadStatic] private static uint t_nextSeed;
     private uint _state;
 
-    public ShakeRandom(int seed) => _state = (uint)seed == 0 ? 2463534242u : (uint)seed;
+    public ShakeRandom(int seed) => _state = (uint)seed == 0 ? FirstSeed : (uint)seed;
 
     /// <summary>A seed for shakes that were given none.</summary>
     public static int NextSeed()
     {
-        _nextSeed = _nextSeed * 1664525u + 1013904223u;
-        return (int)_nextSeed;
+        if (t_nextSeed == 0) t_nextSeed = FirstSeed;
+        t_nextSeed = t_nextSeed * 1664525u + 1013904223u;
+        return (int)t_nextSeed;
     }
 
     /// <summary>Uniform in [-1, 1).</summary>

@@ -2,10 +2,12 @@ using Engine;
 
 namespace Tweening;
 
-/// <summary>The persistent component that advances every tween once per frame.</summary>
+/// <summary>The persistent component that advances every tween of its runner once per frame.</summary>
 internal sealed class TweenDriver : Component
 {
-    protected override void OnFrameTick() => TweenRunner.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+    internal TweenRunner? Runner { get; set; }
 
-    protected override void OnDestroyed() => TweenRunner.DriverDestroyed(this);
+    protected override void OnFrameTick() => Runner?.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+    protected override void OnDestroyed() => Runner?.DriverDestroyed(this);
 }

@@ -1,9 +1,14 @@
 namespace Tweening;
 
-/// <summary>Idle tween objects of one kind, reused so that starting tweens in steady state allocates nothing.</summary>
+/// <summary>
+/// Idle tween objects of one kind, reused so that starting tweens in steady state allocates nothing. One pool
+/// per thread, as each runtime runs on its own thread.
+/// </summary>
 internal static class TweenPool<T> where T : TweenState, new()
 {
-    private static readonly Stack<T> Idle = new();
+    [ThreadStatic] private static Stack<T>? t_idle;
+
+    private static Stack<T> Idle => t_idle ??= new Stack<T>();
 
     internal static int IdleCount => Idle.Count;
 

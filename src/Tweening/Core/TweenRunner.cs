@@ -3,55 +3,77 @@ using Engine;
 namespace Tweening;
 
 /// <summary>
-/// The running tweens that are not inside a sequence, in creation order, and the component that drives them.
-/// A killed tween leaves a hole that is closed after the frame's pass, so tweens may be killed and started
-/// from any callback.
+/// One runtime's running tweens that are not inside a sequence, in creation order, and the component that
+/// drives them. A killed tween leaves a hole that is closed after the frame's pass, so tweens may be killed
+/// and started from any callback. Tweens started where no runtime exists wait in a runner of their own.
 /// </summary>
-internal static class TweenRunner
+internal sealed class TweenRunner : IResettableService
 {
     private const string DriverNodeName = "__Tweens__";
 
-    private static readonly List<TweenState?> Active = new();
-    private static TweenDriver? _driver;
-    private static bool _hasHoles;
-    private static int _passes;
-    private static bool _warnedNoRuntime;
+    private static readonly TweenRunner Detached = new();
+    private readonly List<TweenState?> _active = new();
+    private EngineRuntime? _runtime;
+    private TweenDriver? _driver;
+    private bool _hasHoles;
+    private int _passes;
+    private bool _warnedNoRuntime;
+    private Ease _defaultEase = Ease.OutQuad;
 
-    internal static int ActiveCount
+    /// <summary>The current runtime's runner.</summary>
+    internal static TweenRunner Current => EngineRuntime.CurrentOrNull?.Service<TweenRunner>() ?? Detached;
+
+    public void Attach(EngineRuntime runtime) => _runtime = runtime;
+
+    /// <summary>Kills every tween without completing it and forgets the settings.</summary>
+    public void Reset()
+    {
+        Run(null, TweenOperation.Kill);
+        _defaultEase = Ease.OutQuad;
+    }
+
+    internal Ease DefaultEase
+    {
+        get => _defaultEase;
+        set => _defaultEase = value == Ease.Unset ? _defaultEase : value;
+    }
+
+    internal int ActiveCount
     {
         get
         {
             int count = 0;
-            foreach (var tween in Active)
+            foreach (var tween in _active)
                 if (tween != null) count++;
             return count;
         }
     }
 
-    internal static void Register(TweenState tween)
+    internal void Register(TweenState tween)
     {
         EnsureDriver();
-        tween.Slot = Active.Count;
-        Active.Add(tween);
+        tween.Runner = this;
+        tween.Slot = _active.Count;
+        _active.Add(tween);
     }
 
-    internal static void Unregister(TweenState tween)
+    internal void Unregister(TweenState tween)
     {
         if (tween.Slot < 0) return;
-        Active[tween.Slot] = null;
+        _active[tween.Slot] = null;
         tween.Slot = -1;
         _hasHoles = true;
     }
 
-    internal static void Update(float deltaTime, float unscaledDeltaTime)
+    internal void Update(float deltaTime, float unscaledDeltaTime)
     {
         _passes++;
         try
         {
-            int count = Active.Count;
+            int count = _active.Count;
             for (int i = 0; i < count; i++)
             {
-                var tween = Active[i];
+                var tween = _active[i];
                 if (tween != null) UpdateOne(tween, tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
             }
         }
@@ -60,16 +82,16 @@ internal static class TweenRunner
     }
 
     /// <summary>Runs <paramref name="operation"/> on every tween whose target or id is <paramref name="key"/> (every tween when null).</summary>
-    internal static int Run(object? key, TweenOperation operation, float time = 0f)
+    internal int Run(object? key, TweenOperation operation, float time = 0f)
     {
         int hits = 0;
         _passes++;
         try
         {
-            int count = Active.Count;
+            int count = _active.Count;
             for (int i = 0; i < count; i++)
             {
-                var tween = Active[i];
+                var tween = _active[i];
                 if (tween == null || key != null && !Matches(tween, key)) continue;
                 hits++;
                 Apply(tween, operation, time);
@@ -79,19 +101,19 @@ internal static class TweenRunner
         return hits;
     }
 
-    internal static bool Any(object key, bool onlyPlaying)
+    internal bool Any(object key, bool onlyPlaying)
     {
-        foreach (var tween in Active)
+        foreach (var tween in _active)
             if (tween != null && Matches(tween, key) && (!onlyPlaying || tween.IsPlaying)) return true;
         return false;
     }
 
-    internal static void DriverDestroyed(TweenDriver driver)
+    internal void DriverDestroyed(TweenDriver driver)
     {
         if (!ReferenceEquals(driver, _driver)) return;
         _driver = null;
         // The runtime that ran these tweens is gone with its objects: end them without callbacks.
-        for (int i = 0; i < Active.Count; i++) Active[i]?.Despawn(fireKill: false);
+        for (int i = 0; i < _active.Count; i++) _active[i]?.Despawn(fireKill: false);
         if (_passes == 0) CloseHoles();
     }
 
@@ -130,31 +152,32 @@ internal static class TweenRunner
         }
     }
 
-    private static void EnsureDriver()
+    private void EnsureDriver()
     {
         if (EngineObject.IsAlive(_driver)) return;
-        if (!EngineRuntime.HasCurrent)
+        if (_runtime == null || _runtime.IsDisposed)
         {
-            if (!_warnedNoRuntime) EngineLog.Warning("Tweens need an engine runtime to run; they wait until one exists");
+            if (!_warnedNoRuntime) EngineLog.Warning("Tweens need an engine runtime to run: tweens started without one never play");
             _warnedNoRuntime = true;
             return;
         }
         var node = new SceneNode(DriverNodeName);
         node.MarkPersistent();
         _driver = node.AddComponent<TweenDriver>();
+        _driver.Runner = this;
     }
 
-    private static void CloseHoles()
+    private void CloseHoles()
     {
         int kept = 0;
-        for (int i = 0; i < Active.Count; i++)
+        for (int i = 0; i < _active.Count; i++)
         {
-            var tween = Active[i];
+            var tween = _active[i];
             if (tween == null) continue;
             tween.Slot = kept;
-            Active[kept++] = tween;
+            _active[kept++] = tween;
         }
-        Active.RemoveRange(kept, Active.Count - kept);
+        _active.RemoveRange(kept, _active.Count - kept);
         _hasHoles = false;
     }
 }

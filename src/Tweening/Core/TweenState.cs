@@ -12,6 +12,7 @@ internal abstract class TweenState
     internal int Version;
     internal bool IsAlive;
     internal int Slot = -1;
+    internal TweenRunner? Runner;
     internal SequenceState? Parent;
 
     internal object? Id;
@@ -87,7 +88,7 @@ internal abstract class TweenState
         Ease = ease;
         IsPlaying = true;
         _playPending = true;
-        TweenRunner.Register(this);
+        TweenRunner.Current.Register(this);
     }
 
     internal void SetLoops(int loops, LoopType type)
@@ -223,7 +224,7 @@ internal abstract class TweenState
     {
         if (!IsAlive) return;
         IsAlive = false;
-        TweenRunner.Unregister(this);
+        Runner?.Unregister(this);
         if (fireKill) Invoke(OnKill, Version, nameof(OnKill));
         ReleaseWaiter();
         ResetState();
@@ -236,7 +237,7 @@ internal abstract class TweenState
     /// <summary>Hands the tween to a sequence: it leaves the runner and its delay becomes part of its place.</summary>
     internal float JoinSequence(SequenceState parent)
     {
-        TweenRunner.Unregister(this);
+        Runner?.Unregister(this);
         Parent = parent;
         float delay = Delay;
         Delay = 0f;
@@ -258,6 +259,7 @@ internal abstract class TweenState
     {
         Parent = null;
         Slot = -1;
+        Runner = null;
         Id = Target = Bound = null;
         Delay = Duration = Period = 0f;
         Loops = 1;

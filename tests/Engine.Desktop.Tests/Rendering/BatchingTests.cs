@@ -100,14 +100,15 @@ public sealed class BatchingTests(WindowFixture window) : WindowTest(window)
         Render();
 
         var renderer = Host.Renderer!;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() =>
         {
-            Raylib.BeginDrawing();
-            renderer.Render(Runtime, Color.black);
-            Raylib.EndDrawing();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                Raylib.BeginDrawing();
+                renderer.Render(Runtime, Color.black);
+                Raylib.EndDrawing();
+            }
+        }));
     }
 
     /// <summary>Ten texture-A images along the bottom, one texture-B image among them, and a changer by name.</summary>

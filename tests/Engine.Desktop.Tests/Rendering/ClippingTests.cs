@@ -98,6 +98,38 @@ public sealed class ClippingTests(WindowFixture window) : WindowTest(window)
     }
 
     [Fact]
+    public void Nested_canvases_that_override_sorting_keep_the_picture_masks_above_them()
+    {
+        var canvas = OverlayCanvas();
+        var outer = Image(canvas.Transform, 100, 100, 300, 300, Color.red, name: "Outer");
+        outer.Node.AddComponent<Mask>().showMaskGraphic = false;
+        var inner = Image(outer.Transform, 100, 100, 300, 300, Color.red, name: "Inner");
+        inner.Node.AddComponent<Mask>().showMaskGraphic = false;
+        var nested = Rectangle(inner.Transform, "Nested", -200, -200, 700, 700).Node.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = 3;
+        var deeper = Rectangle(nested.Transform, "Deeper", 0, 0, 700, 700).Node.AddComponent<Canvas>();
+        deeper.overrideSorting = true;
+        deeper.sortingOrder = 4;
+        Image(nested.Transform, 0, 0, 700, 700, Color.green);
+        Image(deeper.Transform, 300, 300, 100, 100, Color.blue);
+        Image(canvas.Transform, 600, 100, 50, 50, Color.white, name: "After");
+        var shot = Render();
+
+        AssertPixel(shot, 250, 250, Green);
+        AssertPixel(shot, 150, 150, Black);
+        AssertPixel(shot, 450, 450, Black);
+        AssertPixel(shot, 380, 380, Blue);
+        AssertPixel(shot, 420, 420, Black);
+        AssertPixel(shot, 620, 120, White);
+
+        outer.rectTransform.AnchoredPosition = new System.Numerics.Vector2(150, 150);
+        shot = Render();
+        AssertPixel(shot, 180, 180, Black);
+        AssertPixel(shot, 270, 270, Green);
+    }
+
+    [Fact]
     public void A_picture_mask_follows_its_texture_alpha()
     {
         var shape = new Texture2D(2, 1) { FilterMode = FilterMode.Point };

@@ -39,7 +39,6 @@ public abstract class WindowTest : IDisposable
     public virtual void Dispose()
     {
         Runtime.Dispose();
-        RenderSettings.skybox = null;
         try { Directory.Delete(_dataPath, recursive: true); } catch (IOException) { }
     }
 

@@ -164,6 +164,14 @@ public sealed class AudioSourceTests : RuntimeFixture
             return _next;
         }
 
+        public int StartStream(int channels, int frequency, float volume)
+        {
+            _voices[++_next] = new Voice { Volume = volume };
+            return _next;
+        }
+
+        public void PushStream(int voice, ReadOnlySpan<float> samples) => _voices[voice].Pushed += samples.Length;
+        public float QueuedSeconds(int voice) => 0;
         public void StopVoice(int voice) => _voices.Remove(voice);
         public void PauseVoice(int voice, bool paused) => _voices[voice].Paused = paused;
         public void SetVoice(int voice, float volume, float pitch) => _voices[voice].Volume = volume;
@@ -177,6 +185,7 @@ public sealed class AudioSourceTests : RuntimeFixture
             public float Volume;
             public bool Loop;
             public bool Paused;
+            public int Pushed;
         }
     }
 }

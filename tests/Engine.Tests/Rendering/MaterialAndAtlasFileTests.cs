@@ -1,7 +1,7 @@
-using Tests.Shared;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(WholeProcess.Name)]
 public sealed class MaterialAndAtlasFileTests : RuntimeFixture
 {
     private const string MaterialJson = """

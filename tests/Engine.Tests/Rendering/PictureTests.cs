@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
-using Tests.Shared;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(WholeProcess.Name)]
 public sealed class PictureTests : RuntimeFixture
 {
     private static readonly byte[] Png = Painted().EncodeToPNG();

@@ -1,8 +1,8 @@
 using Engine;
-using Tests.Shared;
 
 namespace Engine.Tests.Storage;
 
+[Collection(WholeProcess.Name)]
 public sealed class PlayerSettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid().ToString("N"));

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Tests.Shared;
 
 namespace Engine.Tests.Templates;
 
+[Collection(WholeProcess.Name)]
 public sealed class TemplateTests : RuntimeFixture
 {
     private const string PanelJson = """

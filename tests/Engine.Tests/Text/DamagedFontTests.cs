@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using Engine.Text;
-using Tests.Shared;
 
 namespace Engine.Tests.Text;
 
 /// <summary>The managed rasteriser reads only inside the font: damaged tables refuse the face, or drop what they hold.</summary>
+[Collection(WholeProcess.Name)]
 public sealed class DamagedFontTests
 {
     private const int Size = 24;

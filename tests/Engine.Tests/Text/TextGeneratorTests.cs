@@ -309,10 +309,10 @@ public class TextGeneratorTests : IDisposable
         string[] texts = ["The <b>quick</b> brown <color=#FF8000>fox</color> jumps", "<size=30>over</size> the <i>lazy</i> dog\nagain and again"];
         foreach (var text in texts) Populate(text, settings);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) _generator.Populate(texts[i % 2], settings);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 100; i++) _generator.Populate(texts[i % 2], settings);
+        }));
     }
 
     private TextSettings Settings(Vector2 extents = default, TextAnchor anchor = TextAnchor.UpperLeft, HorizontalWrapMode horizontal = HorizontalWrapMode.Overflow) => new()

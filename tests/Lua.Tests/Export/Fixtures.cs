@@ -35,6 +35,7 @@ namespace Sample.Game
         public List<int> Numbers { get; } = [1, 2, 3];
         public int[] Slots { get; } = [10, 20];
         public Dictionary<string, Counter> Children { get; } = new();
+        public string Code { set => Label = value; }
 
         public static string Version => "1.0";
         public static double Rate { get; set; } = 1.5;

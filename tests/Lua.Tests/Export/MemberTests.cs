@@ -60,9 +60,11 @@ public class MemberTests : LuaFixture
     [InlineData("Sample.Game.Counter.Limit = 1", "'Limit' of 'Sample.Game.Counter' is read-only")]
     [InlineData("Sample.Game.Mode.Running = 1", "'Running' of 'Sample.Game.Mode' is read-only")]
     [InlineData("c.Nope = 1", "'Sample.Game.Counter' has no writable member 'Nope'")]
+    [InlineData("c.Mul = 1", "'Sample.Game.Counter' has no writable member 'Mul'")]
+    [InlineData("local x = c.Code", "'Code' of 'Sample.Game.Counter' is write-only")]
     [InlineData("c.Value = 'text'", "bad value for 'Value' (integer expected, got string)")]
     [InlineData("c.Numbers['x'] = 1", "bad index for 'System.Collections.Generic.List<integer>' (integer expected, got string)")]
-    public void Invalid_assignments_fail_with_a_clear_message(string statement, string expected)
+    public void Invalid_member_access_fails_with_a_clear_message(string statement, string expected)
     {
         var results = Lua.DoString($"return pcall(function()\n{statement}\nend)");
 

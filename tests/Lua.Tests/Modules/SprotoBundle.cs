@@ -77,7 +77,8 @@ public static class SprotoBundle
     public static byte[] TestSchema()
     {
         // type indices
-        const int person = 0, data = 1, addressBook = 2, phone = 3, kv = 4, package = 5, misc = 6, ok = 7;
+        // The address book (2), package (5) and misc (6) types are named by no field.
+        const int person = 0, data = 1, phone = 3, kv = 4, ok = 7;
         var types = new[]
         {
             Type("Person",

@@ -6,6 +6,7 @@ namespace Packages.Tests.Framework;
 
 public sealed class EventBusTests : IDisposable
 {
+    private readonly EngineScope _engine = new();
     private readonly LogRecorder _log = new();
 
     public EventBusTests()
@@ -18,6 +19,7 @@ public sealed class EventBusTests : IDisposable
     {
         EventBus.Destroy();
         _log.Dispose();
+        _engine.Dispose();
     }
 
     [Fact]

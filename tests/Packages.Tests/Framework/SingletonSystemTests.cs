@@ -8,6 +8,7 @@ namespace Packages.Tests.Framework;
 public sealed class SingletonSystemTests : IDisposable
 {
     private static readonly List<string> Calls = [];
+    private readonly EngineScope _engine = new();
     private readonly LogRecorder _log = new();
 
     public SingletonSystemTests()
@@ -20,6 +21,7 @@ public sealed class SingletonSystemTests : IDisposable
     {
         SingletonSystem.Destroy();
         _log.Dispose();
+        _engine.Dispose();
     }
 
     [Fact]

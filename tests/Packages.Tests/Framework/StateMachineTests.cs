@@ -7,6 +7,7 @@ namespace Packages.Tests.Framework;
 public sealed class StateMachineTests : IDisposable
 {
     private readonly List<string> _calls = [];
+    private readonly EngineScope _engine = new();
     private readonly LogRecorder _log = new();
     private readonly StateMachine _machine;
 
@@ -18,7 +19,11 @@ public sealed class StateMachineTests : IDisposable
         _machine.AddNode<Second>();
     }
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _engine.Dispose();
+    }
 
     [Fact]
     public void States_change_by_type_or_full_name_leaving_before_entering()

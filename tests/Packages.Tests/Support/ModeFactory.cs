@@ -7,7 +7,7 @@ namespace Packages.Tests.Support;
 /// <summary>Initialised packages in the two play modes that need no server.</summary>
 public static class ModeFactory
 {
-    public static AssetPackage Start(PlayMode mode, Build build, string contentRoot, DecryptionSettings? encryption = null)
+    public static AssetPackage Start(PlayMode mode, BundleBuild build, string contentRoot, DecryptionSettings? encryption = null)
     {
         InitializeParameters parameters = mode switch
         {

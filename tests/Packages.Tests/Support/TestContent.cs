@@ -1,21 +1,9 @@
-using System.Text;
-
 namespace Packages.Tests.Support;
 
 /// <summary>A small content folder: Lua in AES, textures in XOR, configs at an offset, templates plain and built in.</summary>
 public sealed class TestContent
 {
-    public const string Rules = """
-        {
-          "luaRoot": "Lua",
-          "rules": [
-            { "folder": "Lua", "encryption": "Aes" },
-            { "folder": "Textures", "encryption": "Xor" },
-            { "folder": "Config", "encryption": "Offset" },
-            { "folder": "UI", "encryption": "None", "buildin": true }
-          ]
-        }
-        """;
+    public static readonly string Rules = ContentFolder.StandardRules(uiBuiltIn: true);
 
     public static readonly IReadOnlyDictionary<string, string> Files = new Dictionary<string, string>
     {
@@ -27,21 +15,17 @@ public sealed class TestContent
         ["readme.txt"] = "root file",
     };
 
-    public TestContent(string root, IReadOnlyDictionary<string, string>? files = null, string rules = Rules)
+    private readonly ContentFolder _folder;
+
+    public TestContent(string root, IReadOnlyDictionary<string, string>? files = null, string? rules = null)
     {
-        Root = root;
+        _folder = new ContentFolder(root, rules ?? Rules);
         foreach (var (path, text) in files ?? Files) Write(path, text);
-        File.WriteAllText(Path.Combine(root, "bundle-rules.json"), rules);
     }
 
-    public string Root { get; }
+    public string Root => _folder.Root;
 
-    public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
+    public void Write(string relativePath, string text) => _folder.Write(relativePath, text);
 
-    public void Write(string relativePath, byte[] data)
-    {
-        var path = Path.Combine(Root, "AssetsPackage", relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, data);
-    }
+    public void Write(string relativePath, byte[] data) => _folder.Write(relativePath, data);
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Tests.Shared;
 
 namespace Shell.Tests.Launcher;
 

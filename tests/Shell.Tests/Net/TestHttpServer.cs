@@ -1,55 +1,35 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace Shell.Tests.Net;
 
 /// <summary>A loopback HTTP server answering every request with a handler's status and body, recording requests.</summary>
 public sealed class TestHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackHttpServer _server;
     private readonly Func<HttpListenerRequest, byte[], (int Status, string Body)> _handler;
 
     public TestHttpServer(Func<HttpListenerRequest, byte[], (int Status, string Body)> handler)
     {
         _handler = handler;
-        int port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
-        _ = Task.Run(Loop);
+        _server = new LoopbackHttpServer(AnswerAsync);
     }
 
-    public string BaseUrl { get; }
+    public string BaseUrl => _server.BaseUrl;
 
     public List<(string Method, string Path, string? ContentType, byte[] Body)> Requests { get; } = new();
 
-    public void Dispose() => _listener.Close();
+    public void Dispose() => _server.Dispose();
 
-    private async Task Loop()
+    private async Task AnswerAsync(HttpListenerContext context)
     {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-            using var body = new MemoryStream();
-            context.Request.InputStream.CopyTo(body);
-            lock (Requests) Requests.Add((context.Request.HttpMethod, context.Request.Url!.PathAndQuery, context.Request.ContentType, body.ToArray()));
-            var (status, text) = _handler(context.Request, body.ToArray());
-            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-            context.Response.StatusCode = status;
-            context.Response.ContentType = "application/json; charset=utf-8";
-            context.Response.OutputStream.Write(bytes);
-            context.Response.Close();
-        }
-    }
-
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
+        using var body = new MemoryStream();
+        await context.Request.InputStream.CopyToAsync(body);
+        lock (Requests) Requests.Add((context.Request.HttpMethod, context.Request.Url!.PathAndQuery, context.Request.ContentType, body.ToArray()));
+        var (status, text) = _handler(context.Request, body.ToArray());
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        context.Response.StatusCode = status;
+        context.Response.ContentType = "application/json; charset=utf-8";
+        await context.Response.OutputStream.WriteAsync(bytes);
+        context.Response.Close();
     }
 }

@@ -2,7 +2,6 @@ using ClientInfo;
 using Engine;
 using Shell.Tests.Net;
 using Shell.Tests.Patch.Support;
-using Tests.Shared;
 
 namespace Shell.Tests.Patch;
 

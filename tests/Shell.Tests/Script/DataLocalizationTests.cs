@@ -1,6 +1,5 @@
 using DataLocalization;
 using Engine;
-using Tests.Shared;
 using Store = DataLocalization.DataLocalization;
 
 namespace Shell.Tests.Script;

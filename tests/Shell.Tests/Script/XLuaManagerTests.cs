@@ -114,7 +114,7 @@ public sealed class XLuaManagerTests : IDisposable
         XLuaManager.Instance.SafeDoString(script);
         _rt.Frames(3);
 
-        var line = Assert.Single(_rt.Lines().Where(l => l.Contains("from a ")));
+        var line = Assert.Single(_rt.Lines(), l => l.Contains("from a "));
         Assert.StartsWith("xLua exception : ", line);
         Assert.True(line.Contains("\n stack traceback:"), source + ": " + line);
     }
@@ -175,6 +175,40 @@ public sealed class XLuaManagerTests : IDisposable
         var fresh = XLuaManager.Instance;
         Assert.NotSame(host, fresh);
         Assert.NotNull(fresh.GetLuaEnv());
+    }
+
+    [Fact]
+    public void A_restart_drops_the_scripts_channel_callback_and_timers_so_nothing_calls_into_the_released_runtime()
+    {
+        ChannelSdk.ChannelSdkInstance.Replace(new Sdk.RecordingChannelSdk());
+        try
+        {
+            _rt.Runtime.Scenes.Register("EmptyScene", ObjectTemplate.Parse("""{ "roots": [ { "name": "Empty" } ] }""", "EmptyScene"));
+            var host = XLuaManager.Instance;
+            host.OnInit();
+            host.StartGame();
+            host.SafeDoString("""
+                SDKSpace.SDKManager.QuickInitialize(function(name, payload) Log[#Log + 1] = name end)
+                Vyr.Scheduler.Update(function() Log[#Log + 1] = 'frame' end)
+                Vyr.Scheduler.Interval(function() Log[#Log + 1] = 'tick' end, 0.1)
+                """);
+            SDKTool.instance.QuickListener.onInitSuccess();
+            _rt.Frames(2);
+            Assert.Contains("init_success", ScriptLog());
+            Assert.Contains("frame", ScriptLog());
+
+            host.Restart();
+            _rt.Frames(4);
+            SDKTool.instance.QuickListener.onLogoutSuccess();
+            Assert.False(SDKTool.instance.QuickRequestExit());
+            _rt.Frames(2);
+
+            Assert.False(XLuaManager.IsCreated);
+            Assert.Equal(0, Vyr.Scheduler.Count);
+            Assert.Empty(_rt.Lines(LogLevel.Error));
+            Assert.Empty(_rt.Lines(LogLevel.Exception));
+        }
+        finally { ChannelSdk.ChannelSdkInstance.Replace(null); }
     }
 
     [Theory]

@@ -14,16 +14,24 @@ public static class ContentArt
     public const string AtlasTexture = "UI/Atlas/common.png";
     public const string AtlasDescription = "UI/Atlas/Common.json";
 
+    /// <summary>The atlas's icons also stand alone in this folder, where images ask for a sprite by atlas and name.</summary>
+    public const string IconFolder = "UI/Atlas/common";
+
+    private static readonly string[] Icons = ["coin", "gem", "lantern", "emblem"];
+
     private const int AtlasWidth = 512;
     private const int Gap = 2;
 
     /// <summary>Beside the "AssetsPackage" folder, so it never enters a bundle.</summary>
     private const string StampFile = ".generated-art";
 
+    private const string MainBackgroundPicture = "UI/HotMain/AndroidMain/Textures/main_bg.png";
+
     private static readonly string[] Outputs =
     [
-        "UI/HotMain/SkyBoxImage/login_bg.png", "UI/HotMain/AndroidMain/Textures/main_bg.png", "UI/Game/Textures/game_bg.png",
-        AtlasTexture, AtlasDescription,
+        "UI/HotMain/SkyBoxImage/login_bg.png", MainBackgroundPicture, "UI/Game/Textures/game_bg.png",
+        AtlasTexture, AtlasDescription, ContentVideo.MainBackground, ContentVideo.StageClip, ContentModel.LanternBearer,
+        IconFolder + "/coin.png",
     ];
 
     /// <summary>
@@ -36,6 +44,17 @@ public static class ContentArt
         string stamp = typeof(ContentArt).Assembly.ManifestModule.ModuleVersionId.ToString();
         if (IsCurrent(assetsPackage, stampPath, stamp)) return;
         Paint(assetsPackage);
+        ContentModel.Write(assetsPackage);
+        if (!ContentVideo.Write(assetsPackage, MainBackgroundPicture, out var error))
+        {
+            EngineLog.Warning($"the launcher's background video was not made ({error}); the launcher shows its picture");
+            return;
+        }
+        if (!ContentVideo.WriteStageClip(assetsPackage, out error))
+        {
+            EngineLog.Warning($"the stage screen's clip was not made ({error}); the stage shows no video");
+            return;
+        }
         File.WriteAllText(stampPath, stamp);
     }
 
@@ -45,11 +64,13 @@ public static class ContentArt
     private static void Paint(string assetsPackage)
     {
         Write(assetsPackage, "UI/HotMain/SkyBoxImage/login_bg.png", Backdrop(360, 780, new Color(0.10f, 0.16f, 0.32f), new Color(0.55f, 0.36f, 0.52f), 11));
-        Write(assetsPackage, "UI/HotMain/AndroidMain/Textures/main_bg.png",
+        Write(assetsPackage, MainBackgroundPicture,
             Landscape(360, 780, new Color(0.98f, 0.62f, 0.38f), new Color(0.28f, 0.20f, 0.45f), new Color(0.22f, 0.14f, 0.30f), new Color(0.10f, 0.07f, 0.16f), 7, stars: false));
         Write(assetsPackage, "UI/Game/Textures/game_bg.png",
             Landscape(360, 780, new Color(0.16f, 0.22f, 0.42f), new Color(0.03f, 0.04f, 0.12f), new Color(0.10f, 0.14f, 0.26f), new Color(0.04f, 0.06f, 0.12f), 5, stars: true));
         WriteAtlas(assetsPackage);
+        foreach (var (name, picture, _) in AtlasSprites())
+            if (Icons.Contains(name)) Write(assetsPackage, $"{IconFolder}/{name}.png", picture);
     }
 
     /// <summary>The atlas's sprites: name, picture and nine-slice border (left, bottom, right, top).</summary>

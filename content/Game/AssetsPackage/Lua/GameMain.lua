@@ -6,6 +6,8 @@ local Channel = require('Game.Channel')
 local Caravan = require('Game.Caravan')
 local LoginView = require('UI.Login.LoginView')
 local MainView = require('UI.Main.MainView')
+local LedgerView = require('UI.Ledger.LedgerView')
+local StageView = require('UI.Stage.StageView')
 local MessageBox = require('UI.Common.MessageBox')
 local Toast = require('UI.Common.Toast')
 
@@ -21,7 +23,7 @@ local function enterGame()
     MainView.Open()
     Channel.ReportRole('enter', Caravan.Level(), Caravan.Gems())
     Toast.Show(Utils.Format(isNew and 'toast_welcome_new' or 'toast_welcome', user.name))
-    Utils.Log('entered the game as ' .. user.name)
+    Utils.Log('entered the game as ' .. user.name .. (isNew and ', a new caravan' or ', welcome back'))
 end
 
 local function confirmExit()
@@ -54,6 +56,8 @@ end
 
 function GameMain.Update(deltaTime)
     if Caravan.IsActive() then MainView.Update() end
+    LedgerView.Update()
+    StageView.Update()
 end
 
 function GameMain.RestartGame()

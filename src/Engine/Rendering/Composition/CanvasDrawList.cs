@@ -62,6 +62,9 @@ public sealed class CanvasDrawList
     /// <summary>The draw calls, in drawing order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
 
+    /// <summary>Bumped whenever the contents change: rebuilt, patched or dropped.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether the last update walked the canvas (rather than looking only at the graphics logged as changed).</summary>
     public bool Walked { get; private set; }
 
@@ -122,6 +125,7 @@ public sealed class CanvasDrawList
             ref readonly var e = ref entries[i];
             if (e.MeshVersion == graphic.MeshVersion && e.TransformVersion == graphic.Transform.Version) continue;
             if (_changed.Contains(i)) continue;
+            if (e.IsSplit || graphic.TextureParts.Length > 1) return UpdateWalked(mustRebuild: true);
             if (_changed.Count == MaxPatchedGraphics || !LooksTheSame(e)) return UpdateWalked(mustRebuild: false);
             _changed.Add(i);
         }
@@ -153,6 +157,7 @@ public sealed class CanvasDrawList
     {
         _built = false;
         _commands.Clear();
+        Version++;
     }
 
     private bool SameDrawing()
@@ -194,9 +199,10 @@ public sealed class CanvasDrawList
             if (e.IsBarrier) segment++;
             e.Segment = segment;
             if (e.IsBarrier) segment++;
-            e.Grows = _indexOf.TryGetValue(e.Graphic, out int before) && before < last.Length && ReferenceEquals(last[before].Graphic, e.Graphic)
+            e.Grows = !e.IsSplit && _indexOf.TryGetValue(e.Graphic, out int before) && before < last.Length && ReferenceEquals(last[before].Graphic, e.Graphic)
                 && (last[before].Grows || !last[before].Culled && last[before].VertexCount != e.Graphic.Mesh.currentVertCount);
             if (e.Stencil == StencilMode.Pop) CopyLayout(ref e, entries[e.Pair]);
+            else if (e.Part > 0) SharePart(ref e, entries[i - e.Part]);
             else WriteEntry(ref e, worldToCanvas);
         }
         IndexGraphics(entries);
@@ -204,13 +210,14 @@ public sealed class CanvasDrawList
         _built = true;
         MarkClean();
         FullyDirty = true;
+        Version++;
     }
 
     private void IndexGraphics(Span<GraphicEntry> entries)
     {
         _indexOf.Clear();
         for (int i = 0; i < entries.Length; i++)
-            if (entries[i].Stencil != StencilMode.Pop) _indexOf[entries[i].Graphic] = i;
+            if (entries[i].Stencil != StencilMode.Pop && entries[i].Part == 0) _indexOf[entries[i].Graphic] = i;
     }
 
     /// <summary>Spare slots for a graphic that grows: half its count again, at least a quad.</summary>
@@ -227,6 +234,18 @@ public sealed class CanvasDrawList
         pop.IndexCount = push.IndexCount;
         pop.IndexCapacity = push.IndexCapacity;
         pop.Reserved = push.Reserved;
+    }
+
+    /// <summary>A later texture part of a split graphic: the first part's vertices, its own run of indices.</summary>
+    private static void SharePart(ref GraphicEntry part, in GraphicEntry first)
+    {
+        part.Culled = first.Culled;
+        part.Bounds = first.Bounds;
+        part.Reserved = first.Reserved;
+        part.VertexStart = first.VertexStart;
+        part.VertexCount = first.VertexCount;
+        part.VertexCapacity = 0;
+        part.IndexCount = part.IndexCapacity = first.Culled ? 0 : part.PartIndexCount;
     }
 
     private void WriteEntry(ref GraphicEntry e, in Matrix4x4 worldToCanvas)
@@ -249,7 +268,7 @@ public sealed class CanvasDrawList
         }
         e.VertexCount = count;
         e.VertexCapacity = count + Spare(e, count, 4);
-        e.IndexCount = mesh.currentIndexCount;
+        e.IndexCount = e.IsSplit ? e.PartIndexCount : mesh.currentIndexCount;
         e.IndexCapacity = e.IndexCount + Spare(e, e.IndexCount, 6);
         CollectionsMarshal.SetCount(_vertices, e.VertexStart + e.VertexCapacity);
     }
@@ -311,7 +330,8 @@ public sealed class CanvasDrawList
     /// <summary>The graphic's indices in its slots, the spare ones as empty triangles on its first vertex.</summary>
     private static void WriteIndices(in GraphicEntry e, Span<uint> indices)
     {
-        MeshWriter.WriteIndices(e.Graphic.Mesh, e.VertexStart, indices.Slice(e.IndexStart, e.IndexCount));
+        int from = e.IsSplit ? e.PartIndexStart : 0;
+        MeshWriter.WriteIndices(e.Graphic.Mesh, from, e.VertexStart, indices.Slice(e.IndexStart, e.IndexCount));
         indices.Slice(e.IndexStart + e.IndexCount, e.IndexCapacity - e.IndexCount).Fill((uint)e.VertexStart);
     }
 
@@ -326,7 +346,7 @@ public sealed class CanvasDrawList
         foreach (int i in _changed)
         {
             ref var e = ref entries[i];
-            if (e.IsBarrier) return false;
+            if (e.IsBarrier || e.IsSplit) return false;
             e.MeshVersion = e.Graphic.MeshVersion;
             e.TransformVersion = e.Graphic.Transform.Version;
             if (!WritePatch(ref e, worldToCanvas)) return false;
@@ -392,6 +412,7 @@ public sealed class CanvasDrawList
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
         var patch = CollectionsMarshal.AsSpan(_patch);
+        Version++;
         for (int k = 0; k < _changed.Count; k++)
         {
             ref readonly var e = ref entries[_changed[k]];

@@ -27,7 +27,9 @@ internal sealed class CanvasWalker
         var root = canvas.Transform;
         _worldToCanvas = Matrix4x4.Invert(root.LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
         var parent = root.Parent;
-        Visit(root, AlphaAbove(parent), ClipAbove(parent), 0, isRoot: true);
+        int pushes = PushMasksAbove(parent);
+        Visit(root, AlphaAbove(parent), ClipAbove(parent), pushes, isRoot: true);
+        for (int i = pushes - 1; i >= 0; i--) AddPop(i);
         _entries = null!;
         _watched = null!;
     }
@@ -92,15 +94,36 @@ internal sealed class CanvasWalker
             else
             {
                 var mode = maskable && stencil > 0 ? StencilMode.Test : StencilMode.None;
-                Add(graphic, modifiesMaterial, mode, mode == StencilMode.Test ? stencil : 0, true, alpha, graphicClip);
+                AddParts(graphic, modifiesMaterial, mode, mode == StencilMode.Test ? stencil : 0, alpha, graphicClip);
             }
         }
         return push;
     }
 
-    private void Add(Graphic graphic, bool modifiesMaterial, StencilMode stencil, int stencilRef, bool colorWrite, float alpha, ClipRegion clip)
+    /// <summary>Adds a graphic, one entry per texture part when it samples several textures.</summary>
+    private void AddParts(Graphic graphic, bool modifiesMaterial, StencilMode stencil, int stencilRef, float alpha, ClipRegion clip)
     {
-        if (!TryLook(graphic, modifiesMaterial, out var material, out var texture)) return;
+        var parts = graphic.TextureParts;
+        if (parts.Length < 2)
+        {
+            Add(graphic, modifiesMaterial, stencil, stencilRef, true, alpha, clip);
+            return;
+        }
+        for (int p = 0; p < parts.Length; p++)
+        {
+            if (!Add(graphic, modifiesMaterial, stencil, stencilRef, true, alpha, clip)) return;
+            ref var e = ref CollectionsMarshal.AsSpan(_entries)[^1];
+            e.Texture = parts[p].Texture;
+            e.Part = p;
+            e.PartCount = parts.Length;
+            e.PartIndexStart = parts[p].IndexStart;
+            e.PartIndexCount = parts[p].IndexCount;
+        }
+    }
+
+    private bool Add(Graphic graphic, bool modifiesMaterial, StencilMode stencil, int stencilRef, bool colorWrite, float alpha, ClipRegion clip)
+    {
+        if (!TryLook(graphic, modifiesMaterial, out var material, out var texture)) return false;
         int index = _entries.Count;
         CollectionsMarshal.SetCount(_entries, index + 1);
         ref var e = ref CollectionsMarshal.AsSpan(_entries)[index];
@@ -116,6 +139,8 @@ internal sealed class CanvasWalker
         e.Alpha = alpha;
         e.ModifiesMaterial = modifiesMaterial;
         e.Pair = -1;
+        e.Part = e.PartCount = e.PartIndexStart = e.PartIndexCount = 0;
+        return true;
     }
 
     /// <summary>The material and texture a graphic draws with; false (logged) when reading them fails.</summary>
@@ -143,6 +168,27 @@ internal sealed class CanvasWalker
         entry.ColorWrite = false;
         entry.Pair = push;
         _entries.Add(entry);
+    }
+
+    /// <summary>
+    /// Pushes the stencils of the picture masks above a nested canvas, outermost first, without drawing their
+    /// colour, so the canvas is masked as it would be inside its parent; returns how many were pushed.
+    /// </summary>
+    private int PushMasksAbove(NodeTransform? parent)
+    {
+        for (var t = parent; t != null; t = t.Parent)
+        {
+            var mask = t.Node.GetComponent<Mask>();
+            if (mask == null || !mask.IsActiveAndEnabled) continue;
+            var graphic = mask.graphic;
+            if (graphic == null || !graphic.IsActiveAndEnabled) continue;
+            _watched.Add(WatchedState.Of(mask));
+            Add(graphic, false, StencilMode.Push, 0, false, 1f, ClipRegion.None);
+        }
+        var pushed = CollectionsMarshal.AsSpan(_entries);
+        pushed.Reverse();
+        for (int i = 0; i < pushed.Length; i++) pushed[i].StencilRef = i + 1;
+        return pushed.Length;
     }
 
     /// <summary>The clip of rectangle masks above a nested canvas.</summary>

@@ -21,6 +21,11 @@ internal struct GraphicEntry
 
     /// <summary>For a <see cref="StencilMode.Pop"/>: the index of its push.</summary>
     public int Pair;
+    /// <summary>For a graphic drawn in several texture parts: which part, how many, and where its indices start in the mesh.</summary>
+    public int Part;
+    public int PartCount;
+    public int PartIndexStart;
+    public int PartIndexCount;
     public bool Culled;
     public Rect Bounds;
     public int VertexStart;
@@ -43,6 +48,8 @@ internal struct GraphicEntry
     public readonly BatchKey Key => new(Material, Texture, Clip, Stencil, StencilRef, ColorWrite);
 
     public readonly bool IsBarrier => Stencil is StencilMode.Push or StencilMode.Pop;
+
+    public readonly bool IsSplit => PartCount > 1;
 
     /// <summary>Same graphic drawn the same way: the draw list's commands still hold.</summary>
     public readonly bool SameDrawing(in GraphicEntry other) =>

@@ -47,10 +47,10 @@ internal static class MeshWriter
         return source.Length == 0 ? default : Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 
-    /// <summary>Writes the triangle indices offset to where the vertices sit in the draw list.</summary>
-    public static void WriteIndices(VertexHelper mesh, int firstVertex, Span<uint> destination)
+    /// <summary>Writes the triangle indices from <paramref name="firstIndex"/> on, offset to where the vertices sit in the draw list.</summary>
+    public static void WriteIndices(VertexHelper mesh, int firstIndex, int firstVertex, Span<uint> destination)
     {
-        var source = CollectionsMarshal.AsSpan(mesh.Indices);
+        var source = CollectionsMarshal.AsSpan(mesh.Indices).Slice(firstIndex, destination.Length);
         for (int i = 0; i < source.Length; i++) destination[i] = (uint)(firstVertex + source[i]);
     }
 

@@ -95,8 +95,12 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         m_IsOn = value;
         if (g != null && value) g.NotifyToggleOn(this, sendCallback);
         ShowGraphic(instant: m_ToggleTransition == ToggleTransition.None);
+        OnIsOnChanged();
         if (sendCallback) _onValueChanged.Invoke(m_IsOn);
     }
+
+    /// <summary>Called whenever the value changes, with or without the value-changed event.</summary>
+    protected virtual void OnIsOnChanged() { }
 
     private void ShowGraphic(bool instant)
     {

@@ -6,7 +6,9 @@ namespace Engine.UI;
 /// </summary>
 public static class ExecuteEvents
 {
-    private static readonly Stack<List<Component>> Lists = new();
+    [ThreadStatic] private static Stack<List<Component>>? t_lists;
+
+    private static Stack<List<Component>> Lists => t_lists ??= new Stack<List<Component>>();
 
     public static readonly EventFunction<IPointerEnterHandler> PointerEnterHandler = static (h, d) => h.OnPointerEnter((PointerEventData)d);
     public static readonly EventFunction<IPointerExitHandler> PointerExitHandler = static (h, d) => h.OnPointerExit((PointerEventData)d);

@@ -256,7 +256,7 @@ public sealed class PointerInputModule
         return count;
     }
 
-    private void Release(PointerEventData data, SceneNode? over)
+    private static void Release(PointerEventData data, SceneNode? over)
     {
         ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.PointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
@@ -280,7 +280,7 @@ public sealed class PointerInputModule
         if (selectable != _system.currentSelectedGameObject) _system.SetSelectedGameObject(null, data);
     }
 
-    private void ProcessMove(PointerEventData data) => HandlePointerExitAndEnter(data, data.pointerCurrentRaycast.node);
+    private static void ProcessMove(PointerEventData data) => HandlePointerExitAndEnter(data, data.pointerCurrentRaycast.node);
 
     private void ProcessDrag(PointerEventData data)
     {

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class LayoutRebuilder : ICanvasElement
 {
-    private static readonly Dictionary<LayoutRect, LayoutRebuilder> Pending = new(ReferenceEqualityComparer.Instance);
+    private static Dictionary<LayoutRect, LayoutRebuilder> Pending => EngineRuntime.Current.Service<UISystem>().PendingLayouts;
     private readonly LayoutRect _root;
 
     private LayoutRebuilder(LayoutRect root) => _root = root;

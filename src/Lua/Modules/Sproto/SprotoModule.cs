@@ -51,7 +51,7 @@ public static unsafe class SprotoModule
     {
         lock (HandlesLock)
         {
-            var h = (IntPtr)s_nextHandle;
+            var h = checked((IntPtr)s_nextHandle);
             s_nextHandle += 0x10;
             Handles[h] = target;
             return h;

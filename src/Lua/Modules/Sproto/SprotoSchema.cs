@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Buffers.Binary;
 using System.Text;
 
@@ -328,7 +329,7 @@ internal sealed class SprotoSchema
     public string Dump()
     {
         var sb = new StringBuilder();
-        sb.Append($"=== {Types.Length} types ===\n");
+        sb.Append(CultureInfo.InvariantCulture, $"=== {Types.Length} types ===\n");
         foreach (var t in Types)
         {
             sb.Append(t.Name).Append('\n');
@@ -343,18 +344,18 @@ internal sealed class SprotoSchema
                     SprotoBuiltin.Double => "double",
                     _ => "invalid",
                 };
-                sb.Append($"\t{f.Name} ({f.Tag}) {(f.IsArray ? "*" : "")}{typeName}");
-                if (f.Type == SprotoBuiltin.Integer && f.Extra > 0) sb.Append($"({f.Extra})");
-                if (f.IsMap) sb.Append($" key[{f.Struct!.Fields[0].Tag}] value[{f.Struct.Fields[1].Tag}]");
-                else if (f.Key >= 0) sb.Append($" key[{f.Key}]");
+                sb.Append(CultureInfo.InvariantCulture, $"\t{f.Name} ({f.Tag}) {(f.IsArray ? "*" : "")}{typeName}");
+                if (f.Type == SprotoBuiltin.Integer && f.Extra > 0) sb.Append(CultureInfo.InvariantCulture, $"({f.Extra})");
+                if (f.IsMap) sb.Append(CultureInfo.InvariantCulture, $" key[{f.Struct!.Fields[0].Tag}] value[{f.Struct.Fields[1].Tag}]");
+                else if (f.Key >= 0) sb.Append(CultureInfo.InvariantCulture, $" key[{f.Key}]");
                 sb.Append('\n');
             }
         }
-        sb.Append($"=== {Protocols.Length} protocol ===\n");
+        sb.Append(CultureInfo.InvariantCulture, $"=== {Protocols.Length} protocol ===\n");
         foreach (var p in Protocols)
         {
-            sb.Append($"\t{p.Name} ({p.Tag}) request:{p.Request?.Name ?? "(null)"}");
-            if (p.Response != null) sb.Append($" response:{p.Response.Name}");
+            sb.Append(CultureInfo.InvariantCulture, $"\t{p.Name} ({p.Tag}) request:{p.Request?.Name ?? "(null)"}");
+            if (p.Response != null) sb.Append(CultureInfo.InvariantCulture, $" response:{p.Response.Name}");
             else if (p.Confirm) sb.Append(" response nil");
             sb.Append('\n');
         }

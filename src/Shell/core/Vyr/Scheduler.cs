@@ -1,4 +1,5 @@
 using Engine;
+using Lua.Runtime;
 
 namespace Vyr;
 
@@ -164,7 +165,12 @@ public static partial class Scheduler
         var action = task.action;
         if (action == null) return;
         Task.m_Current = task;
-        try { action(); }
+        try
+        {
+            // A script callback whose runtime has gone (a restart) is dropped, not called.
+            if (ScriptDelegates.IsReleased(action)) Remove(task);
+            else action();
+        }
         catch (Exception e) { EngineLog.Exception(e, $"Scheduler task {task.id}"); }
         Task.m_Current = null;
     }

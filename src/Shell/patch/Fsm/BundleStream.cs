@@ -13,10 +13,10 @@ public sealed class BundleStream : FileStream
 
     public byte KEY { get; }
 
-    public override int Read(byte[] array, int offset, int count)
+    public override int Read(byte[] buffer, int offset, int count)
     {
-        var read = base.Read(array, offset, count);
-        XorStream.Apply(array.AsSpan(offset, read), KEY);
+        var read = base.Read(buffer, offset, count);
+        XorStream.Apply(buffer.AsSpan(offset, read), KEY);
         return read;
     }
 

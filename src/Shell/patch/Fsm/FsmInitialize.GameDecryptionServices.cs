@@ -27,6 +27,8 @@ public sealed partial class FsmInitialize
 
         public byte[]? LoadFromMemory(DecryptFileInfo fileInfo) => AESFileByteDecrypt(fileInfo.FileLoadPath, _settings.AesPassword);
 
+        public PooledBytes? LoadFromMemoryPooled(DecryptFileInfo fileInfo) => _aes.DecryptTaggedFilePooled(fileInfo.FileLoadPath);
+
         /// <summary>The plain bytes of a tagged file; null when the file is missing or untagged.</summary>
         /// <exception cref="CryptographicException">The ciphertext is damaged or made with another key.</exception>
         public byte[]? AESFileByteDecrypt(string path, string key) => CipherFor(key).DecryptTaggedFile(path);

@@ -56,7 +56,7 @@ public sealed partial class FsmInitialize : PatchState
             switch (playMode)
             {
                 case PlayMode.EditorSimulate when YooAssetConfig.EditorContentRoot is { } content:
-                    return new EditorSimulateModeParameters { ContentRoot = content };
+                    return new EditorSimulateModeParameters { ContentRoot = content, OverlayRoot = YooAssetConfig.EditorOverlayRoot };
                 case PlayMode.Offline when YooAssetConfig.BuildinRoot is { } buildin:
                     return new OfflinePlayModeParameters { BuildinRoot = buildin, DecryptionServices = new GameDecryptionServices(YooAssetConfig.Decryption) };
                 case PlayMode.Host when YooAssetConfig.TrustedPublicKey is { Length: > 0 } key:

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using ClientInfo;
 using Engine;
@@ -50,7 +51,7 @@ public sealed class ApplicationStoreManager : Component
 
     /// <summary>Progress in percent with two decimals, rounded to one: 0.12345 → "12.30%".</summary>
     public static string FormatProgress(float progress) =>
-        (Math.Round(progress * 1000.0, MidpointRounding.ToEven) / 10).ToString("F2") + "%";
+        (Math.Round(progress * 1000.0, MidpointRounding.ToEven) / 10).ToString("F2", CultureInfo.InvariantCulture) + "%";
 
     protected override void OnCreated()
     {

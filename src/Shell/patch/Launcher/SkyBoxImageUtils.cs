@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using AssetBundles;
 using Engine;
@@ -20,7 +21,7 @@ public sealed class SkyBoxImageUtils
     {
         var folder = RegularPath(Path.Combine(EngineRuntime.Current.Folders.PersistentDataPath, "AssetPackages"));
         Directory.CreateDirectory(folder);
-        _backgroundImageSavePath = string.Format("{0}/{1}", folder, _backgroundImageName);
+        _backgroundImageSavePath = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", folder, _backgroundImageName);
     }
 
     /// <summary>Shows the cached background; a cache that cannot be read is logged and removed, so the next pass saves it anew.</summary>

@@ -87,7 +87,7 @@ public sealed class UILauncher : Singleton<UILauncher>
                 ShowMessageBox("Failed to fetch the client configuration, please check the network status.", UserEventDefine.UserTryUpdateClientConfig.SendEventMessage);
                 break;
             default:
-                throw new NotImplementedException(string.Format("{0}", message.GetType().Name));
+                throw new NotImplementedException(message.GetType().Name);
         }
     }
 

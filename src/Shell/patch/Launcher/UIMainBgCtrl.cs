@@ -5,6 +5,7 @@ using Engine.UI;
 public sealed class UIMainBgCtrl : Singleton<UIMainBgCtrl>
 {
     private SceneNode? go;
+    private VideoPlayer? player;
     private RawImage? showImage;
     private bool isShowing = true;
     private bool isPlaying;
@@ -21,11 +22,14 @@ public sealed class UIMainBgCtrl : Singleton<UIMainBgCtrl>
             if (value == null || ReferenceEquals(value, go)) return;
             go = value;
             showImage = UIUtil.Find<RawImage>(value, "RawImage");
+            player = UIUtil.Find<VideoPlayer>(value, "MediaPlayer");
             go.SetActive(isShowing);
         }
     }
 
     public RawImage? ShowImage => showImage;
+
+    public VideoPlayer? Player => player;
 
     public void ResetView(bool isShow)
     {
@@ -33,7 +37,13 @@ public sealed class UIMainBgCtrl : Singleton<UIMainBgCtrl>
         UIGameObject?.SetActive(isShow);
     }
 
-    public void CtrlPlay(bool isPlay) => isPlaying = isPlay;
+    public void CtrlPlay(bool isPlay)
+    {
+        isPlaying = isPlay;
+        if (!EngineObject.IsAlive(player)) return;
+        if (isPlay) player!.Play();
+        else player!.Stop();
+    }
 
     public override void Dispose()
     {

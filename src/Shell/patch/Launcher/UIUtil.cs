@@ -35,8 +35,10 @@ public static class UIUtil
         Logger.Log("qz log loading screen shown");
     }
 
+    /// <summary>The package's main background, or the built-in one; nothing when the launch art already shows one.</summary>
     public static void PlayerMainBgVideo()
     {
+        if (UIMainBgCtrl.Instance.UIGameObject != null) return;
         var location = GetPreloginMainBgPath();
         if (!AssetBundleMgr.IsNeedDownloadFromRemote(location))
         {

@@ -76,6 +76,35 @@ public sealed class ChannelDialog : Component
         return field;
     }
 
+    /// <summary>A check box with its label; a click on the row flips it. Returns whether it is ticked, as it is now.</summary>
+    public Func<bool> AddToggle(string name, string label, bool isOn)
+    {
+        var rect = AddRow(name, LineHeight).Rect;
+        var hit = rect.Node.AddComponent<Image>();
+        hit.color = Color.clear;
+        var box = Child(rect, "Box", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(32, 32));
+        box.AnchoredPosition = new Vector2(16, 0);
+        box.Node.AddComponent<Image>().color = ButtonColour;
+        Child(box, "Blank", Vector2.Zero, Vector2.One, new Vector2(-6, -6)).Node.AddComponent<Image>().color = Panel;
+        var mark = Child(box, "Mark", Vector2.Zero, Vector2.One, new Vector2(-14, -14));
+        mark.Node.AddComponent<Image>().color = ButtonColour;
+        mark.Node.SetActive(isOn);
+        var text = Child(rect, "Label", Vector2.Zero, Vector2.One, new Vector2(-56, 0));
+        text.AnchoredPosition = new Vector2(28, 0);
+        Text(text, label, 24, TextAnchor.MiddleLeft);
+        bool on = isOn;
+        var button = rect.Node.AddComponent<Button>();
+        button.targetGraphic = hit;
+        button.onClick.AddListener(() =>
+        {
+            if (!IsOpen) return;
+            on = !on;
+            mark.Node.SetActive(on);
+        });
+        Relayout();
+        return () => on;
+    }
+
     /// <summary>A row of buttons side by side; the first one is also what Return does, the last what the back key does.</summary>
     public void AddButtons(params (string Name, string Label, Action OnClick)[] buttons)
     {

@@ -13,10 +13,12 @@ public sealed class DesktopChannelSdk : IChannelSdk
     public const string FolderName = "DesktopChannel";
     public const string SettingsFileName = "settings.json";
     public const string AccountsFileName = "accounts.json";
+    public const string RememberedFileName = "remembered.json";
     public const string LoginDialogName = "DesktopChannelLogin";
     public const string PayDialogName = "DesktopChannelPay";
     public const string ExitDialogName = "DesktopChannelExit";
     public const string PrivacyDialogName = "DesktopChannelPrivacy";
+    public const string DevelopmentUidPrefix = "dev-";
 
     private static DesktopChannelSdk? _shared;
     private readonly DesktopChannelSettings _settings;
@@ -68,8 +70,16 @@ public sealed class DesktopChannelSdk : IChannelSdk
             Deliver(l => l.onLoginFailed(new ChannelError { errMsg = "Another channel dialog is open." }));
             return;
         }
+        if (_session == null && _settings.DevelopmentAccount is { Length: > 0 } developer)
+        {
+            EngineLog.Info($"Desktop channel: development account {developer} signed in by the settings");
+            SignedIn(developer, DevelopmentUidPrefix + developer);
+            return;
+        }
         var accounts = new LocalAccounts(DataFile(AccountsFileName));
-        _dialog = new LoginDialog(accounts, _session?.userName ?? "", SignedIn,
+        // A sign-in asked for while signed in is a switch of account: that one gets the box.
+        if (_session == null && SignInRemembered(accounts)) return;
+        _dialog = new LoginDialog(accounts, _session?.userName ?? "", (name, uid, remember) => SignedInWithPassword(accounts, name, uid, remember),
             () => Deliver(l => l.onLoginFailed(new ChannelError { errMsg = "Login cancelled." }))).Dialog;
     }
 
@@ -80,6 +90,9 @@ public sealed class DesktopChannelSdk : IChannelSdk
             DeliverFailure(nameof(Logout));
             return;
         }
+        var remembered = Remembered;
+        if ((_session?.userName ?? remembered.Read()?.UserName) is { } userName) new LocalAccounts(DataFile(AccountsFileName)).SetRemembered(userName, null);
+        remembered.Forget();
         _session = null;
         Deliver(l => l.onLogoutSuccess());
     }
@@ -151,12 +164,39 @@ public sealed class DesktopChannelSdk : IChannelSdk
         return false;
     }
 
+    private static RememberedSignIn Remembered => new(DataFile(RememberedFileName));
+
+    /// <summary>Signs the remembered account in without the box; false when there is none or its token is no longer valid.</summary>
+    private bool SignInRemembered(LocalAccounts accounts)
+    {
+        var remembered = Remembered;
+        if (remembered.Read() is not { } kept) return false;
+        if (!accounts.SignInRemembered(kept.UserName, kept.Token, out var uid))
+        {
+            EngineLog.Info($"Desktop channel: the remembered sign-in of {kept.UserName} is no longer valid; forgotten");
+            remembered.Forget();
+            return false;
+        }
+        EngineLog.Info($"Desktop channel: {kept.UserName} signed in as remembered");
+        SignedIn(kept.UserName, uid);
+        return true;
+    }
+
+    private void SignedInWithPassword(LocalAccounts accounts, string userName, string uid, bool remember)
+    {
+        var remembered = Remembered;
+        string? token = remember ? remembered.Remember(userName) : null;
+        if (token == null) remembered.Forget();
+        if (!accounts.SetRemembered(userName, token == null ? null : RememberedSignIn.Hash(token))) remembered.Forget();
+        SignedIn(userName, uid);
+    }
+
     private void SignedIn(string userName, string uid)
     {
         bool switched = _session != null && _session.uid != uid;
         var user = new ChannelUser { uid = uid, userName = userName, token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant() };
         _session = user;
-        EngineLog.Info($"Desktop channel: signed in as {userName} (uid {uid}), token {user.token[..4]}…");
+        EngineLog.Info($"Desktop channel: signed in as {userName} (uid {uid})");
         if (switched) Deliver(l => l.onSwitchAccountSuccess(user));
         else Deliver(l => l.onLoginSuccess(user));
     }

@@ -30,6 +30,12 @@ public sealed record DesktopChannelSettings
 
     public bool HasExitDialog { get; init; } = true;
 
+    /// <summary>
+    /// A development account's name: a sign-in asked for while nobody is signed in takes it at once, without the
+    /// box or a password (user id "dev-" + the name). Empty (the default): the box as usual.
+    /// </summary>
+    public string DevelopmentAccount { get; init; } = "";
+
     public Dictionary<string, string> Config { get; init; } = new();
 
     public Dictionary<string, FaultMode> Faults { get; init; } = new();
@@ -67,6 +73,7 @@ public sealed record DesktopChannelSettings
             ParentChannelType = read.ParentChannelType ?? defaults.ParentChannelType,
             ChannelName = read.ChannelName ?? defaults.ChannelName,
             SdkVersion = read.SdkVersion ?? defaults.SdkVersion,
+            DevelopmentAccount = read.DevelopmentAccount?.Trim() ?? defaults.DevelopmentAccount,
             Config = config,
             Faults = FaultsByOperation(read.Faults ?? [], path),
         };

@@ -53,6 +53,7 @@ public sealed class DialogField : Component, IPointerClickHandler
     /// <summary>Applies this frame's typing: printable characters are appended, backspace removes the last one.</summary>
     internal void Type(string typed, bool backspace)
     {
+        if (typed.Length == 0 && !backspace) return;
         var kept = new string(typed.Where(c => !char.IsControl(c)).ToArray());
         var value = backspace && _value.Length > 0 ? _value[..^1] : _value;
         Value = value + kept;

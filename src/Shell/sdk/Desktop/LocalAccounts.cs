@@ -7,8 +7,8 @@ namespace ChannelSdk.Desktop;
 
 /// <summary>
 /// The desktop channel's accounts in one JSON file: per account a name, a user id, a random salt and the
-/// PBKDF2 (HMAC-SHA256) hash of the password. The first sign-in with a new name creates the account. The file is
-/// readable by its owner only.
+/// PBKDF2 (HMAC-SHA256) hash of the password, and the hash of its "remember me" token if it has one. The first
+/// sign-in with a new name creates the account. The file is readable by its owner only.
 /// </summary>
 public sealed class LocalAccounts
 {
@@ -38,6 +38,28 @@ public sealed class LocalAccounts
         if (!Save(accounts)) return SignInOutcome.NotSaved;
         uid = account.uid;
         return SignInOutcome.Created;
+    }
+
+    /// <summary>Signs in with a remembered token: true, with the account's user id, when the account holds its hash.</summary>
+    public bool SignInRemembered(string userName, string token, out string uid)
+    {
+        uid = "";
+        var account = Load().Find(a => a.userName == userName);
+        if (account?.remembered is not { Length: > 0 } kept) return false;
+        var offered = RememberedSignIn.Hash(token);
+        if (!CryptographicOperations.FixedTimeEquals(System.Text.Encoding.ASCII.GetBytes(kept), System.Text.Encoding.ASCII.GetBytes(offered))) return false;
+        uid = account.uid;
+        return true;
+    }
+
+    /// <summary>Keeps the hash of the account's token, or none (null); false (logged) when the file cannot be written.</summary>
+    public bool SetRemembered(string userName, string? tokenHash)
+    {
+        var accounts = Load();
+        var account = accounts.Find(a => a.userName == userName);
+        if (account == null || account.remembered == tokenHash) return account != null;
+        account.remembered = tokenHash;
+        return Save(accounts);
     }
 
     private static StoredAccount Create(string userName, string password)
@@ -114,5 +136,6 @@ public sealed class LocalAccounts
         public string uid = "";
         public string salt = "";
         public string hash = "";
+        public string? remembered;
     }
 }

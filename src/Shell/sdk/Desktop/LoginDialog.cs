@@ -3,16 +3,20 @@ using Engine.UI;
 
 namespace ChannelSdk.Desktop;
 
-/// <summary>The sign-in box: account and password; a new account name creates the account, a wrong password is refused.</summary>
+/// <summary>
+/// The sign-in box: account, password and "remember me" (ticked at first); a new account name creates the
+/// account, a wrong password is refused.
+/// </summary>
 internal sealed class LoginDialog
 {
     private readonly LocalAccounts _accounts;
-    private readonly Action<string, string> _signedIn;
+    private readonly Action<string, string, bool> _signedIn;
     private readonly DialogField _account;
     private readonly DialogField _password;
     private readonly TextGraphic _message;
+    private readonly Func<bool> _remember;
 
-    public LoginDialog(LocalAccounts accounts, string userName, Action<string, string> signedIn, Action cancelled)
+    public LoginDialog(LocalAccounts accounts, string userName, Action<string, string, bool> signedIn, Action cancelled)
     {
         _accounts = accounts;
         _signedIn = signedIn;
@@ -20,6 +24,7 @@ internal sealed class LoginDialog
         Dialog.AddText("Hint", "首次登录即创建账号 First sign-in creates the account");
         _account = Dialog.AddField("Account", "账号 Account", secret: false);
         _password = Dialog.AddField("Password", "密码 Password", secret: true);
+        _remember = Dialog.AddToggle("Remember", "记住我 Remember me", isOn: true);
         _message = Dialog.AddText("Message", "");
         Dialog.AddButtons(("SignIn", "登录 Sign in", SignIn), ("Cancel", "取消 Cancel", () =>
         {
@@ -53,7 +58,7 @@ internal sealed class LoginDialog
                 return;
             default:
                 Dialog.Close();
-                _signedIn(name, uid);
+                _signedIn(name, uid, _remember());
                 return;
         }
     }

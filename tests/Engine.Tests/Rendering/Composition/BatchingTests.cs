@@ -138,11 +138,11 @@ public sealed class BatchingTests : CompositionFixture
         {
             _fixture = fixture;
             var canvas = fixture.Canvas.Transform;
-            for (int i = 0; i < 5; i++) _images.Add(fixture.Image(canvas, i * 50, 0, 40, 40, TextureA));
-            _other = fixture.Image(canvas, OtherX, 0, 40, 40, TextureB);
+            for (int i = 0; i < 5; i++) _images.Add(fixture.Image(canvas, i * 50, 0, 40, 40, fixture.TextureA));
+            _other = fixture.Image(canvas, OtherX, 0, 40, 40, fixture.TextureB);
             _other.material = new Material(Shader.Find(Shader.UIDefault)!);
             _other.Node.AddComponent<CanvasGroup>();
-            for (int i = 0; i < 5; i++) _images.Add(fixture.Image(canvas, 400 + i * 50, 0, 40, 40, TextureA));
+            for (int i = 0; i < 5; i++) _images.Add(fixture.Image(canvas, 400 + i * 50, 0, 40, 40, fixture.TextureA));
         }
 
         public void Apply(string change)
@@ -155,8 +155,8 @@ public sealed class BatchingTests : CompositionFixture
                 case "fade": _other.Node.GetComponent<CanvasGroup>()!.alpha = 0.5f; break;
                 case "move over a graphic drawn after it": _images[^1].rectTransform.AnchoredPosition = new Vector2(OtherX, 0); break;
                 case "deactivate": _images[3].Node.SetActive(false); break;
-                case "add": _fixture.Image(_fixture.Canvas.Transform, 0, 300, 40, 40, TextureA); break;
-                case "texture": _images[2].texture = TextureB; break;
+                case "add": _fixture.Image(_fixture.Canvas.Transform, 0, 300, 40, 40, _fixture.TextureA); break;
+                case "texture": _images[2].texture = _fixture.TextureB; break;
                 case "reorder": _images[4].Transform.SetAsFirstSibling(); break;
                 case "material colour": _other.material.Color = Color.grey; break;
                 default: throw new ArgumentException(change);

@@ -8,8 +8,8 @@ namespace Engine.Tests.Rendering.Composition;
 /// <summary>The UI fixture's canvas composed into draw lists after each frame, as a renderer would.</summary>
 public abstract class CompositionFixture : UIFixture
 {
-    protected static readonly Texture2D TextureA = Texture2D.Filled(4, 4, Color32.white, "A");
-    protected static readonly Texture2D TextureB = Texture2D.Filled(4, 4, Color32.white, "B");
+    protected readonly Texture2D TextureA = Texture2D.Filled(4, 4, Color32.white, "A");
+    protected readonly Texture2D TextureB = Texture2D.Filled(4, 4, Color32.white, "B");
 
     protected CanvasComposer Composer { get; } = new();
 

@@ -248,9 +248,7 @@ public sealed class ScrollViewTests : ControlFixture
         }
         Cycle();
         Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(Cycle));
     }
 
     /// <summary>A 20-wide bar on the right edge of the scroll view.</summary>

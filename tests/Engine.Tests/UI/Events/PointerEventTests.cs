@@ -187,9 +187,10 @@ public sealed class PointerEventTests : EventFixture
             MoveTo(a);
         }
         for (int i = 0; i < 3; i++) Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 10; i++) Cycle();
+        }));
         Assert.True(panel.Node.GetComponent<Counter>()!.count > 100);
     }
 

@@ -8,7 +8,7 @@ using Shell.Tests.Patch.Support;
 namespace Shell.Tests.Assets.Support;
 
 /// <summary>
-/// "DefaultPackage" built from <see cref="TestBuild"/> (plus a material, an atlas and, when the machine has one, a
+/// "DefaultPackage" built from <see cref="TestBuild"/> (plus a material, an atlas, a skeleton with its atlas and, when the machine has one, a
 /// font) and started offline from its built-in folder, with the asset facade initialised and a runtime ticking it.
 /// </summary>
 public sealed class LoadedPackage : IDisposable
@@ -25,6 +25,7 @@ public sealed class LoadedPackage : IDisposable
         Build = new TestBuild(_temp.Path);
         Build.Write("UI/Gray.json", """{ "shader": "UI/DefaultGray", "textures": { "_MainTex": "Textures/logo.png" } }""");
         Build.Write("UI/Icons.atlas", """{ "texture": "Textures/logo.png", "sprites": { "dot": { "rect": [0, 0, 2, 2] } } }""");
+        Presentation.SkeletonSample.WriteTo(Build);
         if (FontFile != null) Build.Write("Fonts/Latin.ttf", File.ReadAllBytes(FontFile));
         Build.Run(buildinAll: true);
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Bundling;
 using Engine;
 
@@ -10,34 +9,20 @@ namespace Shell.Tests.Assets.Support;
 /// </summary>
 public sealed class TestBuild
 {
-    public const string Rules = """
-        {
-          "luaRoot": "Lua",
-          "rules": [
-            { "folder": "Lua", "encryption": "Aes" },
-            { "folder": "Textures", "encryption": "Xor" },
-            { "folder": "Config", "encryption": "Offset" },
-            { "folder": "UI", "encryption": "None" },
-            { "folder": "Audio", "encryption": "None" }
-          ]
-        }
-        """;
+    public static readonly string Rules = ContentFolder.StandardRules(uiBuiltIn: false, "Audio");
 
     public const string MainLua = "return 'common main'";
 
     /// <summary>The game's entry script: counts its starts in the global "Starts".</summary>
     public const string GameMainLua = "GameMain = {} function GameMain.Start() Starts = (Starts or 0) + 1 end";
 
-    private readonly string _keyFile;
+    private readonly ContentFolder _content;
+    private readonly BundleBuild _build;
 
     public TestBuild(string root)
     {
-        ContentRoot = Path.Combine(root, "content");
-        OutputRoot = Path.Combine(root, "out");
-        _keyFile = Path.Combine(root, "keys", "signing-key.pem");
-        Layout = new ServerLayout(OutputRoot, BuildOptions.DefaultPackageName);
-        Directory.CreateDirectory(ContentRoot);
-        File.WriteAllText(Path.Combine(ContentRoot, "bundle-rules.json"), Rules);
+        _content = new ContentFolder(Path.Combine(root, "content"), Rules);
+        _build = new BundleBuild(_content.Root, Path.Combine(root, "out"), Path.Combine(root, "keys", "signing-key.pem"));
         Write("Lua/Common/Main.lua", MainLua);
         Write("Lua/GameMain.lua", GameMainLua);
         Write("Textures/logo.png", Logo());
@@ -46,15 +31,15 @@ public sealed class TestBuild
         Write("UI/Logo.prefab", """{ "name": "Logo", "components": [ { "type": "SpriteRenderer", "sprite": { "asset": "Textures/logo.png" } } ] }""");
     }
 
-    public string ContentRoot { get; }
+    public string ContentRoot => _content.Root;
 
-    public string OutputRoot { get; }
+    public string OutputRoot => _build.OutputRoot;
 
-    public ServerLayout Layout { get; }
+    public ServerLayout Layout => _build.Layout;
 
     public string Version { get; private set; } = "";
 
-    public string PublicKey => File.ReadAllText(Layout.PublicKeyPath);
+    public string PublicKey => _build.PublicKey;
 
     public string ManifestFile => Path.GetFileName(Layout.ManifestPath(Layout.PackageRoot, Version));
 
@@ -75,21 +60,13 @@ public sealed class TestBuild
         return clip.EncodeToWav()!;
     }
 
-    public void Write(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
+    public void Write(string relativePath, string text) => _content.Write(relativePath, text);
 
-    public void Write(string relativePath, byte[] data)
-    {
-        var path = Path.Combine(ContentRoot, "AssetsPackage", relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, data);
-    }
+    public void Write(string relativePath, byte[] data) => _content.Write(relativePath, data);
 
     public TestBuild Run(bool buildinAll = false)
     {
-        var options = new BuildOptions { ContentRoot = ContentRoot, OutputRoot = OutputRoot, KeyFile = _keyFile, BuildinAll = buildinAll };
-        var result = ContentBuilder.Build(options, TextWriter.Null);
-        Assert.True(result.Succeeded, result.Error);
-        Version = result.Version;
+        Version = _build.Run(buildinAll).Version;
         return this;
     }
 

@@ -98,9 +98,7 @@ public sealed class PatchHarness : IDisposable
     {
         if (XLuaManager.IsCreated) XLuaManager.Instance.DestroySelf();
         EngineObject.DestroyImmediate(_boot?.Node);
-        SingletonSystem.Destroy();
-        EventBus.Destroy();
-        AssetSystem.Destroy();
+        Boot.ClearAll();
         _steps.Clear();
         _messages.Clear();
         Start();

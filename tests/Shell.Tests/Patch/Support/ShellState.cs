@@ -3,23 +3,22 @@ using ClientInfo;
 using Engine;
 using Packages;
 using Packages.Encryption;
-using Packages.Events;
 using Packages.Loading;
-using Packages.Singletons;
 
 namespace Shell.Tests.Patch.Support;
 
-/// <summary>Puts the process-wide state the patch flow and the asset facade use back to a fresh start.</summary>
+/// <summary>Puts the state the patch flow and the asset facade use (the shell's and the current runtime's) back to a fresh start.</summary>
 public static class ShellState
 {
     public static void Reset()
     {
         if (XLuaManager.IsCreated) XLuaManager.Instance.DestroySelf();
-        AssetSystem.Destroy();
-        SingletonSystem.Destroy();
-        EventBus.Destroy();
-        AssetDecoders.Reset();
-        TemplateAssets.Resolver = null;
+        if (EngineRuntime.HasCurrent)
+        {
+            EngineRuntime.Current.ResetServices();
+            AssetDecoders.Reset();
+            TemplateAssets.Resolver = null;
+        }
         AssetBundleMgr.szPersistentList.Clear();
         ClientConfig.m_pClientConfigData = new ClientConfigData();
         YooAssetConfig.PlayMode = PlayMode.Host;

@@ -8,6 +8,10 @@ local RouteItem = require('UI.Main.RouteItem')
 local Routes = require('Game.Routes')
 local MessageBox = require('UI.Common.MessageBox')
 local Toast = require('UI.Common.Toast')
+local LedgerView = require('UI.Ledger.LedgerView')
+local KeeperView = require('UI.Keeper.KeeperView')
+local StageView = require('UI.Stage.StageView')
+local LettersView = require('UI.Letters.LettersView')
 
 local MainView = {}
 
@@ -56,6 +60,10 @@ function MainView.Open()
     local content = UI.Find(node, 'RouteList/Content')
     for _, route in ipairs(Routes) do items[#items + 1] = RouteItem.New(content, route) end
     UI.OnClick(node, 'BottomBar/ShopButton', openShop)
+    UI.OnClick(node, 'BottomBar/LedgerButton', LedgerView.Open)
+    UI.OnClick(node, 'BottomBar/KeeperButton', KeeperView.Open)
+    UI.OnClick(node, 'StageButton', StageView.Open)
+    UI.OnClick(node, 'LettersButton', LettersView.Open)
     UI.OnClick(node, 'BottomBar/LanguageButton', Utils.ToggleLanguage)
     UI.OnClick(node, 'BottomBar/LogoutButton', askLogout)
     UI.OnClick(node, 'BottomBar/ExitButton', App.AppUtils.QuitApplication)

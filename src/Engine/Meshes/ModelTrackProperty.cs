@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum ModelTrackProperty
+{
+    Position,
+    Rotation,
+    Scale,
+}

@@ -1,0 +1,3 @@
+namespace Vyr;
+
+public enum GridFixedType { ColumnCountFixed = 0, RowCountFixed = 1 }

@@ -1,0 +1,3 @@
+namespace Vyr;
+
+public enum GridItemArrangeType { TopLeftToBottomRight = 0, BottomLeftToTopRight = 1, TopRightToBottomLeft = 2, BottomRightToTopLeft = 3 }

@@ -1,0 +1,4 @@
+namespace Engine.Tests;
+
+[CollectionDefinition(WholeProcess.Name, DisableParallelization = true)]
+public sealed class WholeProcessCollection;

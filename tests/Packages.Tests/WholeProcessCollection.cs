@@ -1,0 +1,4 @@
+namespace Packages.Tests;
+
+[CollectionDefinition(WholeProcess.Name, DisableParallelization = true)]
+public sealed class WholeProcessCollection;

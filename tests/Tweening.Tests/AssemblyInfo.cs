@@ -1,2 +1,0 @@
-// Tweens run on one static runner; tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
