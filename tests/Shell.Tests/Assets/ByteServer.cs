@@ -1,30 +1,23 @@
 using System.Collections.Concurrent;
 using System.Net;
+using TestSupport;
 
 namespace Shell.Tests.Assets;
 
-/// <summary>A loopback HTTP server answering each path with its status and bytes, optionally holding an answer until released; it counts requests per path.</summary>
+/// <summary>Answers each path with its status and bytes, optionally holding an answer until released; counts requests per path.</summary>
 public sealed class ByteServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackHttpServer _server;
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _routes = new();
     private readonly ConcurrentDictionary<string, ManualResetEventSlim> _holds = new();
     private readonly ConcurrentDictionary<string, int> _counts = new();
 
-    public ByteServer()
-    {
-        BaseUrl = $"http://127.0.0.1:{ReportListener.FreePort()}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
-        _ = Task.Run(Loop);
-    }
-
-    public string BaseUrl { get; }
+    public ByteServer() => _server = new LoopbackHttpServer(Answer);
 
     public string Serve(string path, int status, byte[] body)
     {
         _routes[path] = (status, body);
-        return BaseUrl + path;
+        return _server.BaseUrl + path;
     }
 
     /// <summary>Holds answers for <paramref name="path"/> until <see cref="Release"/>.</summary>
@@ -40,32 +33,29 @@ public sealed class ByteServer : IDisposable
     public void Dispose()
     {
         foreach (var gate in _holds.Values) gate.Set();
-        _listener.Close();
+        _server.Dispose();
     }
 
-    private async Task Loop()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-            _ = Task.Run(() => Answer(context));
-        }
-    }
-
-    private void Answer(HttpListenerContext context)
+    /// <summary>A held answer waits on a task of its own, so the server goes on answering other paths meanwhile.</summary>
+    private Task Answer(HttpListenerContext context)
     {
         var path = context.Request.Url!.AbsolutePath.TrimStart('/');
         _counts.AddOrUpdate(path, 1, (_, n) => n + 1);
-        if (_holds.TryGetValue(path, out var gate)) gate.Wait(TimeSpan.FromSeconds(30));
-        var (status, body) = _routes.TryGetValue(path, out var route) ? route : (404, "not found"u8.ToArray());
-        try
+        if (!_holds.TryGetValue(path, out var gate)) return Reply(context, path);
+        _ = Task.Run(async () =>
         {
-            context.Response.StatusCode = status;
-            context.Response.OutputStream.Write(body);
-            context.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
+            gate.Wait(TimeSpan.FromSeconds(30));
+            try { await Reply(context, path); }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
+        });
+        return Task.CompletedTask;
+    }
+
+    private async Task Reply(HttpListenerContext context, string path)
+    {
+        var (status, body) = _routes.TryGetValue(path, out var route) ? route : (404, "not found"u8.ToArray());
+        context.Response.StatusCode = status;
+        await context.Response.OutputStream.WriteAsync(body);
+        context.Response.Close();
     }
 }
