@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Installs the Debian packages the game and its tests need, or names them when it cannot.
 set -euo pipefail
-PACKAGES=(xvfb xauth fonts-wqy-microhei fonts-freefont-otf libgl1 libgl1-mesa-dri libfreetype6 ffmpeg nginx curl wget2 openssl xdotool pulseaudio)
+PACKAGES=(xvfb xauth fonts-wqy-microhei fonts-freefont-otf libgl1 libgl1-mesa-dri libfreetype6 ffmpeg nginx curl wget2 openssl xdotool pulseaudio zbar-tools)
 missing=()
 for p in "${PACKAGES[@]}"; do
   dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")

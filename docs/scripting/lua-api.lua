@@ -210,6 +210,84 @@ function AssetBundles.SpineLoadMgr:Equals(obj) end
 ---@return integer
 function AssetBundles.SpineLoadMgr:GetHashCode() end
 
+---@class BinaryWriterExtentions
+BinaryWriterExtentions = {}
+---@param binaryWriter System.IO.BinaryWriter
+---@param value boolean
+function BinaryWriterExtentions.WriteBool(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteByte(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteSbyte(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteShort(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteUShort(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteInt(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteUInt(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteLong(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value integer
+function BinaryWriterExtentions.WriteULong(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value number
+function BinaryWriterExtentions.WriteFloat(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value number
+function BinaryWriterExtentions.WriteDouble(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value number
+function BinaryWriterExtentions.WriteDecimal(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param ch integer
+function BinaryWriterExtentions.WriteChar(binaryWriter, ch) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param chars integer[]
+function BinaryWriterExtentions.WriteChars(binaryWriter, chars) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param chars integer[]
+---@param index integer
+---@param count integer
+function BinaryWriterExtentions.WriteChars(binaryWriter, chars, index, count) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param value string
+function BinaryWriterExtentions.WriteString(binaryWriter, value) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param buffer integer[]
+function BinaryWriterExtentions.WriteBuffer(binaryWriter, buffer) end
+---@param binaryWriter System.IO.BinaryWriter
+---@param buffer integer[]
+---@param index integer
+---@param count integer
+function BinaryWriterExtentions.WriteBuffer(binaryWriter, buffer, index, count) end
+---@param objA any
+---@param objB any
+---@return boolean
+function BinaryWriterExtentions.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function BinaryWriterExtentions.ReferenceEquals(objA, objB) end
+---@return System.Type
+function BinaryWriterExtentions:GetType() end
+---@return string
+function BinaryWriterExtentions:ToString() end
+---@param obj any
+---@return boolean
+function BinaryWriterExtentions:Equals(obj) end
+---@return integer
+function BinaryWriterExtentions:GetHashCode() end
+
 ---@class BoxOutline
 ---@field halfSampleCountX integer
 ---@field halfSampleCountY integer
@@ -354,6 +432,42 @@ function ClientInfo.ClientConfigData:ToString() end
 function ClientInfo.ClientConfigData:Equals(obj) end
 ---@return integer
 function ClientInfo.ClientConfigData:GetHashCode() end
+
+---@class ComponentExtension
+ComponentExtension = {}
+---@param t Engine.Component
+---@return number
+function ComponentExtension.GetPosC(t) end
+---@param t Engine.Component
+---@param x number
+---@param y number
+---@param z number
+function ComponentExtension.SetPosC(t, x, y, z) end
+---@param t Engine.Component
+---@return number
+function ComponentExtension.GetLocalPosC(t) end
+---@param t Engine.Component
+---@param x number
+---@param y number
+---@param z number
+function ComponentExtension.SetLocalPosC(t, x, y, z) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ComponentExtension.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ComponentExtension.ReferenceEquals(objA, objB) end
+---@return System.Type
+function ComponentExtension:GetType() end
+---@return string
+function ComponentExtension:ToString() end
+---@param obj any
+---@return boolean
+function ComponentExtension:Equals(obj) end
+---@return integer
+function ComponentExtension:GetHashCode() end
 
 ---@class CoroutineRunner
 ---@field Node Engine.SceneNode
@@ -1300,6 +1414,53 @@ function Engine.AudioSource:ToString() end
 ---@return System.Type
 function Engine.AudioSource:GetType() end
 
+---@class Engine.Bounds
+---@field Size System.Numerics.Vector3
+---@field Min System.Numerics.Vector3
+---@field Max System.Numerics.Vector3
+---@field Center System.Numerics.Vector3
+---@field Extents System.Numerics.Vector3
+Engine.Bounds = {}
+---@param min System.Numerics.Vector3
+---@param max System.Numerics.Vector3
+---@return Engine.Bounds
+function Engine.Bounds.FromMinMax(min, max) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Bounds.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Bounds.ReferenceEquals(objA, objB) end
+---@param point System.Numerics.Vector3
+---@return boolean
+function Engine.Bounds:Contains(point) end
+---@param other Engine.Bounds
+---@return boolean
+function Engine.Bounds:Intersects(other) end
+---@param point System.Numerics.Vector3
+function Engine.Bounds:Encapsulate(point) end
+---@param other Engine.Bounds
+function Engine.Bounds:Encapsulate(other) end
+---@param amount number
+function Engine.Bounds:Expand(amount) end
+---@param ray Engine.Ray
+---@return boolean
+function Engine.Bounds:IntersectRay(ray) end
+---@param other Engine.Bounds
+---@return boolean
+function Engine.Bounds:Equals(other) end
+---@param obj any
+---@return boolean
+function Engine.Bounds:Equals(obj) end
+---@return integer
+function Engine.Bounds:GetHashCode() end
+---@return string
+function Engine.Bounds:ToString() end
+---@return System.Type
+function Engine.Bounds:GetType() end
+
 ---@class Engine.BuiltinResources
 Engine.BuiltinResources = {}
 ---@param path string
@@ -1408,6 +1569,8 @@ function Engine.Camera:ViewportToWorldPoint(viewport) end
 ---@param screen System.Numerics.Vector2
 ---@return Engine.Ray
 function Engine.Camera:ScreenPointToRay(screen) end
+---@return boolean
+function Engine.Camera:Render() end
 ---@param routine System.Collections.IEnumerator
 ---@return Engine.Routine
 function Engine.Camera:StartRoutine(routine) end
@@ -1425,6 +1588,51 @@ function Engine.Camera:GetHashCode() end
 function Engine.Camera:ToString() end
 ---@return System.Type
 function Engine.Camera:GetType() end
+
+---@class Engine.Collider
+---@field IsTrigger boolean
+---@field Bounds Engine.Bounds
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.Collider = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Collider.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Collider.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Collider.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Collider.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Collider.ReferenceEquals(objA, objB) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Collider:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Collider:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Collider:StopRoutine(body) end
+function Engine.Collider:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Collider:Equals(obj) end
+---@return integer
+function Engine.Collider:GetHashCode() end
+---@return string
+function Engine.Collider:ToString() end
+---@return System.Type
+function Engine.Collider:GetType() end
 
 ---@class Engine.Color
 ---@field white Engine.Color
@@ -2709,6 +2917,31 @@ function Engine.Ray:GetHashCode() end
 ---@return System.Type
 function Engine.Ray:GetType() end
 
+---@class Engine.RaycastHit
+---@field Transform Engine.NodeTransform
+---@field Point System.Numerics.Vector3
+---@field Normal System.Numerics.Vector3
+---@field Distance number
+---@field Collider Engine.Collider
+Engine.RaycastHit = {}
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RaycastHit.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.RaycastHit.ReferenceEquals(objA, objB) end
+---@param obj any
+---@return boolean
+function Engine.RaycastHit:Equals(obj) end
+---@return integer
+function Engine.RaycastHit:GetHashCode() end
+---@return string
+function Engine.RaycastHit:ToString() end
+---@return System.Type
+function Engine.RaycastHit:GetType() end
+
 ---@class Engine.Rect
 ---@field xMin number
 ---@field yMin number
@@ -3189,6 +3422,53 @@ function Engine.SpriteRenderer:ToString() end
 ---@return System.Type
 function Engine.SpriteRenderer:GetType() end
 
+---@class Engine.Terrain
+---@field TerrainData Engine.TerrainData
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Engine.Terrain = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Engine.Terrain.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Engine.Terrain.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Engine.Terrain.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Terrain.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Engine.Terrain.ReferenceEquals(objA, objB) end
+---@param worldPosition System.Numerics.Vector3
+---@return number
+function Engine.Terrain:SampleHeight(worldPosition) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Engine.Terrain:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Engine.Terrain:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Engine.Terrain:StopRoutine(body) end
+function Engine.Terrain:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Engine.Terrain:Equals(obj) end
+---@return integer
+function Engine.Terrain:GetHashCode() end
+---@return string
+function Engine.Terrain:ToString() end
+---@return System.Type
+function Engine.Terrain:GetType() end
+
 ---@class Engine.Texture
 ---@field Name string
 ---@field Width integer
@@ -3269,6 +3549,9 @@ function Engine.Texture2D:SetPixel(x, y, colour) end
 function Engine.Texture2D:GetPixels32() end
 ---@param colours Engine.Color32[]
 function Engine.Texture2D:SetPixels32(colours) end
+---@param width integer
+---@param height integer
+function Engine.Texture2D:Reinitialize(width, height) end
 function Engine.Texture2D:Apply() end
 ---@return integer[]
 function Engine.Texture2D:EncodeToPNG() end
@@ -5859,6 +6142,188 @@ function FullBgCtrl:ToString() end
 ---@return System.Type
 function FullBgCtrl:GetType() end
 
+---@class GameShare.QRCodeGenerate
+GameShare.QRCodeGenerate = {}
+---@param content string
+---@param width integer
+---@param height integer
+---@return Engine.Texture2D
+function GameShare.QRCodeGenerate.GenerateQRImage(content, width, height) end
+---@param content string
+---@param width integer
+---@param height integer
+---@param color Engine.Color
+---@return Engine.Texture2D
+function GameShare.QRCodeGenerate.GenerateQRImageWithColor(content, width, height, color) end
+---@param content string
+---@param width integer
+---@param height integer
+---@param color Engine.Color
+---@return Engine.Texture2D
+function GameShare.QRCodeGenerate.GenerateQRImageWithColor(content, width, height, color) end
+---@param content string
+---@param width integer
+---@param height integer
+---@param color Engine.Color
+---@param centerIcon Engine.Texture2D
+---@return Engine.Texture2D
+function GameShare.QRCodeGenerate.GenerateQRImageWithColorAndIcon(content, width, height, color, centerIcon) end
+---@param fileName string
+---@param camera Engine.Camera
+---@return string
+function GameShare.QRCodeGenerate.SaveShareImage(fileName, camera) end
+---@param objA any
+---@param objB any
+---@return boolean
+function GameShare.QRCodeGenerate.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function GameShare.QRCodeGenerate.ReferenceEquals(objA, objB) end
+---@return System.Type
+function GameShare.QRCodeGenerate:GetType() end
+---@return string
+function GameShare.QRCodeGenerate:ToString() end
+---@param obj any
+---@return boolean
+function GameShare.QRCodeGenerate:Equals(obj) end
+---@return integer
+function GameShare.QRCodeGenerate:GetHashCode() end
+
+---@class GameShare.ShareImage
+---@field ShareCameraPath string
+GameShare.ShareImage = {}
+---@return Engine.Camera
+function GameShare.ShareImage.GetShareCamera() end
+---@param filePath string
+function GameShare.ShareImage.CreateImage(filePath) end
+---@param filePath string
+---@param width integer
+---@param height integer
+function GameShare.ShareImage.CreateImage(filePath, width, height) end
+---@param objA any
+---@param objB any
+---@return boolean
+function GameShare.ShareImage.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function GameShare.ShareImage.ReferenceEquals(objA, objB) end
+---@return System.Type
+function GameShare.ShareImage:GetType() end
+---@return string
+function GameShare.ShareImage:ToString() end
+---@param obj any
+---@return boolean
+function GameShare.ShareImage:Equals(obj) end
+---@return integer
+function GameShare.ShareImage:GetHashCode() end
+
+---@class GameUtility
+---@field AssetsFolderName string
+GameUtility = {}
+---@param outFile string
+---@param outBytes integer[]
+---@return boolean
+function GameUtility.SafeWriteAllBytes(outFile, outBytes) end
+---@param outFile string
+---@param outLines string[]
+---@return boolean
+function GameUtility.SafeWriteAllLines(outFile, outLines) end
+---@param outFile string
+---@param text string
+---@return boolean
+function GameUtility.SafeWriteAllText(outFile, text) end
+---@param inFile string
+---@return integer[]
+function GameUtility.SafeReadAllBytes(inFile) end
+---@param inFile string
+---@return string[]
+function GameUtility.SafeReadAllLines(inFile) end
+---@param inFile string
+---@return string
+function GameUtility.SafeReadAllText(inFile) end
+---@param folderPath string
+---@return boolean
+function GameUtility.SafeClearDir(folderPath) end
+---@param folderPath string
+---@return boolean
+function GameUtility.SafeDeleteDir(folderPath) end
+---@param filePath string
+---@return boolean
+function GameUtility.SafeDeleteFile(filePath) end
+---@param sourceFileName string
+---@param destFileName string
+---@return boolean
+function GameUtility.SafeRenameFile(sourceFileName, destFileName) end
+---@param fromFile string
+---@param toFile string
+---@return boolean
+function GameUtility.SafeCopyFile(fromFile, toFile) end
+---@param dirPath string
+function GameUtility.DeleteDirectory(dirPath) end
+---@param filePath string
+function GameUtility.CheckFileAndCreateDirWhenNeeded(filePath) end
+---@param folderPath string
+function GameUtility.CheckDirAndCreateWhenNeeded(folderPath) end
+---@param path string
+---@return string
+function GameUtility.FormatToSlashPath(path) end
+---@param path string
+---@return string
+function GameUtility.FormatToSysFilePath(path) end
+---@param full_path string
+---@return string
+function GameUtility.FullPathToAssetPath(full_path) end
+---@param path string
+---@return string
+function GameUtility.GetFileExtension(path) end
+---@param path string
+---@param extensions? string[]
+---@param exclude? boolean
+---@return string[]
+function GameUtility.GetSpecifyFilesInFolder(path, extensions, exclude) end
+---@param path string
+---@param pattern string
+---@return string[]
+function GameUtility.GetSpecifyFilesInFolder(path, pattern) end
+---@param path string
+---@return string[]
+function GameUtility.GetAllFilesInFolder(path) end
+---@param path string
+---@return string[]
+function GameUtility.GetAllDirsInFolder(path) end
+---@param parent Engine.NodeTransform
+---@param name string
+---@return Engine.NodeTransform
+function GameUtility.FindChildRecursion(parent, name) end
+---@return string
+function GameUtility.GetPlatform() end
+---@return boolean
+function GameUtility.IsMobile() end
+---@return integer
+function GameUtility.GetInternet() end
+function GameUtility.NeverSleep() end
+---@return string
+function GameUtility.GetTimeStamp() end
+---@param objA any
+---@param objB any
+---@return boolean
+function GameUtility.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function GameUtility.ReferenceEquals(objA, objB) end
+---@return System.Type
+function GameUtility:GetType() end
+---@return string
+function GameUtility:ToString() end
+---@param obj any
+---@return boolean
+function GameUtility:Equals(obj) end
+---@return integer
+function GameUtility:GetHashCode() end
+
 ---@class HollowOutMask
 ---@field defaultGraphicMaterial Engine.Material
 ---@field maskable boolean
@@ -6488,6 +6953,132 @@ function ModifiedShadow:ToString() end
 ---@return System.Type
 function ModifiedShadow:GetType() end
 
+---@class NodeExtension
+NodeExtension = {}
+---@param t Engine.SceneNode
+---@return number
+function NodeExtension.GetPosC(t) end
+---@param t Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function NodeExtension.SetPosC(t, x, y, z) end
+---@param t Engine.SceneNode
+---@return number
+function NodeExtension.GetLocalPosC(t) end
+---@param t Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function NodeExtension.SetLocalPosC(t, x, y, z) end
+---@param t Engine.SceneNode
+---@return number
+function NodeExtension.GetLocalScaleC(t) end
+---@param t Engine.SceneNode
+---@param x number
+---@param y number
+---@param z number
+function NodeExtension.SetLocalScaleC(t, x, y, z) end
+---@param t Engine.SceneNode
+---@return Engine.SceneNode[]
+function NodeExtension.GetChildrenObjList(t) end
+---@param objA any
+---@param objB any
+---@return boolean
+function NodeExtension.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function NodeExtension.ReferenceEquals(objA, objB) end
+---@return System.Type
+function NodeExtension:GetType() end
+---@return string
+function NodeExtension:ToString() end
+---@param obj any
+---@return boolean
+function NodeExtension:Equals(obj) end
+---@return integer
+function NodeExtension:GetHashCode() end
+
+---@class ObjectUtil
+ObjectUtil = {}
+---@param name string
+---@param layername string
+---@param parent Engine.NodeTransform
+---@param pos_x number
+---@param pos_y number
+---@param pos_z number
+---@param rot number
+---@return Engine.SceneNode
+function ObjectUtil.CreateColliderObject(name, layername, parent, pos_x, pos_y, pos_z, rot) end
+---@param name string
+---@param layername string
+---@param parent Engine.NodeTransform
+---@param pos System.Numerics.Vector3
+---@param rot number
+---@return Engine.SceneNode
+function ObjectUtil.CreateColliderObject(name, layername, parent, pos, rot) end
+---@param go Engine.SceneNode
+---@param isTrigger boolean
+---@param radius number
+---@param height number
+---@return Engine.CapsuleCollider
+function ObjectUtil.AddCapsuleCollider(go, isTrigger, radius, height) end
+---@param go Engine.SceneNode
+---@param isTrigger boolean
+---@param radius number
+---@return Engine.SphereCollider
+function ObjectUtil.AddSphereCollider(go, isTrigger, radius) end
+---@param go Engine.SceneNode
+---@param isTrigger boolean
+---@param x number
+---@param y number
+---@param z number
+---@return Engine.BoxCollider
+function ObjectUtil.AddBoxCollider(go, isTrigger, x, y, z) end
+---@param go Engine.SceneNode
+---@param isTrigger boolean
+---@param x number
+---@param y number
+---@param z number
+---@param scaleX number
+---@param scaleY number
+---@param scaleZ number
+---@return Engine.BoxCollider
+function ObjectUtil.AddBoxColliderCenter(go, isTrigger, x, y, z, scaleX, scaleY, scaleZ) end
+---@param go Engine.SceneNode
+---@param isTrigger boolean
+---@param arr number[]
+---@return Engine.PolygonCollider2D
+function ObjectUtil.AddPolygon2DColliderExt(go, isTrigger, arr) end
+---@param go Engine.SceneNode
+---@param isTrigger boolean
+---@param arr System.Numerics.Vector2[]
+---@return Engine.PolygonCollider2D
+function ObjectUtil.AddPolygon2DCollider(go, isTrigger, arr) end
+---@param original Engine.SceneNode
+---@return Engine.SceneNode
+function ObjectUtil.CloneGameObjectWithAnimator(original) end
+---@param original Engine.SceneNode
+function ObjectUtil.RemoveAllAnimatorEvent(original) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectUtil.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectUtil.ReferenceEquals(objA, objB) end
+---@return System.Type
+function ObjectUtil:GetType() end
+---@return string
+function ObjectUtil:ToString() end
+---@param obj any
+---@return boolean
+function ObjectUtil:Equals(obj) end
+---@return integer
+function ObjectUtil:GetHashCode() end
+
 ---@class OutlineEx
 ---@field sOutlineShader string
 ---@field BUseTextGradient boolean
@@ -6581,6 +7172,182 @@ function Packages.Loading.TextAsset:GetType() end
 function Packages.Loading.TextAsset:Equals(obj) end
 ---@return integer
 function Packages.Loading.TextAsset:GetHashCode() end
+
+---@class RayUtil
+---@field ray Engine.Ray
+---@field MAX_RAY_DIST number
+---@field mappathLayerMaskId integer
+---@field initheight number
+---@field post System.Numerics.Vector3
+---@field terrainId integer
+---@field checkpos System.Numerics.Vector3
+RayUtil = {}
+---@param maskLayers string[]
+---@return integer
+function RayUtil.GetMask(maskLayers) end
+---@param go Engine.SceneNode
+---@param layername string
+function RayUtil.SetOneLayer(go, layername) end
+---@param go Engine.SceneNode
+---@param layername string
+function RayUtil.SetLayer(go, layername) end
+---@param go Engine.SceneNode
+---@param layerId integer
+function RayUtil.SetLayerById(go, layerId) end
+---@param go Engine.SceneNode
+---@param layername string
+---@param enableRay boolean
+function RayUtil.SetUILayer(go, layername, enableRay) end
+---@param layername string
+---@param terrainLayer string
+function RayUtil.SetMapPathCheckLayer(layername, terrainLayer) end
+---@param terrain Engine.Terrain
+---@param x number
+---@param z number
+---@return number
+function RayUtil.TerrainSampleHeightByPos(terrain, x, z) end
+---@param x number
+---@param z number
+---@param orginy number
+---@param distantce number
+---@param layerMask integer
+---@return Engine.SceneNode[]
+function RayUtil.GetRayHitTargetAll(x, z, orginy, distantce, layerMask) end
+---@param layerMask integer
+---@param rayCastDistance number
+---@return Engine.RaycastHit[]
+function RayUtil.RaycastFromScreenToWorldByMousePos(layerMask, rayCastDistance) end
+---@param objA any
+---@param objB any
+---@return boolean
+function RayUtil.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function RayUtil.ReferenceEquals(objA, objB) end
+---@return System.Type
+function RayUtil:GetType() end
+---@return string
+function RayUtil:ToString() end
+---@param obj any
+---@return boolean
+function RayUtil:Equals(obj) end
+---@return integer
+function RayUtil:GetHashCode() end
+
+---@class RecordUtil
+---@field RecordRootPath string
+RecordUtil = {}
+---@param key string
+---@param value string
+function RecordUtil.Set(key, value) end
+---@param key string
+---@return string
+function RecordUtil.Get(key) end
+---@param key string
+---@param defaultValue string
+---@return string
+function RecordUtil.Get(key, defaultValue) end
+---@param key string
+function RecordUtil.Delete(key) end
+function RecordUtil.Save() end
+---@param objA any
+---@param objB any
+---@return boolean
+function RecordUtil.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function RecordUtil.ReferenceEquals(objA, objB) end
+---@return System.Type
+function RecordUtil:GetType() end
+---@return string
+function RecordUtil:ToString() end
+---@param obj any
+---@return boolean
+function RecordUtil:Equals(obj) end
+---@return integer
+function RecordUtil:GetHashCode() end
+
+---@class RectExtension
+RectExtension = {}
+---@param t Engine.UI.LayoutRect
+---@return number
+function RectExtension.GetPosC(t) end
+---@param t Engine.UI.LayoutRect
+---@param x number
+---@param y number
+---@param z number
+function RectExtension.SetPosC(t, x, y, z) end
+---@param t Engine.UI.LayoutRect
+---@return number
+function RectExtension.GetLocalPosC(t) end
+---@param t Engine.UI.LayoutRect
+---@param x number
+---@param y number
+---@param z number
+function RectExtension.SetLocalPosC(t, x, y, z) end
+---@param t Engine.UI.LayoutRect
+---@return number
+function RectExtension.GetLocalScaleC(t) end
+---@param t Engine.UI.LayoutRect
+---@param x number
+---@param y number
+---@param z number
+function RectExtension.SetLocalScaleC(t, x, y, z) end
+---@param objA any
+---@param objB any
+---@return boolean
+function RectExtension.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function RectExtension.ReferenceEquals(objA, objB) end
+---@return System.Type
+function RectExtension:GetType() end
+---@return string
+function RectExtension:ToString() end
+---@param obj any
+---@return boolean
+function RectExtension:Equals(obj) end
+---@return integer
+function RectExtension:GetHashCode() end
+
+---@class ResWebUtils
+---@field TextureType integer
+---@field AudioType integer
+---@field CachePath string
+ResWebUtils = {}
+---@param url string
+---@param identifyId string
+---@param callback fun(obj: Engine.Texture2D)
+function ResWebUtils.DownLoadTex(url, identifyId, callback) end
+---@param url string
+---@param identifyId string
+---@param callback fun(obj: Engine.AudioClip)
+function ResWebUtils.DownLoadAudio(url, identifyId, callback) end
+---@param url string
+---@param identifyId string
+---@return string
+function ResWebUtils.GetTargetPath(url, identifyId) end
+function ResWebUtils.DeleteDirs() end
+---@param objA any
+---@param objB any
+---@return boolean
+function ResWebUtils.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function ResWebUtils.ReferenceEquals(objA, objB) end
+---@return System.Type
+function ResWebUtils:GetType() end
+---@return string
+function ResWebUtils:ToString() end
+---@param obj any
+---@return boolean
+function ResWebUtils:Equals(obj) end
+---@return integer
+function ResWebUtils:GetHashCode() end
 
 ---@class SDKSpace.SDKManager
 SDKSpace.SDKManager = {}
@@ -9606,6 +10373,74 @@ function TrackPositionHp:GetHashCode() end
 function TrackPositionHp:ToString() end
 ---@return System.Type
 function TrackPositionHp:GetType() end
+
+---@class TransformExtension
+TransformExtension = {}
+---@param t Engine.NodeTransform
+---@return number
+function TransformExtension.GetPosC(t) end
+---@param t Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+function TransformExtension.SetPosC(t, x, y, z) end
+---@param t Engine.NodeTransform
+---@return number
+function TransformExtension.GetLocalPosC(t) end
+---@param t Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+function TransformExtension.SetLocalPosC(t, x, y, z) end
+---@param t Engine.NodeTransform
+---@return number
+function TransformExtension.GetLocalEulerAnglesC(t) end
+---@param t Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+function TransformExtension.SetLocalEulerAnglesC(t, x, y, z) end
+---@param t Engine.NodeTransform
+---@return number
+function TransformExtension.GetEulerAnglesC(t) end
+---@param t Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+function TransformExtension.SetEulerAnglesC(t, x, y, z) end
+---@param t Engine.NodeTransform
+---@return number
+function TransformExtension.GetForwardC(t) end
+---@param t Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+function TransformExtension.SetForwardC(t, x, y, z) end
+---@param t Engine.NodeTransform
+---@return number
+function TransformExtension.GetLocalScaleC(t) end
+---@param t Engine.NodeTransform
+---@param x number
+---@param y number
+---@param z number
+function TransformExtension.SetLocalScaleC(t, x, y, z) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TransformExtension.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function TransformExtension.ReferenceEquals(objA, objB) end
+---@return System.Type
+function TransformExtension:GetType() end
+---@return string
+function TransformExtension:ToString() end
+---@param obj any
+---@return boolean
+function TransformExtension:Equals(obj) end
+---@return integer
+function TransformExtension:GetHashCode() end
 
 ---@class Tweening.Ease
 ---@field Unset Tweening.Ease
@@ -12743,6 +13578,63 @@ function Vyr.UIPolygon:ToString() end
 ---@return System.Type
 function Vyr.UIPolygon:GetType() end
 
+---@class Vyr.UIPrefabLoad
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+---@field _prefabPath string
+---@field loadUrl string
+---@field LoadAction fun(obj: any)
+---@field modifySizebyAll boolean
+---@field modifySizebyOne boolean
+---@field loadPrefab Engine.ObjectTemplate
+Vyr.UIPrefabLoad = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIPrefabLoad.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIPrefabLoad.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIPrefabLoad.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIPrefabLoad.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIPrefabLoad.ReferenceEquals(objA, objB) end
+---@param path string
+---@param finCallback fun()
+function Vyr.UIPrefabLoad:SetPrefabPath(path, finCallback) end
+---@param finCallback fun()
+function Vyr.UIPrefabLoad:LoadPrefabNow(finCallback) end
+function Vyr.UIPrefabLoad:ClearLoadPrefab() end
+---@return Engine.UI.LayoutRect
+function Vyr.UIPrefabLoad:GetRectTrans() end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIPrefabLoad:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIPrefabLoad:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIPrefabLoad:StopRoutine(body) end
+function Vyr.UIPrefabLoad:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIPrefabLoad:Equals(obj) end
+---@return integer
+function Vyr.UIPrefabLoad:GetHashCode() end
+---@return string
+function Vyr.UIPrefabLoad:ToString() end
+---@return System.Type
+function Vyr.UIPrefabLoad:GetType() end
+
 ---@class Vyr.UIRichText
 ---@field BR string
 ---@field DEFAULT string
@@ -14325,6 +15217,56 @@ function Vyr.UIUnderline:GetHashCode() end
 function Vyr.UIUnderline:ToString() end
 ---@return System.Type
 function Vyr.UIUnderline:GetType() end
+
+---@class Vyr.UIUrlTexture
+---@field Node Engine.SceneNode
+---@field Transform Engine.NodeTransform
+---@field Name string
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean
+---@field InstanceId integer
+---@field IsDestroyed boolean
+---@field IsPendingDestroy boolean
+Vyr.UIUrlTexture = {}
+---@param obj Engine.EngineObject
+---@return boolean
+function Vyr.UIUrlTexture.IsAlive(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIUrlTexture.Destroy(obj) end
+---@param obj Engine.EngineObject
+function Vyr.UIUrlTexture.DestroyImmediate(obj) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIUrlTexture.Equals(objA, objB) end
+---@param objA any
+---@param objB any
+---@return boolean
+function Vyr.UIUrlTexture.ReferenceEquals(objA, objB) end
+---@param url string
+---@param ident string
+function Vyr.UIUrlTexture:SetUrl(url, ident) end
+---@param texture Engine.Texture2D
+function Vyr.UIUrlTexture:SetTex(texture) end
+---@param show boolean
+function Vyr.UIUrlTexture:SetRaycastTarget(show) end
+---@param routine System.Collections.IEnumerator
+---@return Engine.Routine
+function Vyr.UIUrlTexture:StartRoutine(routine) end
+---@param routine Engine.Routine
+function Vyr.UIUrlTexture:StopRoutine(routine) end
+---@param body System.Collections.IEnumerator
+function Vyr.UIUrlTexture:StopRoutine(body) end
+function Vyr.UIUrlTexture:StopAllRoutines() end
+---@param obj any
+---@return boolean
+function Vyr.UIUrlTexture:Equals(obj) end
+---@return integer
+function Vyr.UIUrlTexture:GetHashCode() end
+---@return string
+function Vyr.UIUrlTexture:ToString() end
+---@return System.Type
+function Vyr.UIUrlTexture:GetType() end
 
 ---@class Vyr.UIVirticalText
 ---@field graphic Engine.UI.Graphic

@@ -82,6 +82,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         _exposure = _options.RedrawUnchangedFrames ? null : WindowExposure.TryOpen();
         if (_exposure == null && !_options.RedrawUnchangedFrames) EngineLog.Info("The window's exposures cannot be watched: every frame is drawn");
         if (_attached != null) AudioDevice.Use(_attached, _audio);
+        CameraDevices.Backend ??= Capture.FfmpegCamera.ForThisMachine();
         return true;
     }
 

@@ -23,16 +23,17 @@ public sealed class FrameRenderer : IDisposable
     private readonly CameraRenderer _cameras = new();
     private readonly FrameSnapshot _snapshot = new();
     private readonly DrawState _state;
+    private PixelRect _lastArea;
 
     public FrameRenderer()
     {
         _state = new DrawState(_shaders, _textures, Stats);
-        Device = new DesktopGraphicsDevice(_textures);
+        Device = new DesktopGraphicsDevice(_textures, RenderCamera, () => _lastArea);
     }
 
     public RenderStats Stats { get; } = new();
 
-    /// <summary>Reads back render textures and the window.</summary>
+    /// <summary>Reads back render textures and the window, and draws single cameras on request.</summary>
     public IGraphicsDevice Device { get; }
 
     /// <summary>Draw calls of the canvas's draw list as last built (for tests and diagnostics).</summary>
@@ -88,6 +89,24 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The window lost the last picture drawn (uncovered, or about to be captured): the next frame is drawn whatever it shows.</summary>
     public void Forget() => _snapshot.Forget();
 
+    /// <summary>Draws one camera, enabled or not, outside the frame's drawing (a snapshot into a render texture): canvases are brought up to date first.</summary>
+    public bool RenderCamera(Camera camera)
+    {
+        if (!EngineObject.IsAlive(camera) || !EngineRuntime.HasCurrent) return false;
+        var runtime = EngineRuntime.Current;
+        runtime.Service<UISystem>().UpdateCanvases();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _state.BeginPass();
+        _canvases.Update(runtime.Service<UISystem>().Canvases);
+        _canvases.Upload();
+        _world.Collect(runtime);
+        _meshes.Collect(runtime);
+        DrawOne(camera, width, height);
+        _state.EndPass(width, height);
+        Gl.Check("drawing a camera on request");
+        return true;
+    }
+
     public void Dispose()
     {
         _canvases.Dispose();
@@ -120,6 +139,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawPrepared(EngineRuntime runtime, Engine.Color clearColor, PixelRect area)
     {
         Stats.BeginDrawing();
+        _lastArea = area;
         int width = area.Width, height = area.Height;
         _state.BeginPass();
         _state.WindowOrigin = (area.X, area.Y);
@@ -135,7 +155,11 @@ public sealed class FrameRenderer : IDisposable
 
     private void DrawCamera(Camera camera, int width, int height)
     {
-        if (!camera.IsActiveAndEnabled) return;
+        if (camera.IsActiveAndEnabled) DrawOne(camera, width, height);
+    }
+
+    private void DrawOne(Camera camera, int width, int height)
+    {
         try { _cameras.Draw(_state, camera, _world, _meshes, _canvases, width, height); }
         catch (Exception e)
         {

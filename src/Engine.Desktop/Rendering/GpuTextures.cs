@@ -25,6 +25,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             {
                 _ when texture.IsReleased => null,
                 Texture2D t => PrepareRgba(t),
+                WebCamTexture w => PrepareRgba(w.Pull()),
                 FontAtlasTexture a => PrepareAtlas(a),
                 RenderTexture r => Target(r),
                 _ => null,

@@ -118,6 +118,18 @@ public sealed class Camera : Component
         return new Ray(near, far - near);
     }
 
+    /// <summary>Draws the camera once, now, with the canvases as they stand; false (logged) without a graphics device.</summary>
+    public bool Render()
+    {
+        var device = GraphicsDevice.Current;
+        if (device == null)
+        {
+            EngineLog.Error($"Camera '{Node.Name}': no graphics device to render with");
+            return false;
+        }
+        return device.Render(this);
+    }
+
     /// <summary>Insertion sort: cameras of equal depth keep the order they were enabled in, frame after frame.</summary>
     private static void SortByDepthKeepingOrder(List<Camera> cameras)
     {

@@ -8,4 +8,7 @@ public interface IGraphicsDevice
 
     /// <summary>The window's last drawn frame, bottom row first.</summary>
     Texture2D? ReadScreen();
+
+    /// <summary>Draws one camera now, into its render texture or its part of the window; false when it could not.</summary>
+    bool Render(Camera camera);
 }

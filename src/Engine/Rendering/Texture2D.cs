@@ -120,6 +120,17 @@ public sealed class Texture2D : Texture
         }
     }
 
+    /// <summary>Changes the size; the pixels become transparent black.</summary>
+    public void Reinitialize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > MaxImageSize || height > MaxImageSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height} (1 to {MaxImageSize} a side)");
+        _width = width;
+        _height = height;
+        _pixels = new byte[width * height * 4];
+        Apply();
+    }
+
     /// <summary>Replaces the pixels with RGBA bytes of the same size, bottom row first.</summary>
     public void SetPixelData(ReadOnlySpan<byte> rgba)
     {

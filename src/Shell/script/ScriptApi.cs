@@ -34,6 +34,9 @@ public static class ScriptApi
         typeof(Vyr.UIRichText.ClickListener.VoidDelegate), typeof(Vyr.UIVirticalText), typeof(Vyr.UIUnderline), typeof(Vyr.UIGray),
         typeof(Vyr.UIImage), typeof(Vyr.UIGradient), typeof(Vyr.UIPolygon), typeof(UIClipAble), typeof(MaterialOp.MaterialUtils),
         typeof(OutlineEx), typeof(HollowOutMask), typeof(ModifiedShadow), typeof(BoxOutline), typeof(UIParticleold),
+        typeof(Vyr.UIPrefabLoad), typeof(Vyr.UIUrlTexture), typeof(ResWebUtils), typeof(GameUtility), typeof(BinaryWriterExtentions),
+        typeof(ObjectUtil), typeof(RayUtil), typeof(TransformExtension), typeof(NodeExtension), typeof(RectExtension), typeof(ComponentExtension),
+        typeof(GameShare.QRCodeGenerate), typeof(GameShare.ShareImage), typeof(RecordUtil),
     ];
 
     private static readonly Type[] EngineTypes =
@@ -59,6 +62,7 @@ public static class ScriptApi
         typeof(Tweening.LoopType), typeof(Tweening.RotateMode),
         typeof(Skeletal.SkeletonRenderer), typeof(Skeletal.SkeletonGraphic), typeof(Skeletal.SkeletonDataAsset), typeof(Skeletal.AtlasAsset),
         typeof(Skeletal.AnimationState), typeof(Skeletal.TrackEntry), typeof(Skeletal.Skeleton), typeof(Skeletal.SkeletonCustomMaterials),
+        typeof(RaycastHit), typeof(LayerMask), typeof(Bounds), typeof(Collider), typeof(Terrain),
         typeof(Packages.Loading.TextAsset), typeof(BinaryWriter), typeof(List<int>), typeof(Dictionary<string, SceneNode>),
     ];
 

@@ -194,6 +194,36 @@ public sealed class ListedMembersTests : IDisposable
         ("GuideUtils", "- StartGuideClick CreateCircleMask InitGuideMaterial GetTargetCenter GetTargetRad WorldToCanvasPos"),
         ("EventPenetrate", "- target callBack SetTargetImage ClearTargetImage PassEvent"),
         ("UIParticleold", "- m_ParticleSystem m_TrailParticle m_IsTrail uiCamera CheckTrail UpdateMesh s_IdMainTex s_Vertices"),
+        // web resource cache and template loader
+        ("ResWebUtils", "s DownLoadTex DownLoadAudio GetTargetPath DeleteDirs"),
+        ("ResWebUtils", "sr CachePath"),
+        ("Vyr.UIUrlTexture", "m SetRaycastTarget SetUrl"),
+        ("Vyr.UIUrlTexture", "- SetTex curImg curIdent"),
+        ("DownLoadImgUtility", "- Instance Dic DownLoadSpriteByURL GetUrlMD5 GetPath SearchSpriteByMD5 SaveNativeFile ReadFile GetNativeFile _instance"),
+        ("Vyr.UIPrefabLoad", "m SetPrefabPath"),
+        ("Vyr.PrefabPathLoad", "- _prefabPath loadUrl LoadAction modifySizebyAll modifySizebyOne loadPrefab _rect SetPrefabPath LoadPrefabNow ClearLoadPrefab GetRectTrans LoadCallback"),
+        // file utilities, scene and math helpers
+        ("GameUtility", "s FormatToSlashPath FormatToSysFilePath GetPlatform IsMobile GetInternet NeverSleep GetTimeStamp FindChildRecursion FullPathToAssetPath GetFileExtension GetSpecifyFilesInFolder GetAllFilesInFolder GetAllDirsInFolder CheckFileAndCreateDirWhenNeeded CheckDirAndCreateWhenNeeded SafeWriteAllBytes SafeWriteAllLines SafeWriteAllText SafeReadAllBytes SafeReadAllLines SafeReadAllText DeleteDirectory SafeClearDir SafeDeleteDir SafeDeleteFile SafeRenameFile SafeCopyFile"),
+        ("GameUtility", "sr AssetsFolderName"),
+        ("BinaryWriterExtentions", "m WriteDouble WriteULong WriteUInt WriteUShort WriteString WriteFloat WriteSbyte WriteLong WriteInt WriteChars WriteDecimal WriteChar WriteBuffer WriteByte WriteBool WriteShort"),
+        ("ObjectUtil", "s CreateColliderObject AddCapsuleCollider AddSphereCollider AddBoxCollider AddBoxColliderCenter AddPolygon2DColliderExt AddPolygon2DCollider CloneGameObjectWithAnimator RemoveAllAnimatorEvent"),
+        ("RayUtil", "s GetMask SetOneLayer SetLayer SetUILayer SetLayerById SetMapPathCheckLayer TerrainSampleHeightByPos GetRayHitTargetAll RaycastFromScreenToWorldByMousePos"),
+        ("RayUtil", "srw ray MAX_RAY_DIST mappathLayerMaskId initheight post terrainId checkpos"),
+        ("TransformExtension", "m GetPosC SetPosC GetLocalPosC SetLocalPosC GetLocalEulerAnglesC SetLocalEulerAnglesC GetEulerAnglesC SetEulerAnglesC GetForwardC SetForwardC GetLocalScaleC SetLocalScaleC"),
+        ("NodeExtension", "m GetPosC SetPosC GetLocalPosC SetLocalPosC GetLocalScaleC SetLocalScaleC GetChildrenObjList"),
+        ("RectExtension", "m GetPosC SetPosC GetLocalPosC SetLocalPosC GetLocalScaleC SetLocalScaleC"),
+        ("ComponentExtension", "m GetPosC SetPosC GetLocalPosC SetLocalPosC"),
+        ("PhysicsTool", "- Linecast RayCastLayer RayCastLayers LineCastLayer LineCastLayers"),
+        ("MultiKeyDictionary`3", "- ContainsKey Item"),
+        // capture, sharing, records and local HTML
+        ("GameShare.QRCodeGenerate", "s SaveShareImage GenerateQRImage GenerateQRImageWithColor GenerateQRImageWithColorAndIcon"),
+        ("GameShare.ShareImage", "s CreateImage"),
+        ("GameShare.ShareImage", "- GetShareCamera"),
+        ("ScreenshotTool", "- CaptureImage CoCapture RefreshPhoto"),
+        ("WebCamTool", "- DeviceName isFront webCamera fit background Scale StartWebCamera CoLoadWebCamera StopWebCamera Destroy"),
+        ("RecordUtil", "s Save Set Get Delete"),
+        ("RecordUtil", "- recordDic recordDirty deleteDirty readDirty RecordRootPath"),
+        ("LoadLocalHTML", "- HTMLPath TextContent GetTextContentLength GetTextContent"),
     ];
 
     private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
@@ -333,6 +363,13 @@ public sealed class ListedMembersTests : IDisposable
         ["Vyr.UIGradient"] = Widget<Vyr.UIGradient>(),
         ["Vyr.UIPolygon"] = Widget<Vyr.UIPolygon>(),
         ["UIClipAble"] = Widget<UIClipAble>(),
+        ["Vyr.UIUrlTexture"] = new SceneNode("Avatar", typeof(Engine.UI.LayoutRect)).AddComponent<Vyr.UIUrlTexture>(),
+        ["Vyr.UIPrefabLoad"] = new SceneNode("Holder").AddComponent<Vyr.UIPrefabLoad>(),
+        ["BinaryWriterExtentions"] = new BinaryWriter(new MemoryStream()),
+        ["TransformExtension"] = new SceneNode("Node").Transform,
+        ["NodeExtension"] = new SceneNode("Node"),
+        ["RectExtension"] = new SceneNode("Rect", typeof(Engine.UI.LayoutRect)).Transform,
+        ["ComponentExtension"] = new SceneNode("Holder").AddComponent<Vyr.UIUrlTexture>(),
     };
 
     private static T Widget<T>() where T : Component, new()
