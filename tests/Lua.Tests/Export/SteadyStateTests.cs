@@ -1,3 +1,4 @@
+using TestSupport;
 using Lua.Tests.Runtime;
 using Sample.Game;
 
@@ -22,11 +23,10 @@ public class SteadyStateTests : LuaFixture
         var loop = $"for i = 1, n do {body} end";
         Lua.DoString("n = 1000 " + loop);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Lua.DoString("n = 100000 " + loop);
+        long allocated = AllocationMeter.BytesAllocatedBy(() => Lua.DoString("n = 100000 " + loop));
 
         // DoString's own chunk and result array are the only managed allocations.
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4096, body);
+        Assert.True(allocated < 4096, body);
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public class SteadyStateTests : LuaFixture
         var step = Lua.GetGlobal<Func<int, int>>("step")!;
         for (int i = 0; i < 1000; i++) step(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100_000; i++) step(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 100_000; i++) step(i);
+        }));
     }
 }
