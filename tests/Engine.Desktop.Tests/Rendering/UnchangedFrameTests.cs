@@ -57,9 +57,7 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
     public void A_kept_frame_allocates_nothing()
     {
         IdleScreenWithLabel("WWWW");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() => Step(10)));
         Assert.False(Stats.Drawn);
     }
 

@@ -209,9 +209,10 @@ public sealed class AnimatorTests : RuntimeFixture
     {
         _animator.Play("Spin", 0, 0);
         for (int i = 0; i < 50; i++) _animator.Update(0.01f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) _animator.Update(0.01f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 1000; i++) _animator.Update(0.01f);
+        }));
     }
 
     [Theory]

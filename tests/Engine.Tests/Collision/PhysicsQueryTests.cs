@@ -133,13 +133,14 @@ public sealed class PhysicsQueryTests : RuntimeFixture
         Physics.Raycast(ray, out _);
         Physics.RaycastNonAlloc(ray, hits);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() =>
         {
-            Physics.Raycast(ray, out _);
-            Physics.RaycastNonAlloc(ray, hits);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                Physics.Raycast(ray, out _);
+                Physics.RaycastNonAlloc(ray, hits);
+            }
+        }));
         Assert.Equal(100, hits.Count);
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, out _));
         Assert.False(Physics.Raycast(Vector3.Zero, new Vector3(float.NaN, 0, 1), out _));
