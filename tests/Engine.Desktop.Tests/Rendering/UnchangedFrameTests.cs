@@ -57,7 +57,9 @@ public sealed class UnchangedFrameTests(WindowFixture window) : WindowTest(windo
     public void A_kept_frame_allocates_nothing()
     {
         IdleScreenWithLabel("WWWW");
-        Assert.Equal(0, AllocationMeter.BytesAllocatedBy(() => Step(10)));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(Stats.Drawn);
     }
 
