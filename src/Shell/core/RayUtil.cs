@@ -14,7 +14,7 @@ public static class RayUtil
     public static Vector3 checkpos = Vector3.Zero;
 
     /// <summary>Bit (layer index &amp; 31) per name: an unknown name (index −1) sets bit 31.</summary>
-    public static int GetMask(params string[] maskLayers)
+    public static int GetMask(string[] maskLayers)
     {
         int mask = 0;
         foreach (var name in maskLayers) mask |= 1 << (LayerMask.NameToLayer(name) & 31);
@@ -43,7 +43,7 @@ public static class RayUtil
     public static void SetMapPathCheckLayer(string layername, string terrainLayer)
     {
         terrainId = LayerMask.NameToLayer(terrainLayer);
-        mappathLayerMaskId = GetMask(layername);
+        mappathLayerMaskId = GetMask([layername]);
     }
 
     public static float TerrainSampleHeightByPos(Terrain? terrain, float x, float z) =>

@@ -92,7 +92,7 @@ public sealed class SceneHelperTests : IDisposable
     {
         BuildScene();
 
-        Assert.Equal(["Ground"], RayUtil.GetRayHitTargetAll(40, 40, 50, 100, RayUtil.GetMask("Ground")).Select(n => n.Name));
+        Assert.Equal(["Ground"], RayUtil.GetRayHitTargetAll(40, 40, 50, 100, RayUtil.GetMask(["Ground"])).Select(n => n.Name));
         Assert.Empty(RayUtil.GetRayHitTargetAll(40, 40, 50, 10, -1));
         Assert.True(PhysicsTool.Linecast(1, 5, 2, 1, -5, 2, out var hit));
         Assert.Equal("Box", hit.Collider!.Node.Name);
