@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
@@ -9,6 +10,7 @@ namespace EndToEnd.Tests;
 /// input reaches the script's callback, the guarded button takes a click only through the mask's hole, and
 /// the last frame shows every effect where the screen places it.
 /// </summary>
+[Collection(WholeProcess.Name)]
 public sealed partial class LettersScreenTests(BuiltGame game) : IClassFixture<BuiltGame>, IDisposable
 {
     private const string Title = "灯笼商队 Lantern Caravan";
