@@ -17,13 +17,14 @@ public sealed class ModulePatcher
 
         local function ownFunction(f, source) return type(f) == 'function' and getinfo(f, 'S').source == source end
 
-        -- Data upvalues (by name) of the functions of this file reachable from a value.
-        local function collect(value, source, into, seen)
+        -- Calls visit(f, i, name, v) for each data upvalue (not a function, not _ENV) of the functions of this file
+        -- reachable from a value.
+        local function eachUpvalue(value, source, visit, seen)
           if seen[value] then return end
           seen[value] = true
           if type(value) == 'table' then
             for _, v in next, value do
-              if type(v) == 'table' or ownFunction(v, source) then collect(v, source, into, seen) end
+              if type(v) == 'table' or ownFunction(v, source) then eachUpvalue(v, source, visit, seen) end
             end
             return
           end
@@ -31,29 +32,26 @@ public sealed class ModulePatcher
           while true do
             local name, v = getupvalue(value, i)
             if name == nil then break end
-            if ownFunction(v, source) then collect(v, source, into, seen)
-            elseif type(v) ~= 'function' and name ~= '_ENV' and into[name] == nil then into[name] = { value, i } end
+            if ownFunction(v, source) then eachUpvalue(v, source, visit, seen)
+            elseif type(v) ~= 'function' and name ~= '_ENV' then visit(value, i, name, v) end
             i = i + 1
           end
         end
 
-        local function join(value, source, old, seen)
-          if seen[value] then return end
-          seen[value] = true
-          if type(value) == 'table' then
-            for _, v in next, value do
-              if type(v) == 'table' or ownFunction(v, source) then join(v, source, old, seen) end
+        -- The old version's data upvalues by name, the first found for each name.
+        local function collect(value, source, into)
+          eachUpvalue(value, source, function(f, i, name)
+            if into[name] == nil then into[name] = { f, i } end
+          end, {})
+        end
+
+        -- Joins the new version's nil, table and object upvalues to the old ones of the same name.
+        local function join(value, source, old)
+          eachUpvalue(value, source, function(f, i, name, v)
+            if (v == nil or type(v) == 'table' or type(v) == 'userdata') and old[name] ~= nil then
+              upvaluejoin(f, i, old[name][1], old[name][2])
             end
-            return
-          end
-          local i = 1
-          while true do
-            local name, v = getupvalue(value, i)
-            if name == nil then break end
-            if ownFunction(v, source) then join(v, source, old, seen)
-            elseif (v == nil or type(v) == 'table' or type(v) == 'userdata') and old[name] ~= nil then upvaluejoin(value, i, old[name][1], old[name][2]) end
-            i = i + 1
-          end
+          end, {})
         end
 
         local function patch(old, new, seen)
@@ -76,13 +74,13 @@ public sealed class ModulePatcher
           local source = '@' .. chunkName
           local old = loaded[name]
           local upvalues = {}
-          if type(old) == 'table' then collect(old, source, upvalues, {}) end
+          if type(old) == 'table' then collect(old, source, upvalues) end
           local new = chunk(name, chunkName)
           if type(old) ~= 'table' or type(new) ~= 'table' or old == new then
             if new ~= nil then loaded[name] = new end
             return 'replaced'
           end
-          join(new, source, upvalues, {})
+          join(new, source, upvalues)
           patch(old, new, {})
           local onReload = rawget(old, 'OnReload')
           if type(onReload) == 'function' then onReload() end
